@@ -1,0 +1,40 @@
+using Varrowfell.Engine.Time;
+
+namespace Varrowfell.Engine.Audio;
+
+/// <summary>No sound device: a source counts as playing for exactly clip length / pitch of real time.</summary>
+public sealed class HeadlessAudioBackend(Clock clock) : IAudioBackend
+{
+    private readonly List<AudioSource> _started = new();
+
+    public float ListenerVolume { get; set; } = 1f;
+
+    /// <summary>Every start, in order (clip name), for tests.</summary>
+    public List<string> History { get; } = new();
+
+    public void Play(AudioSource source)
+    {
+        source.StartedAt = clock.RealtimeAsDouble;
+        source.BackendData = true;
+        History.Add(source.Clip?.Name ?? "");
+        if (!_started.Contains(source)) _started.Add(source);
+    }
+
+    public void Stop(AudioSource source) => source.BackendData = null;
+
+    public bool IsPlaying(AudioSource source)
+    {
+        if (source.BackendData == null || source.Clip == null) return false;
+        if (source.Loop) return true;
+        var pitch = source.Pitch <= 0 ? 1f : source.Pitch;
+        return clock.RealtimeAsDouble - source.StartedAt < source.Clip.Length / pitch;
+    }
+
+    public void Refresh(AudioSource source)
+    {
+    }
+
+    public void Update()
+    {
+    }
+}

@@ -1,0 +1,12 @@
+namespace Varrowfell.Engine.Audio;
+
+/// <summary>Where audio sources sound: the headless clock-keeping backend or the desktop mixer.</summary>
+public interface IAudioBackend
+{
+    float ListenerVolume { get; set; }
+    void Play(AudioSource source);
+    void Stop(AudioSource source);
+    bool IsPlaying(AudioSource source);
+    void Refresh(AudioSource source);
+    void Update();
+}

@@ -1,0 +1,169 @@
+using Varrowfell.Engine.Platform;
+using Varrowfell.Engine.Scenes;
+using Varrowfell.Engine.Time;
+using Varrowfell.Engine.Timing;
+
+namespace Varrowfell.Engine.Core;
+
+/// <summary>
+/// One running game: the scene graph, the clock, timers, sequences, scenes and platform services.
+/// A host (headless or windowed) calls <see cref="Frame"/> once per frame.
+/// </summary>
+public sealed partial class Runtime
+{
+    [ThreadStatic] private static Runtime? _current;
+
+    private readonly List<SceneObject> _roots = new();
+    private readonly List<Behaviour> _live = new();
+    private readonly List<Behaviour> _startQueue = new();
+    private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<IFrameSystem> _systems = new();
+    private long _sequence;
+    private bool _liveDirty;
+
+    public Runtime(RuntimeServices services)
+    {
+        _current = this;
+        Services = services;
+        Clock = services.Clock;
+        Log = services.Log;
+        Random = services.Random;
+        Timers = new TimerQueue(this);
+        Sequences = new SequenceRunner(this);
+        Scenes = new SceneManager(this);
+        InitialiseSystems();
+    }
+
+    /// <summary>The runtime whose frame (or set-up) is running on this thread.</summary>
+    public static Runtime? Current => _current;
+
+    public RuntimeServices Services { get; }
+    public Clock Clock { get; }
+    public LogBook Log { get; }
+    public EngineRandom Random { get; }
+    public TimerQueue Timers { get; }
+    public SequenceRunner Sequences { get; }
+    public SceneManager Scenes { get; }
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>Number of behaviours that take part in updates (for diagnostics).</summary>
+    public int LiveBehaviourCount => _live.Count;
+
+    partial void InitialiseSystems();
+
+    public void MakeCurrent() => _current = this;
+
+    public void AddSystem(IFrameSystem system)
+    {
+        _systems.Add(system);
+        _systems.Sort((a, b) => a.Phase != b.Phase ? a.Phase.CompareTo(b.Phase) : a.Order.CompareTo(b.Order));
+    }
+
+    public T? GetSystem<T>() where T : class, IFrameSystem
+    {
+        foreach (var s in _systems)
+            if (s is T t) return t;
+        return null;
+    }
+
+    /// <summary>Runs one engine frame of <paramref name="realDelta"/> seconds of wall time.</summary>
+    public void Frame(float realDelta)
+    {
+        _current = this;
+        RunSystems(FramePhase.Input);
+        Clock.Advance(realDelta);
+        RunStarts();
+        RunSystems(FramePhase.Physics);
+        RunUpdates(late: false);
+        Timers.Run();
+        Sequences.Run();
+        RunUpdates(late: true);
+        RunSystems(FramePhase.Tweens);
+        FlushDestroyed();
+        Scenes.EndOfFrame();
+        RunSystems(FramePhase.EndOfFrame);
+    }
+
+    private void RunSystems(FramePhase phase)
+    {
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            if (_systems[i].Phase != phase) continue;
+            try
+            {
+                _systems[i].Step(this);
+            }
+            catch (Exception e)
+            {
+                Log.Warn($"{_systems[i].GetType().Name} failed: {e}");
+            }
+        }
+    }
+
+    private void RunStarts()
+    {
+        for (var i = 0; i < _startQueue.Count; i++)
+        {
+            var b = _startQueue[i];
+            b.StartQueued = false;
+            if (b.StartDone || b.IsDestroyed) continue;
+            if (!b.IsActiveAndEnabled) continue; // re-queued when enabled again
+            b.StartDone = true;
+            InsertLive(b);
+            Guard(b, static x => x.Start());
+        }
+        _startQueue.Clear();
+    }
+
+    private void RunUpdates(bool late)
+    {
+        if (_liveDirty) CompactLive();
+        var count = _live.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _live[i];
+            if (!b.IsActiveAndEnabled) continue;
+            try
+            {
+                if (late) b.LateUpdate();
+                else b.Update();
+            }
+            catch (Exception e)
+            {
+                Log.Warn($"{b.GetType().Name} on {b.Owner.Name} failed: {e}");
+            }
+        }
+    }
+
+    private void InsertLive(Behaviour b)
+    {
+        var lo = 0;
+        var hi = _live.Count;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >> 1;
+            var m = _live[mid];
+            if (m.Order < b.Order || (m.Order == b.Order && m.Sequence < b.Sequence)) lo = mid + 1;
+            else hi = mid;
+        }
+        _live.Insert(lo, b);
+    }
+
+    private void CompactLive()
+    {
+        _live.RemoveAll(static b => b.IsDestroyed);
+        _liveDirty = false;
+    }
+
+    internal void Guard(Behaviour b, Action<Behaviour> call)
+    {
+        try
+        {
+            call(b);
+        }
+        catch (Exception e)
+        {
+            Log.Warn($"{b.GetType().Name} on {(b.IsAttached ? b.Owner.Name : "?")} failed: {e}");
+        }
+    }
+}

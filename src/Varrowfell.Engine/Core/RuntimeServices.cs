@@ -1,0 +1,32 @@
+using Varrowfell.Engine.Audio;
+using Varrowfell.Engine.Input;
+using Varrowfell.Engine.Persistence;
+using Varrowfell.Engine.Platform;
+using Varrowfell.Engine.Time;
+
+namespace Varrowfell.Engine.Core;
+
+/// <summary>The platform as the game sees it. Hosts fill it; every member has a headless form.</summary>
+public sealed partial class RuntimeServices
+{
+    public Clock Clock { get; init; } = new();
+    public LogBook Log { get; init; } = new();
+    public EngineRandom Random { get; init; } = new(12345);
+    public ScreenInfo Screen { get; init; } = new();
+    public IDateSource Dates { get; set; } = new SystemDateSource();
+    public IUrlOpener? Urls { get; set; }
+    public PreferenceStores Stores { get; set; } = new(new MemoryPreferenceStore("plain"), new MemoryPreferenceStore("protected"));
+    public AppSettings Settings { get; set; } = new();
+    public IAudioBackend? Audio { get; set; }
+    public InputState Input { get; } = new();
+    public ITextMeasurer Text { get; set; } = new FixedWidthTextMeasurer();
+    public string DataDirectory { get; set; } = "";
+
+    /// <summary>True when no window exists (tests, --headless).</summary>
+    public bool Headless { get; set; } = true;
+
+    /// <summary>Set when the host should end the run after this frame.</summary>
+    public bool QuitRequested { get; set; }
+
+    public void RequestQuit() => QuitRequested = true;
+}

@@ -1,0 +1,96 @@
+using Varrowfell.Engine.Core;
+
+namespace Varrowfell.Engine.Scenes;
+
+/// <summary>
+/// Screens by name. A load takes effect at the end of the frame that asked for it: every object
+/// not marked to survive is destroyed, then the screen's builder makes the new objects.
+/// </summary>
+public sealed class SceneManager(Runtime runtime)
+{
+    private readonly Dictionary<string, Action<Runtime>> _builders = new(StringComparer.Ordinal);
+    private string? _pending;
+    private SceneLoad? _async;
+
+    public string ActiveScene { get; private set; } = "";
+    public int Generation { get; private set; }
+    public int LoadCount { get; private set; }
+    public IReadOnlyCollection<string> Names => _builders.Keys;
+
+    /// <summary>Raised after a screen has been built.</summary>
+    public event Action<string>? Loaded;
+
+    public void Register(string name, Action<Runtime> builder) => _builders[name] = builder;
+
+    public bool Has(string name) => _builders.ContainsKey(name);
+
+    /// <summary>Replaces the current screen at the end of this frame.</summary>
+    public void LoadScene(string name)
+    {
+        if (!_builders.ContainsKey(name))
+        {
+            runtime.Log.Warn($"Scene {name} is not known");
+            return;
+        }
+        _pending = name;
+    }
+
+    /// <summary>Starts a load whose progress runs 0..0.9 over a few frames and reaches 1 when the screen swaps.</summary>
+    public SceneLoad LoadSceneAsync(string name)
+    {
+        var load = new SceneLoad(name);
+        if (!_builders.ContainsKey(name))
+        {
+            runtime.Log.Warn($"Scene {name} is not known");
+            load.Fail();
+            return load;
+        }
+        _async = load;
+        return load;
+    }
+
+    /// <summary>Builds a screen at once (start-up and tests).</summary>
+    public void LoadImmediate(string name)
+    {
+        _pending = name;
+        Swap();
+    }
+
+    internal void EndOfFrame()
+    {
+        if (_async != null && _pending == null)
+        {
+            if (_async.Progress < 0.9f) _async.Advance(0.3f);
+            else if (_async.AllowSceneActivation)
+            {
+                _pending = _async.Name;
+                var done = _async;
+                _async = null;
+                Swap();
+                done.Complete();
+                return;
+            }
+        }
+        if (_pending != null) Swap();
+    }
+
+    private void Swap()
+    {
+        var name = _pending!;
+        _pending = null;
+        runtime.DropScene();
+        Generation++;
+        LoadCount++;
+        ActiveScene = name;
+        runtime.MakeCurrent();
+        try
+        {
+            _builders[name](runtime);
+        }
+        catch (Exception e)
+        {
+            runtime.Log.Warn($"Building scene {name} failed: {e}");
+        }
+        Loaded?.Invoke(name);
+    }
+}

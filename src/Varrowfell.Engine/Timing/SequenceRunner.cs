@@ -1,0 +1,130 @@
+using Varrowfell.Engine.Core;
+
+namespace Varrowfell.Engine.Timing;
+
+/// <summary>Resumes timed sequences once per frame after the updates; records are pooled.</summary>
+public sealed class SequenceRunner(Runtime runtime)
+{
+    private readonly List<RunningSequence> _running = new();
+    private readonly Stack<RunningSequence> _free = new();
+
+    public int Count => _running.Count;
+
+    public SequenceHandle Start(Behaviour owner, IEnumerator<Wait> routine)
+    {
+        var seq = _free.Count > 0 ? _free.Pop() : new RunningSequence();
+        seq.Owner = owner;
+        seq.Generation++;
+        seq.Alive = true;
+        seq.Stack.Clear();
+        seq.Stack.Push(routine);
+        var handle = new SequenceHandle(seq, seq.Generation);
+        _running.Add(seq);
+        Step(seq);
+        return handle;
+    }
+
+    public void Stop(SequenceHandle handle)
+    {
+        if (handle.IsRunning) handle.Sequence!.Alive = false;
+    }
+
+    public void StopAll(Behaviour owner)
+    {
+        for (var i = 0; i < _running.Count; i++)
+            if (_running[i].Owner == owner) _running[i].Alive = false;
+    }
+
+    public int CountOwnedBy(Behaviour owner)
+    {
+        var n = 0;
+        for (var i = 0; i < _running.Count; i++)
+            if (_running[i].Owner == owner && _running[i].Alive) n++;
+        return n;
+    }
+
+    internal void Run()
+    {
+        var clock = runtime.Clock;
+        var count = _running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var seq = _running[i];
+            if (!seq.Alive) continue;
+            var due = seq.Waiting switch
+            {
+                WaitKind.Scaled => clock.TimeAsDouble >= seq.ResumeAt,
+                WaitKind.Realtime => clock.RealtimeAsDouble >= seq.ResumeAt,
+                _ => true,
+            };
+            if (due) Step(seq);
+        }
+        for (var i = _running.Count - 1; i >= 0; i--)
+        {
+            var seq = _running[i];
+            if (seq.Alive) continue;
+            _running.RemoveAt(i);
+            seq.Owner = null;
+            seq.Stack.Clear();
+            _free.Push(seq);
+        }
+    }
+
+    private void Step(RunningSequence seq)
+    {
+        while (seq.Alive)
+        {
+            if (seq.Owner == null || seq.Owner.IsDestroyed || !seq.Owner.IsActiveAndEnabled)
+            {
+                seq.Alive = false;
+                return;
+            }
+            var top = seq.Stack.Peek();
+            bool more;
+            try
+            {
+                more = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                runtime.Log.Warn($"Sequence of {seq.Owner.GetType().Name} failed: {e}");
+                seq.Alive = false;
+                return;
+            }
+            if (!more)
+            {
+                seq.Stack.Pop();
+                if (seq.Stack.Count == 0)
+                {
+                    seq.Alive = false;
+                    return;
+                }
+                continue; // the outer sequence goes on at once
+            }
+            var w = top.Current;
+            switch (w.Kind)
+            {
+                case WaitKind.Nested when w.Nested != null:
+                    seq.Stack.Push(w.Nested);
+                    continue;
+                case WaitKind.Scaled:
+                    seq.Waiting = WaitKind.Scaled;
+                    seq.ResumeAt = runtime.Clock.TimeAsDouble + w.Duration;
+                    return;
+                case WaitKind.Realtime:
+                    seq.Waiting = WaitKind.Realtime;
+                    seq.ResumeAt = runtime.Clock.RealtimeAsDouble + w.Duration;
+                    return;
+                default:
+                    seq.Waiting = WaitKind.NextFrame;
+                    return;
+            }
+        }
+    }
+
+    internal void DropDestroyed()
+    {
+        for (var i = 0; i < _running.Count; i++)
+            if (_running[i].Owner?.IsDestroyed != false) _running[i].Alive = false;
+    }
+}
