@@ -61,7 +61,7 @@ public sealed class SceneObject
 
     private void Attach(Component c)
     {
-        if (c.Owner != null) throw new InvalidOperationException("Component already attached.");
+        if (c.IsAttached) throw new InvalidOperationException("Component already attached.");
         c.Owner = this;
         _components.Add(c);
         Runtime.OnComponentAdded(c);
