@@ -1,4 +1,5 @@
 using Varrowfell.Engine.Core;
+using Varrowfell.Game.Scenes.Startup;
 
 namespace Varrowfell.Game.Scenes;
 
@@ -7,6 +8,6 @@ public static class SceneRegistry
 {
     public static void RegisterAll(Runtime runtime)
     {
-        _ = runtime;
+        runtime.Scenes.Register(SceneNames.Startup, StartupScene.Build);
     }
 }
