@@ -55,6 +55,7 @@ public static class ShotTemplates
     {
         ShotLooks.Head(shot, atlas, SpriteNames.LaserBolt);
         ShotLooks.Trail(shot, new Rgba(1f, 0.25f, 0.2f, 0.9f));
+        shot.GetComponent<WeaponBrain>()!.muzzleEffect = EffectType.LaserImpact;
         var laser = shot.AddComponent<WeaponLaser>();
         laser.impactEffect = EffectType.LaserImpact;
         return laser;
@@ -65,6 +66,7 @@ public static class ShotTemplates
         ShotLooks.Head(shot, atlas, SpriteNames.PhotonShot);
         ShotLooks.Trail(shot, new Rgba(0.3f, 0.65f, 1f, 0.9f));
         Body(shot, 7f);
+        shot.GetComponent<WeaponBrain>()!.muzzleEffect = EffectType.PhotonImpact;
         var bolt = shot.AddComponent<WeaponProjectile>();
         bolt.impactEffect = EffectType.PhotonImpact;
         return bolt;

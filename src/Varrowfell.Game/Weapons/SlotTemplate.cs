@@ -64,6 +64,7 @@ public static class SlotTemplate
         var arrow = UiFactory.Sprite(slot, "Arrow", atlas, SpriteNames.Arrow);
         arrow.Depth = 23;
         arrow.Transform.LocalPosition = new Vector3(0, 90, 0);
+        arrow.Owner.SetActive(false);
 
         var tower = slot.AddComponent<Tower>();
         tower.WeaponSprite = gun;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Varrowfell.Engine.Audio;
 using Varrowfell.Engine.Core;
 using Varrowfell.Game.Audio;
@@ -30,6 +31,9 @@ public sealed class WeaponBrain : SwarmItem, IExplosionSource
     public AudioClip? SFX_Fire;
     public WeaponBase[] ScriptsToInit = [];
 
+    /// <summary>Flash played at the fire point as the shot leaves; none for shots that carry their own glow.</summary>
+    public EffectType? muzzleEffect;
+
     private AudioSource? _audio;
 
     public override void Awake() => _audio = GetComponent<AudioSource>();
@@ -53,6 +57,7 @@ public sealed class WeaponBrain : SwarmItem, IExplosionSource
         FirePoint = firePoint;
         Transform.Rotation = firedBy.Rotation;
         if (_audio != null && SFX_Fire != null) Sounds.PlaySFX(_audio, SFX_Fire);
+        if (muzzleEffect is { } flash) EffectsController.PlayEffect(flash, firePoint.Position, firePoint.Rotation, Vector3.Zero, 0f, null);
         for (var i = 0; i < ScriptsToInit.Length; i++) ScriptsToInit[i].ReInit(Level);
     }
 }

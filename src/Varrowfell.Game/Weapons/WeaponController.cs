@@ -59,6 +59,7 @@ public sealed partial class WeaponController : SwarmItemManager, IMissionWeapons
         for (var i = 0; i < NumTowers && TowerTemplate != null; i++)
         {
             var slot = TowerTemplate.Instantiate(Runtime, parent);
+            slot.Name = SlotName(i);
             var tower = slot.GetComponent<Tower>()!;
             Towers[i] = tower;
             tower.SetLocked(false);
@@ -119,6 +120,9 @@ public sealed partial class WeaponController : SwarmItemManager, IMissionWeapons
         foreach (var tower in Towers) tower?.SetArrow(false);
         selectWeaponPanel?.OnSelectBaseExit();
     }
+
+    /// <summary>Slot objects are named by number, so a press can be aimed at one.</summary>
+    public static string SlotName(int towerNumber) => "GunSlot" + towerNumber.ToString(CultureInfo.InvariantCulture);
 
     public float GetFireRate(int weaponIdx) => Weapons[weaponIdx].FireRate;
 
