@@ -1,5 +1,5 @@
-using Varrowfell.Engine.Audio;
 using Varrowfell.Engine.Timing;
+using Varrowfell.Game.Audio;
 
 namespace Varrowfell.Game.Core;
 
@@ -19,7 +19,7 @@ public sealed partial class Game
         if (OptionsShowing)
         {
             OptionsTween?.PlayReverse();
-            PlayHud(SFX_OptionsClose);
+            Sounds.PlayHUD(SFX_OptionsClose);
             Pause.UnPauseGame();
         }
         else
@@ -27,7 +27,7 @@ public sealed partial class Game
             InstructionPanel1?.SetActive(false);
             OptionsPanel?.SetActive(true);
             OptionsTween?.PlayForward();
-            PlayHud(SFX_OptionsOpen);
+            Sounds.PlayHUD(SFX_OptionsOpen);
             Pause.PauseGame();
         }
     }
@@ -76,19 +76,11 @@ public sealed partial class Game
         GameOverPanel?.SetActive(true);
     }
 
-    private void PlayMusic()
-    {
-        var music = GetComponent<AudioSource>();
-        if (music == null || Sfx_background == null) return;
-        music.Clip = Sfx_background;
-        music.Loop = true;
-        music.Play();
-    }
+    private void PlayMusic() => Sounds.PlayMUS(Sfx_background);
 
-    private void StopMusicAndEffects() => GetComponent<AudioSource>()?.Stop();
-
-    private void PlayHud(AudioClip? clip)
+    private static void StopMusicAndEffects()
     {
-        _ = clip;
+        Sounds.StopMUS();
+        Sounds.StopSFX();
     }
 }

@@ -1,6 +1,7 @@
 using Varrowfell.Engine.Audio;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.Audio;
 
 namespace Varrowfell.Game.Core;
 
@@ -40,16 +41,8 @@ public sealed class InfoDisplay : Behaviour
             messagetween1.ResetToBeginning();
         }
         var idx = (int)voice;
-        if (voice != VoiceOver.None && idx < SFX_VoiceOvers.Length && SFX_VoiceOvers[idx] != null)
-        {
-            var aud = GetComponent<AudioSource>();
-            if (aud != null)
-            {
-                aud.Clip = SFX_VoiceOvers[idx];
-                aud.Loop = false;
-                aud.Play();
-            }
-        }
+        if (voice != VoiceOver.None && idx < SFX_VoiceOvers.Length)
+            Sounds.PlayHUD(GetComponent<AudioSource>(), SFX_VoiceOvers[idx]);
         Invoke(nameof(FadeAway), ShowSeconds);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Varrowfell.Engine.Audio;
 using Varrowfell.Engine.Core;
 using Varrowfell.Game.Pool;
+using Varrowfell.Game.Audio;
 
 namespace Varrowfell.Game.Effects;
 
@@ -27,16 +28,7 @@ public sealed class EffectsBrain : SwarmItem
         StickTo = stickTo;
         Transform.Rotation = rotation;
         State = STATE.Active;
-        if (SFX_Fire != null)
-        {
-            var aud = GetComponent<AudioSource>();
-            if (aud != null)
-            {
-                aud.Clip = SFX_Fire;
-                aud.Loop = false;
-                aud.Play();
-            }
-        }
+        if (SFX_Fire != null) Sounds.PlaySFX(GetComponent<AudioSource>(), SFX_Fire);
         for (var i = 0; i < ScriptsToInit.Length; i++) ScriptsToInit[i].ReInit();
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Varrowfell.Game.Effects;
 using Varrowfell.Game.Pool;
+using Varrowfell.Game.Audio;
 
 namespace Varrowfell.Game.Enemies;
 
@@ -86,11 +87,7 @@ public sealed partial class EnemyBrain
 
     private void PlayBounce()
     {
-        var clip = Controller?.EnemySFX[(int)Type];
-        if (aud == null || clip == null) return;
-        aud.Clip = clip;
-        aud.Loop = false;
-        aud.Play();
+        Sounds.PlaySFX(aud, Controller?.EnemySFX[(int)Type]);
     }
 
     /// <summary>A shield soaks the whole hit while it lasts; otherwise health drops.</summary>

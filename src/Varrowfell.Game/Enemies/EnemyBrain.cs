@@ -4,6 +4,7 @@ using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Physics;
 using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.Pool;
+using Varrowfell.Game.Audio;
 
 namespace Varrowfell.Game.Enemies;
 
@@ -93,9 +94,7 @@ public sealed partial class EnemyBrain : SwarmItem
             return;
         }
         if (Special == EnemySpecial.Bounces) return;
-        aud.Clip = clip;
-        aud.Loop = true;
-        aud.Play();
+        Sounds.PlaySFX(aud, clip, true);
     }
 
     private void SetUpShield()

@@ -3,6 +3,7 @@ using Varrowfell.Engine.Audio;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.Pool;
+using Varrowfell.Game.Audio;
 
 namespace Varrowfell.Game.Enemies;
 
@@ -97,12 +98,5 @@ public sealed partial class EnemyController : SwarmItemManager
         if (TotalNumEnemyActive > 0) TotalNumEnemyActive--;
     }
 
-    private void PlayOwn(AudioClip? clip)
-    {
-        var aud = GetComponent<AudioSource>();
-        if (aud == null || clip == null) return;
-        aud.Clip = clip;
-        aud.Loop = false;
-        aud.Play();
-    }
+    private void PlayOwn(AudioClip? clip) => Sounds.PlaySFX(GetComponent<AudioSource>(), clip);
 }

@@ -21,7 +21,10 @@ public sealed partial class Missions : Behaviour
     public static int MaxFreeSlots;
     public static int WeaponTypesAvailable;
 
-    /// <summary>Raised when the last wave of a mission is cleared; the mission-complete panel listens.</summary>
+    /// <summary>
+    /// Raised when the last wave of a mission is cleared; the mission-complete panel listens.
+    /// Subscriptions last for one screen: they are dropped when the screen's controller goes.
+    /// </summary>
     public static event Action? OnMissionComplete;
 
     public static List<Mission> MissionData => MissionTable.MissionData;
@@ -53,6 +56,8 @@ public sealed partial class Missions : Behaviour
         StartNextMissionOrWave();
         SetButtonEnabled(AbortButton, false);
     }
+
+    public override void OnDestroy() => OnMissionComplete = null;
 
     public static float GetSyncSpeed() => MissionData[CurrentMissionIdx].SyncSpeed;
 
