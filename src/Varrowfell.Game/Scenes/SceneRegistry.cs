@@ -9,5 +9,6 @@ public static class SceneRegistry
     public static void RegisterAll(Runtime runtime)
     {
         runtime.Scenes.Register(SceneNames.Startup, StartupScene.Build);
+        runtime.Scenes.Register(SceneNames.WidgetGallery, Gallery.WidgetGalleryScene.Build);
     }
 }
