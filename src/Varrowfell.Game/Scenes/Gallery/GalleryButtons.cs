@@ -14,14 +14,16 @@ public static class GalleryButtons
     public static void Build(GalleryContext ctx, SceneObject col)
     {
         var a = ctx.Atlas;
-        UiFactory.SpriteButton(col, "GalleryPlain", a, Make(ctx, GalleryArt.ButtonUp, GalleryArt.ButtonUp, "OnPlainPressed", toggle: false), new Vector2(0, 200), "Plain button");
-        UiFactory.SpriteButton(col, "GalleryToggle", a, Make(ctx, GalleryArt.LampOn, GalleryArt.LampOff, "OnToggled", toggle: true), new Vector2(0, 145), "Toggle (kept)");
-        var flasher = Make(ctx, GalleryArt.LampOn, GalleryArt.LampOff, "OnToggled", toggle: true);
+        UiFactory.SpriteButton(col, "GalleryPlain", a, Make(ctx, GalleryArt.ButtonLit, GalleryArt.ButtonUp, "OnPlainPressed", toggle: false), new Vector2(0, 200), "Plain button");
+        UiFactory.SpriteButton(col, "GalleryToggle", a, Make(ctx, GalleryArt.ButtonLit, GalleryArt.ButtonUp, "OnToggled", toggle: true), new Vector2(0, 145), "Toggle (kept)");
+        var flasher = Make(ctx, GalleryArt.ButtonLit, GalleryArt.ButtonUp, "OnToggled", toggle: true);
         flasher.flashstate = FlashState.FLASHING;
         UiFactory.SpriteButton(col, "GalleryFlasher", a, flasher, new Vector2(0, 90), "Flashing toggle");
         var disabled = UiFactory.SpriteButton(col, "GalleryDisabled", a, Make(ctx, GalleryArt.ButtonUp, GalleryArt.ButtonUp, "OnPlainPressed", toggle: false), new Vector2(0, 35), "Disabled");
         disabled.isEnabled = false;
-        disabled.target!.Color = UiColours.TextDim;
+        disabled.spritestate = SpriteState.DISABLED;
+        disabled.target!.SpriteName = GalleryArt.ButtonDisabled;
+        disabled.Owner.GetComponentInChildren<Label>()!.Color = UiColours.TextDim;
 
         var popup = Popup(ctx);
         var open = UiFactory.Button(col, "OpenPopup", "Open popup", new Vector2(0, -25), new Vector2(180, 44));
@@ -93,7 +95,7 @@ public static class GalleryButtons
         var pick = UiFactory.Button(col, "SelectIcon", "Select next", new Vector2(0, -230), new Vector2(180, 40));
         pick.Owner.AddComponent<ClickAction>().OnClicked = () =>
         {
-            sel.Show(n % 2 == 0 ? GalleryArt.Dot : GalleryArt.Knob, true);
+            sel.Show(n % 2 == 0 ? GalleryArt.Icon : GalleryArt.Knob, true);
             icon.MakePixelPerfect();
             sel.SetMessage(names[n++ % names.Length]);
         };

@@ -71,7 +71,7 @@ public static class GalleryControls
         var pad = UiFactory.Panel(col, "TurnPad", 240, 60, UiColours.Button, new Vector2(0, -225));
         UiFactory.Label(pad.Owner, "Hint", "drag sideways to turn", 16, new Vector2(30, 0)).Color = UiColours.TextDim;
         UiFactory.Hit(pad);
-        var arrow = UiFactory.Sprite(pad.Owner, "TurnArrow", ctx.Atlas, GalleryArt.Knob, new Vector2(-85, 0));
+        var arrow = UiFactory.Sprite(pad.Owner, "TurnArrow", ctx.Atlas, GalleryArt.Arrow, new Vector2(-85, 0));
         arrow.Size = new Vector2(44, 44);
         pad.Owner.AddComponent(new UISlideRotate { TargetRotate = arrow.Owner, EventReceiver = ctx.Status.Owner, EventFunction = "OnTurn" });
     }
