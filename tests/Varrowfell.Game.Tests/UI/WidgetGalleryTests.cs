@@ -69,16 +69,20 @@ public sealed class WidgetGalleryTests
         host.Drag("GallerySlider", new Vector2(24, 0));
         Assert.Equal(0.5f, slider.Value, 1e-4f);
 
-        var bar = Get<ScrollBar>(host, "ScrollTrack");
+        var bar = Get<ScrollBar>(host, "GalleryScrollBar");
         host.Press("ScrollRight");
         host.RunSeconds(0.6f);
         host.Release();
         Assert.Equal(0.5f + 0.05f * 3, bar.Value, 1e-4f); // two repeats and the click
 
+        host.Drag("GalleryScrollBar", new Vector2(-27, 0)); // a fifth of the thumb's 135 units of travel
+        Assert.Equal(0.45f, bar.Value, 1e-4f);
+
+        var list = Get<PopupList>(host, "GalleryPopupList");
         host.Click("GalleryPopupList");
-        host.Click("GalleryPopupList Hard");
-        Assert.Equal("Hard", Get<PopupList>(host, "GalleryPopupList").Value);
-        Assert.False(host.Runtime.Find("Entries")!.ActiveSelf);
+        Assert.True(list.IsOpen);
+        host.Tap(PointerMath.WorldToScreen(list.Transform.TransformPoint(new Vector3(0, -3 * list.Height, 0)), host.Services.Screen));
+        Assert.Equal(("Hard", false), (list.Value, list.IsOpen));
         Assert.Empty(host.LogSink.Warnings);
     }
 

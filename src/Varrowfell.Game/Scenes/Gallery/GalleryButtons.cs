@@ -74,7 +74,7 @@ public static class GalleryButtons
     {
         var row = UiFactory.Node(col, "OddLabel", new Vector2(-98, -90));
         var labels = new Label?[8];
-        for (var i = 0; i < labels.Length; i++) labels[i] = UiFactory.Label(row, "Char" + i, "0", 30, new Vector2(0, i % 2 * 4));
+        for (var i = 0; i < labels.Length; i++) labels[i] = UiFactory.Label(row, "Char" + i, "0", 30);
         var odd = row.AddComponent(new UIOddLabel { SpacingX = 28, Labels = labels });
         odd.SetText("00012345");
     }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Varrowfell.Engine.Core;
-using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.Audio;
 using Varrowfell.Game.UI.Build;
 using Varrowfell.Game.UI.Widgets;
@@ -20,10 +19,11 @@ public static class GalleryControls
         slider.OnChange += v => sliderLabel.Text = "Slider " + v.ToString("0.00", CultureInfo.InvariantCulture);
 
         UiFactory.Label(col, "PopupListTitle", "Difficulty", 20, new Vector2(0, -5)).Color = UiColours.TextDim;
-        var list = UiFactory.PopupList(col, "GalleryPopupList", new Vector2(0, -40), new Vector2(200, 40), "Easy", "Medium", "Hard");
+        var list = UiFactory.PopupList(col, "GalleryPopupList", new Vector2(0, -40), new Vector2(200, 36), "Easy", "Medium", "Hard");
+        list.Depth = 40; // its open rows cover the controls below
         list.OnChange += v => ctx.Status.Show("Difficulty " + v);
 
-        ScrollBar(ctx, col);
+        ScrollBar(col);
         TurnPad(ctx, col);
     }
 
@@ -35,35 +35,28 @@ public static class GalleryControls
         knob.Visible = false; // the turning picture below draws it
         var dial = UiFactory.Sprite(knob.Owner, "Dial", ctx.Atlas, GalleryArt.Knob);
         dial.Size = new Vector2(96, 96);
-        ctx.Status.KnobLabel = UiFactory.Label(col, "KnobValue", "Interface volume", 20, new Vector2(0, 105));
+        ctx.Status.KnobLabel = UiFactory.Label(col, "KnobValue", "Interface volume", 20, new Vector2(0, 97));
         var v = knob.Owner.AddComponent(new UIVolumeKnob
         {
             TargetRotate = dial.Owner, EventReceiver = ctx.Status.Owner, EventFunction = "OnKnob",
             MinAngle = -135, MaxAngle = 135, AngleOffset = 135,
         });
         v.SetValue(Sounds.HUD_Volume);
-        UiFactory.Label(col, "KnobHint", "drag up / down", 16, new Vector2(90, 170)).Color = UiColours.TextDim;
+        UiFactory.Label(col, "KnobHint", "drag up / down", 16, new Vector2(0, 118)).Color = UiColours.TextDim;
     }
 
-    private static void ScrollBar(GalleryContext ctx, SceneObject col)
+    private static void ScrollBar(SceneObject col)
     {
-        var track = UiFactory.Panel(col, "ScrollTrack", 180, 18, UiColours.Backdrop, new Vector2(0, -140));
-        var bar = track.Owner.AddComponent<ScrollBar>();
-        bar.Size = track.Size;
-        var thumb = UiFactory.Panel(track.Owner, "ScrollThumb", 45, 14, UiColours.Accent);
+        var bar = UiFactory.ScrollBar(col, "GalleryScrollBar", new Vector2(0, -140), new Vector2(180, 18), 0.25f);
         var label = UiFactory.Label(col, "ScrollValue", "Scroll 0.50", 20, new Vector2(0, -110));
-        bar.OnChange += v =>
-        {
-            thumb.Transform.LocalPosition = new Vector3((v - 0.5f) * (180 - 45), 0, 0);
-            label.Text = "Scroll " + v.ToString("0.00", CultureInfo.InvariantCulture);
-        };
+        bar.OnChange += v => label.Text = "Scroll " + v.ToString("0.00", CultureInfo.InvariantCulture);
         bar.Value = 0.5f;
         foreach (var (name, text, x, step) in new[] { ("ScrollLeft", "<", -125f, -0.05f), ("ScrollRight", ">", 125f, 0.05f) })
         {
             var b = UiFactory.Button(col, name, text, new Vector2(x, -140), new Vector2(44, 36));
-            b.Owner.AddComponent(new DeepSpaceScrollbarButtons { m_scrollbar = track.Owner, m_stepSize = step, m_interval = 0.25f });
+            b.Owner.AddComponent(new DeepSpaceScrollbarButtons { m_scrollbar = bar.Owner, m_stepSize = step, m_interval = 0.25f });
         }
-        UiFactory.Label(col, "ScrollHint", "hold to repeat", 16, new Vector2(0, -170)).Color = UiColours.TextDim;
+        UiFactory.Label(col, "ScrollHint", "hold a button to repeat, or drag", 16, new Vector2(0, -170)).Color = UiColours.TextDim;
     }
 
     private static void TurnPad(GalleryContext ctx, SceneObject col)

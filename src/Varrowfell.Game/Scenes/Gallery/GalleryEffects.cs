@@ -35,17 +35,16 @@ public static class GalleryEffects
             MaxParticles = 200, StartLifetime = 0.9f, StartSpeed = 0.35f, StartSize = 0.018f,
             StartColor = new Rgba(1f, 0.85f, 0.4f), EndColor = new Rgba(1f, 0.3f, 0.1f, 0f),
         });
-        var b = UiFactory.Button(col, "Burst", "Particle burst", new Vector2(0, 5), new Vector2(180, 40), () =>
+        UiFactory.Button(col, "Burst", "Particle burst", new Vector2(0, 5), new Vector2(180, 40), () =>
         {
             burst.Emit(60);
             Sounds.PlaySFX(ctx.Click, 0.6f);
         });
-        b.Depth += 5;
 
         var steady = UiFactory.Node(col, "SteadyEmitter", new Vector2(110, 60));
         steady.AddComponent(new ParticleSystem
         {
-            MaxParticles = 64, StartLifetime = 1.2f, StartSpeed = 0.06f, StartSize = 0.01f, EmissionRate = 25, Loop = true,
+            MaxParticles = 64, StartLifetime = 1.2f, StartSpeed = 0.08f, StartSize = 0.02f, EmissionRate = 25, Loop = true,
             StartColor = UiColours.Accent, EndColor = UiColours.Accent.WithAlpha(0),
         });
         steady.AddComponent<EmitterControl>();
@@ -56,7 +55,7 @@ public static class GalleryEffects
     private static void Line(SceneObject col)
     {
         var o = UiFactory.Node(col, "SineLine", new Vector2(0, -60));
-        var line = o.AddComponent(new LineRenderer { UseWorldSpace = false, StartWidth = 0.012f, EndWidth = 0.004f });
+        var line = o.AddComponent(new LineRenderer { UseWorldSpace = false, StartWidth = 0.02f, EndWidth = 0.008f });
         line.SetColors(UiColours.Accent, new Rgba(0.9f, 0.3f, 1f));
         line.SetPositionCount(32);
         for (var i = 0; i < 32; i++)

@@ -35,41 +35,28 @@ public static partial class UiFactory
         return s;
     }
 
-    /// <summary>
-    /// A popup list: a button showing the value, and a column of entries below it shown while open.
-    /// Clicking the button opens or closes it; clicking an entry chooses it and closes the list.
-    /// </summary>
+    /// <summary>A popup list over a collider: a click opens its entries below it, a click on one chooses it.</summary>
     public static PopupList PopupList(SceneObject parent, string name, Vector2 pos, Vector2 size, params string[] items)
     {
-        var bg = Panel(parent, name, size.X, size.Y, UiColours.Button, pos);
-        var list = bg.Owner.AddComponent<PopupList>();
+        var list = Place<PopupList>(parent, name, pos);
         list.Size = size;
-        list.Depth = bg.Depth;
+        list.FontSize = size.Y * 0.6f;
+        list.Color = UiColours.Text;
         list.Items.AddRange(items);
-        var shown = Label(bg.Owner, "Value", items.Length > 0 ? items[0] : "", size.Y * 0.55f);
-        var entries = Node(bg.Owner, "Entries");
-        for (var i = 0; i < items.Length; i++)
-        {
-            var item = items[i];
-            var entry = Button(entries, name + " " + item, item, new Vector2(0, -(i + 1) * size.Y), size);
-            entry.Depth += 20;
-            entry.Owner.GetComponentInChildren<Label>()!.Depth += 20;
-            entry.Owner.AddComponent<ClickAction>().OnClicked = () =>
-            {
-                list.Value = item;
-                list.IsOpen = false;
-                entries.SetActive(false);
-            };
-        }
-        list.OnChange += v => shown.Text = v;
         list.Value = items.Length > 0 ? items[0] : "";
-        entries.SetActive(false);
-        Hit(bg);
-        bg.Owner.AddComponent<ClickAction>().OnClicked = () =>
-        {
-            list.IsOpen = !list.IsOpen;
-            entries.SetActive(list.IsOpen);
-        };
+        Hit(list);
         return list;
+    }
+
+    /// <summary>A scroll bar (thumb drawn along its longer side) with a collider, so it can be dragged.</summary>
+    public static ScrollBar ScrollBar(SceneObject parent, string name, Vector2 pos, Vector2 size, float barSize = 0.25f, float value = 0f)
+    {
+        var bar = Place<ScrollBar>(parent, name, pos);
+        bar.Size = size;
+        bar.BarSize = barSize;
+        bar.Color = UiColours.Accent;
+        bar.Value = value;
+        Hit(bar);
+        return bar;
     }
 }
