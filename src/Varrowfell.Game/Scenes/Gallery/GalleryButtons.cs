@@ -34,6 +34,7 @@ public static class GalleryButtons
             open.Owner.SendMessage("OnPressActivate");
             pop.Sample(0f);
             pop.PlayForward();
+            ctx.Status.Show("Popup opened");
         };
 
         OddLabelRow(col);
@@ -55,7 +56,7 @@ public static class GalleryButtons
 
     private static Sprite Popup(GalleryContext ctx)
     {
-        var popup = UiFactory.Panel(ctx.Root, "Popup", 440, 240, UiColours.Panel with { A = 0.98f }, new Vector2(0, 40));
+        var popup = UiFactory.Panel(ctx.Root, "Popup", 440, 240, UiColours.Panel with { A = 1f }, new Vector2(0, 40));
         popup.Depth = 60;
         UiFactory.Hit(popup); // modal: presses on the panel do not reach the widgets behind it
         UiFactory.Panel(popup.Owner, "Edge", 440, 6, UiColours.Accent, new Vector2(0, 117));

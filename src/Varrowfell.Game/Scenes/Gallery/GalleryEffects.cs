@@ -5,6 +5,7 @@ using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.Audio;
 using Varrowfell.Game.Effects.Motion;
 using Varrowfell.Game.UI.Build;
+using Varrowfell.Game.UI.Widgets;
 
 namespace Varrowfell.Game.Scenes.Gallery;
 
@@ -39,12 +40,13 @@ public static class GalleryEffects
         {
             burst.Emit(60);
             Sounds.PlaySFX(ctx.Click, 0.6f);
+            ctx.Status.Show("Burst of 60 particles");
         });
 
-        var steady = UiFactory.Node(col, "SteadyEmitter", new Vector2(110, 60));
+        var steady = UiFactory.Node(col, "SteadyEmitter", new Vector2(0, 110));
         steady.AddComponent(new ParticleSystem
         {
-            MaxParticles = 64, StartLifetime = 1.2f, StartSpeed = 0.08f, StartSize = 0.02f, EmissionRate = 25, Loop = true,
+            MaxParticles = 64, StartLifetime = 1.2f, StartSpeed = 0.1f, StartSize = 0.03f, EmissionRate = 30, Loop = true,
             StartColor = UiColours.Accent, EndColor = UiColours.Accent.WithAlpha(0),
         });
         steady.AddComponent<EmitterControl>();
@@ -57,6 +59,7 @@ public static class GalleryEffects
         var o = UiFactory.Node(col, "SineLine", new Vector2(0, -60));
         var line = o.AddComponent(new LineRenderer { UseWorldSpace = false, StartWidth = 0.02f, EndWidth = 0.008f });
         line.SetColors(UiColours.Accent, new Rgba(0.9f, 0.3f, 1f));
+        o.AddComponent(new RenderQueue { renderQueue = 3010 });
         line.SetPositionCount(32);
         for (var i = 0; i < 32; i++)
         {

@@ -28,6 +28,7 @@ public static class WidgetGalleryScene
     private static SceneObject Column(GalleryContext ctx, string name, string title, float x)
     {
         var panel = UiFactory.Panel(ctx.Root, name, 320, 580, UiColours.Panel, new Vector2(x, 0));
+        panel.Depth = -5; // below the transparent queue, so lines, trails and particles show over it
         var edge = UiFactory.Panel(panel.Owner, "Header", 320, 40, UiColours.PanelEdge, new Vector2(0, 270));
         UiFactory.Label(edge.Owner, "Title", title, 26);
         return panel.Owner;
