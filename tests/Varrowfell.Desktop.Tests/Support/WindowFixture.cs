@@ -35,7 +35,7 @@ public sealed class WindowFixture : IDisposable
     public T Invoke<T>(Func<T> call)
     {
         T result = default!;
-        Invoke(() => result = call());
+        Invoke(() => { result = call(); });
         return result;
     }
 
