@@ -1,4 +1,6 @@
 using Varrowfell.Engine.Core;
+using Varrowfell.Game.Scenes.Battle;
+using Varrowfell.Game.Scenes.Startup;
 
 namespace Varrowfell.Game.Scenes;
 
@@ -7,6 +9,7 @@ public static class SceneRegistry
 {
     public static void RegisterAll(Runtime runtime)
     {
-        _ = runtime;
+        runtime.Scenes.Register(SceneNames.Startup, StartupScene.Build);
+        runtime.Scenes.Register(SceneNames.Game, GameScene.Build);
     }
 }
