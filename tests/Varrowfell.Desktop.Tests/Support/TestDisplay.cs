@@ -30,7 +30,8 @@ public static partial class TestDisplay
         SetEnv("LP_NUM_THREADS", "4");
     }
 
-    private static void SetEnv(string name, string value)
+    /// <summary>Sets a variable for managed code and for native libraries in this process.</summary>
+    public static void SetEnv(string name, string value)
     {
         Environment.SetEnvironmentVariable(name, value);
         // The managed copy is not what native libraries read.

@@ -22,6 +22,8 @@ public sealed class WindowFixture : IDisposable
         _thread.Start();
         if (TestDisplay.Unavailable != null) return;
         TestDisplay.UseInThisProcess();
+        Capture = new AudioCapture(_folder.Path);
+        TestDisplay.SetEnv("ALSA_CONFIG_PATH", Capture.ConfigPath);
         Invoke(() =>
         {
             _session = GameSession.Open(new LaunchOptions { DataDir = _folder.Path });
@@ -31,6 +33,9 @@ public sealed class WindowFixture : IDisposable
 
     public DesktopHost Host => _host ?? throw new InvalidOperationException("no window");
     public string Folder => _folder.Path;
+
+    /// <summary>What the window's sound device plays.</summary>
+    public AudioCapture? Capture { get; }
 
     public T Invoke<T>(Func<T> call)
     {
@@ -68,6 +73,7 @@ public sealed class WindowFixture : IDisposable
     {
         if (_host != null) Invoke(_host.Dispose);
         _session?.Dispose();
+        Capture?.Dispose();
         _work.CompleteAdding();
         _thread.Join(5000);
         _folder.Dispose();
