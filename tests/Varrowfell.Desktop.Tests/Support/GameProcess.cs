@@ -10,7 +10,11 @@ public static class GameProcess
     public static string DllPath => Dll.Value;
 
     /// <param name="env">Variables to set; a null value removes the variable.</param>
-    public static GameRun Run(string dataDir, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null, int timeoutSeconds = 90)
+    public static GameRun Run(string dataDir, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null, int timeoutSeconds = 90) =>
+        Start(dataDir, args, env).Wait(timeoutSeconds);
+
+    /// <summary>Starts the game and returns at once; <see cref="RunningGame.Wait"/> collects the outcome.</summary>
+    public static RunningGame Start(string dataDir, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -33,25 +37,21 @@ public static class GameProcess
                 else start.Environment[k] = v;
             }
         }
-        using var p = Process.Start(start)!;
+        var p = Process.Start(start)!;
         p.StandardInput.Close();
-        var output = p.StandardOutput.ReadToEndAsync();
-        var errors = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(timeoutSeconds * 1000))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not exit within {timeoutSeconds} s");
-        }
-        return new GameRun(p.ExitCode, output.Result, errors.Result, dataDir);
+        return new RunningGame(p, dataDir);
     }
 
     /// <summary>Runs with a window on the test display.</summary>
-    public static GameRun RunWindowed(string dataDir, IEnumerable<string> args, Dictionary<string, string?>? env = null)
+    public static GameRun RunWindowed(string dataDir, IEnumerable<string> args, Dictionary<string, string?>? env = null) =>
+        StartWindowed(dataDir, args, env).Wait(90);
+
+    public static RunningGame StartWindowed(string dataDir, IEnumerable<string> args, Dictionary<string, string?>? env = null)
     {
         env ??= new Dictionary<string, string?>();
         env["DISPLAY"] = TestDisplay.Name;
         env["WAYLAND_DISPLAY"] = null;
-        return Run(dataDir, args, env);
+        return Start(dataDir, args, env);
     }
 
     private static string FindDll()
