@@ -83,8 +83,8 @@ public static partial class EnemyArt
         Stripe(c, body, p.Rect(46, 20, 5, 30), Band(mark));
         var head = p.Ellipse(16, 34, 8, 7.5f);
         Hull(c, head, Shade(hull, 0.75f), 53, p.S(3));
-        Lamp(c, p.X(13), p.Y(31.5f), p.S(1.7f), Hex(0x7dff6a));
-        Lamp(c, p.X(13), p.Y(36.5f), p.S(1.7f), Hex(0x7dff6a));
+        Lamp(c, p.X(12), p.Y(31), p.S(1.2f), Hex(0x7dff6a), 0.55f);
+        Lamp(c, p.X(12), p.Y(37), p.S(1.2f), Hex(0x7dff6a), 0.55f);
         if (mark >= 4)
         {
             for (var i = 0; i < 3; i++) Hull(c, p.Poly(26 + i * 6, 26, 29 + i * 6, 19, 31 + i * 6, 26), Band(mark), 54, p.S(1));
@@ -93,30 +93,44 @@ public static partial class EnemyArt
 
     private static void Death(Canvas c, Pen p, int mark, int frame)
     {
-        var hull = Hex(0x3e2a36);
+        var hull = Hex(0x3a2434);
         var red = Hex(0xff2a2a);
+        var bone = Hex(0xd8ccb8);
+        var pulse = new[] { 1f, 0.6f, 0.85f }[frame];
         foreach (var y in new[] { 22f, 32f, 42f }) Flame(c, p.X(58), p.Y(y), 1, 0, p.S(6 * Flicker[(frame + (int)y) % 3]), p.S(5), red);
-        float[] horn = [40, 14, 46, 2, 52, 1, 50, 6, 50, 16];
-        var horns = p.Poly(horn).Union(p.Poly(Pen.FlipY(32, horn)));
-        Hull(c, horns, Hex(0xcfc2b0), 61, p.S(2));
-        var skull = p.MirrorY(32, 6, 32, 5, 24, 10, 15, 20, 9, 34, 7, 48, 10, 57, 17, 61, 25, 62, 32);
+        for (var i = 0; i < 3; i++)
+        {
+            float[] spike = [30 + i * 9, 10 - i * 0.5f, 38 + i * 9, 0.5f + i * 1.5f, 37 + i * 9, 10];
+            Hull(c, p.Poly(spike).Union(p.Poly(Pen.FlipY(32, spike))), bone, (uint)(60 + i), p.S(1.5f));
+        }
+        var skull = p.MirrorY(32, 3, 32, 5, 25, 11, 16, 21, 9.5f, 36, 7.5f, 50, 10, 58, 17, 62, 25, 62, 32);
+        c.Glow(skull, Hex(0xff3040), p.S(2), 0.25f * pulse);
         Hull(c, skull, hull, 62, p.S(5));
-        c.Grain(skull, 0.12f, p.S(3), 63);
-        foreach (var y in new[] { 23f, 41f })
+        foreach (var (rx, ry) in new[] { (30f, 18f), (44f, 20f) })
         {
-            var socket = p.Ellipse(21, y, 7, 5.5f);
-            c.Fill(socket, Hex(0x120608));
-            var pulse = new[] { 1f, 0.65f, 0.85f }[frame];
-            Lamp(c, p.X(21), p.Y(y), p.S(3f * pulse + 1f), red, pulse);
+            c.Stroke(p.Ellipse(rx + 8, 32, rx, ry).Within(skull.Grow(-p.S(3))), Shade(hull, 1.6f), p.S(0.8f), 0.6f);
         }
-        for (var i = 0; i < 5; i++)
+        float[] socket = [12, 19, 29, 21, 27, 28.5f, 15, 27];
+        foreach (var eye in new[] { socket, Pen.FlipY(32, socket) })
         {
-            var y = 26 + i * 3f;
-            c.Fill(p.Poly(5.5f, y, 11, y + 1.5f, 5.5f, y + 3), Hex(0xe8dccb));
+            c.Fill(p.Poly(eye), Hex(0x0c0406));
+            c.Stroke(p.Poly(eye), Shade(hull, 0.5f), p.S(1));
         }
-        c.Fill(p.Line(30, 12, 54, 18, 1.2f).Union(p.Line(30, 52, 54, 46, 1.2f)), Shade(hull, 0.5f));
-        c.Fill(p.Line(34, 32, 56, 32, 3f), Shade(hull, 0.5f));
-        Stripe(c, skull, p.Rect(44, 0, 4, 64), red);
-        Lamp(c, p.X(50), p.Y(32), p.S(2.5f), Hex(0xff5030), frame == 1 ? 1f : 0.6f);
+        Lamp(c, p.X(21), p.Y(24.5f), p.S(2.2f + pulse), red, pulse);
+        Lamp(c, p.X(21), p.Y(39.5f), p.S(2.2f + pulse), red, pulse);
+        var maw = p.Rect(3, 29, 12, 6, 1.5f);
+        c.Fill(maw, Hex(0x0c0406));
+        c.Glow(maw.Grow(-p.S(1.5f)), Hex(0xff5020), p.S(1.5f), 0.5f * pulse);
+        for (var i = 0; i < 4; i++)
+        {
+            c.Fill(p.Poly(4 + i * 3, 29, 5.5f + i * 3, 31.5f, 7 + i * 3, 29), bone);
+            c.Fill(p.Poly(4 + i * 3, 35, 5.5f + i * 3, 32.5f, 7 + i * 3, 35), bone);
+        }
+        for (var i = 0; i < 3; i++)
+        {
+            var vent = p.Line(44 + i * 5, 27, 44 + i * 5, 37, 2f);
+            c.Fill(vent, Hex(0x140608));
+            c.Add(vent.Grow(-p.S(0.4f)), red, (i + frame) % 3 == 0 ? 1f : 0.55f);
+        }
     }
 }

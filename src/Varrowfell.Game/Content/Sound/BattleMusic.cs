@@ -21,46 +21,62 @@ public static class BattleMusic
     private static readonly int[] BassOctaves = [0, 0, 12, 0, 0, 0, 12, 0];
     private static readonly int[] ArpOrder = [0, 1, 2, 3, 2, 1, 0, 1, 2, 3, 4, 3, 2, 1, 2, 3];
 
+    /// <summary>Each part is rendered on its own track, side by side, then mixed.</summary>
     public static AudioClip Make(string name)
     {
-        var mix = New(91);
-        Drums(mix);
-        var bass = New(92);
-        var pad = New(93);
-        var arp = New(94);
+        Track drums = New(91), bass = New(92), pad = New(93), arp = New(94);
+        Parallel.Invoke(() => Drums(drums), () => Bass(bass), () => Pad(pad), () => Arpeggio(arp));
+        drums.Mix(bass);
+        drums.Mix(pad);
+        drums.Mix(arp);
+        drums.SoftClip(1.2f);
+        drums.Normalize(0.85f);
+        return drums.ToClip(name);
+    }
+
+    private static int[] ChordOf(int bar) => Chords[bar / 2 % Chords.Length];
+
+    private static void Bass(Track t)
+    {
         for (var bar = 0; bar < Bars; bar++)
         {
-            var chord = Chords[bar / 2 % Chords.Length];
-            var barStart = bar * 4 * Beat;
             for (var e = 0; e < 8; e++)
             {
-                var note = chord[0] - 24 + BassOctaves[e];
-                bass.Tone(barStart + e * Beat / 2, Beat * 0.4f, Wave.Saw, Const(Hz(note)), new Envelope(0.004f, 0.08f, 0.6f, 0.05f), 0.3f, cutoff: Const(700));
+                var note = ChordOf(bar)[0] - 24 + BassOctaves[e];
+                t.Tone((bar * 8 + e) * Beat / 2, Beat * 0.4f, Wave.Saw, Const(Hz(note)), new Envelope(0.004f, 0.08f, 0.6f, 0.05f), 0.3f, cutoff: Const(700));
             }
-            if (bar % 2 == 0)
+        }
+    }
+
+    private static void Pad(Track t)
+    {
+        for (var bar = 0; bar < Bars; bar += 2)
+        {
+            var chord = ChordOf(bar);
+            for (var i = 0; i < chord.Length; i++)
             {
-                foreach (var (n, i) in chord.Select((n, i) => (n, i)))
-                {
-                    var pan = (i - 1) * 0.5f;
-                    pad.Tone(barStart, 8 * Beat - 0.3f, Wave.Saw, Const(Hz(n)), Envelope.Pad(0.4f, 0.6f, 0.8f), 0.07f, pan, Const(1500));
-                    pad.Tone(barStart, 8 * Beat - 0.3f, Wave.Saw, Const(Hz(n)), Envelope.Pad(0.4f, 0.6f, 0.8f), 0.07f, -pan, Const(1500), detune: 0.006f);
-                }
+                var pan = (i - 1) * 0.5f;
+                var at = bar * 4 * Beat;
+                t.Tone(at, 8 * Beat - 0.3f, Wave.Saw, Const(Hz(chord[i])), Envelope.Pad(0.4f, 0.6f, 0.8f), 0.07f, pan, Const(1500));
+                t.Tone(at, 8 * Beat - 0.3f, Wave.Saw, Const(Hz(chord[i])), Envelope.Pad(0.4f, 0.6f, 0.8f), 0.07f, -pan, Const(1500), detune: 0.006f);
             }
+        }
+        t.Room(0.5f);
+    }
+
+    private static void Arpeggio(Track t)
+    {
+        for (var bar = 0; bar < Bars; bar++)
+        {
+            var chord = ChordOf(bar);
             for (var s = 0; s < 16; s++)
             {
                 var k = ArpOrder[s];
                 var note = chord[k % 3] + 12 * (k / 3) + 12;
-                arp.Tone(barStart + s * Beat / 4, Beat / 8, Wave.Square, Const(Hz(note)), new Envelope(0.002f, 0.09f, 0f, 0f), 0.09f, s % 2 == 0 ? -0.3f : 0.3f, Const(2600));
+                t.Tone((bar * 16 + s) * Beat / 4, Beat / 8, Wave.Square, Const(Hz(note)), new Envelope(0.002f, 0.09f, 0f, 0f), 0.09f, s % 2 == 0 ? -0.3f : 0.3f, Const(2600));
             }
         }
-        arp.Echo(Beat * 0.75f, 0.35f, 3);
-        pad.Room(0.5f);
-        mix.Mix(bass);
-        mix.Mix(pad);
-        mix.Mix(arp);
-        mix.SoftClip(1.2f);
-        mix.Normalize(0.85f);
-        return mix.ToClip(name);
+        t.Echo(Beat * 0.75f, 0.35f);
     }
 
     private static Track New(uint seed) => new(Length, channels: 2, wraps: true, seed: seed);

@@ -85,7 +85,7 @@ public static class EngineSounds
         var t = new Track(Rendered, seed: seed);
         voices(t);
         t.SoftClip(1.2f);
-        t.Normalize(0.7f);
+        t.Normalize(0.45f);
         return t.ToLoopClip(name, Fade);
     }
 }

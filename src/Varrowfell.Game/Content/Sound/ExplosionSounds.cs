@@ -14,7 +14,7 @@ public static class ExplosionSounds
         new(SoundNames.BeamImpact, BeamImpact),
         new(SoundNames.RocketImpact, n => Blast(n, 0.45f, 4000, 120, 61, t => t.Room(0.4f))),
         new(SoundNames.ExplosionSmall, n => Blast(n, 0.55f, 3000, 100, 62, _ => { })),
-        new(SoundNames.ExplosionBig, n => Blast(n, 1.3f, 2500, 80, 63, t => t.Echo(0.23f, 0.35f, 3))),
+        new(SoundNames.ExplosionBig, n => Blast(n, 1.3f, 2500, 80, 63, t => t.Echo(0.23f, 0.35f))),
         new(SoundNames.ExplosionBlue, n => Blast(n, 0.5f, 2600, 110, 64, t =>
             t.Fm(0, 0.3f, Exp(2200, 380), 3.5f, Lin(3, 0.5f), Envelope.Hit(0.35f), 0.35f))),
         new(SoundNames.ExplosionRed, n => Blast(n, 0.6f, 3500, 90, 65, t =>
@@ -36,7 +36,7 @@ public static class ExplosionSounds
             t.Noise(rng.Range(0.05f, length * 0.7f), 0.005f, Envelope.Hit(0.03f), 0.2f, Const(rng.Range(2000, 6000)));
         }
         extra(t);
-        t.SoftClip(1.5f);
+        t.SoftClip(2.5f);
         t.Normalize(0.9f);
         return t.ToClip(name);
     }
@@ -85,8 +85,8 @@ public static class ExplosionSounds
         t.Fm(0, 0.02f, Const(311), 2.76f, Lin(4, 0), Envelope.Hit(0.8f, 0.001f), 0.3f);
         t.Noise(0, 0.02f, Envelope.Hit(1.0f, 0.001f), 0.8f, Exp(2200, 150));
         t.Tone(0, 0.02f, Wave.Sine, Drop(75, 28, 5), Envelope.Hit(0.9f, 0.001f), 0.9f);
-        t.Echo(0.19f, 0.3f, 3);
-        t.SoftClip(1.6f);
+        t.Echo(0.19f, 0.3f);
+        t.SoftClip(3f);
         t.Normalize(0.95f);
         return t.ToClip(name);
     }

@@ -28,7 +28,7 @@ public static class InterfaceSounds
         t.Fm(0, 0.7f, Exp(180, 1100), 2f, Lin(3f, 0.5f), new Envelope(0.25f, 0.1f, 0.8f, 0.35f), 0.5f);
         t.Tone(0, 0.7f, Wave.Saw, Exp(90, 550), new Envelope(0.3f, 0.1f, 0.6f, 0.3f), 0.2f, cutoff: Exp(300, 3000));
         t.Noise(0, 0.8f, new Envelope(0.4f, 0.1f, 0.7f, 0.3f), 0.35f, Exp(400, 5000));
-        t.Echo(0.12f, 0.35f, 3);
+        t.Echo(0.12f, 0.35f);
         t.SoftClip();
         t.Normalize(0.85f);
         return t.ToClip(name);
@@ -69,7 +69,7 @@ public static class InterfaceSounds
             t.Tone(i * 0.055f, 0.05f, Wave.Triangle, Const(Hz(notes[i])), new Envelope(0.003f, 0.12f, 0f, 0f), 0.5f);
             t.Tone(i * 0.055f, 0.05f, Wave.Square, Const(Hz(notes[i])), new Envelope(0.003f, 0.08f, 0f, 0f), 0.08f, cutoff: Const(3000));
         }
-        t.Echo(0.09f, 0.3f, 3);
+        t.Echo(0.09f, 0.3f);
         t.Normalize(0.7f);
         return t.ToClip(name);
     }
@@ -88,7 +88,7 @@ public static class InterfaceSounds
         var t = new Track(0.35f, seed: 18);
         t.Tone(0, 0.06f, Wave.Square, Const(Hz(E5)), new Envelope(0.002f, 0.06f, 0f, 0f), 0.3f, cutoff: Const(2500));
         t.Tone(0.07f, 0.08f, Wave.Square, Const(Hz(A5)), new Envelope(0.002f, 0.1f, 0f, 0f), 0.3f, cutoff: Const(2500));
-        t.Echo(0.08f, 0.25f, 2);
+        t.Echo(0.08f, 0.25f);
         t.Normalize(0.6f);
         return t.ToClip(name);
     }
@@ -118,7 +118,7 @@ public static class InterfaceSounds
         t.Noise(0, 0.5f, new Envelope(0.1f, 0.2f, 0.5f, 0.5f), 0.12f, Const(9000), highPass: 5000);
         t.Tone(0.45f, 0.5f, Wave.Triangle, Const(Hz(C4)), Envelope.Pad(0.05f, 0.6f, 0.6f), 0.25f);
         t.Tone(0.45f, 0.5f, Wave.Triangle, Const(Hz(G4)), Envelope.Pad(0.05f, 0.6f, 0.6f), 0.2f);
-        t.Echo(0.11f, 0.35f, 4);
+        t.Echo(0.11f, 0.35f);
         t.SoftClip(1.2f);
         t.Normalize(0.8f);
         return t.ToClip(name);

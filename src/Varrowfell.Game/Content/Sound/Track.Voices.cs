@@ -1,8 +1,14 @@
 namespace Varrowfell.Game.Content.Sound;
 
-/// <summary>Writing notes: plain oscillators, two-operator FM and filtered noise.</summary>
+/// <summary>
+/// Writing notes: plain oscillators, two-operator FM and filtered noise. Curves and envelopes
+/// are read at a control rate (every <see cref="Block"/> samples, the envelope interpolated
+/// between), which keeps synthesis cheap without audible steps.
+/// </summary>
 public sealed partial class Track
 {
+    private const int Block = 16;
+
     /// <summary>
     /// One oscillator note. Curves run over the whole time the note sounds (its length plus the
     /// envelope's release). An optional cutoff curve low-passes the voice (two poles).
@@ -10,27 +16,20 @@ public sealed partial class Track
     public void Tone(float start, float length, Wave wave, Curve freq, Envelope env, float gain,
         float pan = 0f, Curve? cutoff = null, float detune = 0f)
     {
-        var total = length + env.Release;
-        var n = (int)(total * Rate);
-        var first = (int)(start * Rate);
-        float phase = 0f, lp1 = 0f, lp2 = 0f;
-        for (var k = 0; k < n; k++)
+        float phase = 0f, lp1 = 0f, lp2 = 0f, step = 0f, a = 1f;
+        Render(start, length, env, gain, pan, (k, u) =>
         {
-            var u = k / (float)n;
-            var t = k / (float)Rate;
-            var f = freq(u) * (1f + detune);
-            var step = f / Rate;
+            step = freq(u) * (1f + detune) / Rate;
+            if (cutoff != null) a = Coefficient(cutoff(u));
+        }, () =>
+        {
             var v = Oscillator.Sample(wave, phase, step, _noise);
             phase = Oscillator.Frac(phase + step);
-            if (cutoff != null)
-            {
-                var a = Coefficient(cutoff(u));
-                lp1 += (v - lp1) * a;
-                lp2 += (lp1 - lp2) * a;
-                v = lp2;
-            }
-            if (!Put(first + k, v * env.At(t, length) * gain, pan)) break;
-        }
+            if (cutoff == null) return v;
+            lp1 += (v - lp1) * a;
+            lp2 += (lp1 - lp2) * a;
+            return lp2;
+        });
     }
 
     /// <summary>
@@ -39,47 +38,63 @@ public sealed partial class Track
     /// </summary>
     public void Fm(float start, float length, Curve carrier, float ratio, Curve index, Envelope env, float gain, float pan = 0f)
     {
-        var total = length + env.Release;
-        var n = (int)(total * Rate);
-        var first = (int)(start * Rate);
-        float pc = 0f, pm = 0f;
-        for (var k = 0; k < n; k++)
+        float pc = 0f, pm = 0f, step = 0f, depth = 0f;
+        Render(start, length, env, gain, pan, (k, u) =>
         {
-            var u = k / (float)n;
-            var f = carrier(u);
-            var mod = MathF.Sin(2f * MathF.PI * pm) * index(u);
-            var v = MathF.Sin(2f * MathF.PI * pc + mod);
-            pc = Oscillator.Frac(pc + f / Rate);
-            pm = Oscillator.Frac(pm + f * ratio / Rate);
-            if (!Put(first + k, v * env.At(k / (float)Rate, length) * gain, pan)) break;
-        }
+            step = carrier(u) / Rate;
+            depth = index(u);
+        }, () =>
+        {
+            var v = MathF.Sin(2f * MathF.PI * pc + MathF.Sin(2f * MathF.PI * pm) * depth);
+            pc = Oscillator.Frac(pc + step);
+            pm = Oscillator.Frac(pm + step * ratio);
+            return v;
+        });
     }
 
     /// <summary>Noise through a swept low-pass, and optionally a high-pass to thin it (hiss, air).</summary>
     public void Noise(float start, float length, Envelope env, float gain, Curve? cutoff = null, float pan = 0f, float highPass = 0f)
     {
-        var total = length + env.Release;
-        var n = (int)(total * Rate);
-        var first = (int)(start * Rate);
-        float lp1 = 0f, lp2 = 0f, hp = 0f;
+        float lp1 = 0f, lp2 = 0f, hp = 0f, a = 1f;
         var ah = highPass > 0f ? Coefficient(highPass) : 0f;
-        for (var k = 0; k < n; k++)
+        Render(start, length, env, gain, pan, (k, u) =>
         {
-            var u = k / (float)n;
+            if (cutoff != null) a = Coefficient(cutoff(u));
+        }, () =>
+        {
             var v = NextNoise();
             if (cutoff != null)
             {
-                var a = Coefficient(cutoff(u));
                 lp1 += (v - lp1) * a;
                 lp2 += (lp1 - lp2) * a;
                 v = lp2 * 1.6f;
             }
-            if (highPass > 0f)
+            if (ah > 0f)
             {
                 hp += (v - hp) * ah;
                 v -= hp;
             }
-            if (!Put(first + k, v * env.At(k / (float)Rate, length) * gain, pan)) break;
+            return v;
+        });
+    }
+
+    /// <summary>Runs a voice: <paramref name="control"/> once a block, <paramref name="sample"/> once a sample, shaped by the envelope.</summary>
+    private void Render(float start, float length, Envelope env, float gain, float pan, Action<int, float> control, Func<float> sample)
+    {
+        var n = (int)((length + env.Release) * Rate);
+        var first = (int)(start * Rate);
+        var level = env.At(0f, length);
+        for (var k = 0; k < n; k += Block)
+        {
+            control(k, k / (float)n);
+            var next = env.At((k + Block) / (float)Rate, length);
+            var count = Math.Min(Block, n - k);
+            for (var j = 0; j < count; j++)
+            {
+                var e = level + (next - level) * (j / (float)Block);
+                if (!Put(first + k + j, sample() * e * gain, pan)) return;
+            }
+            level = next;
         }
     }
 

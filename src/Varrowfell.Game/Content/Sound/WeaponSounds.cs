@@ -56,7 +56,7 @@ public static class WeaponSounds
         var t = new Track(0.8f, seed: seed);
         t.Tone(0, 0.45f, Wave.Saw, Exp(from, to), Envelope.Pad(0.05f, 0.2f), 0.35f, cutoff: Exp(from * 4, to * 6));
         t.Fm(0, 0.45f, Exp(from * 3, to * 3), 1.5f, Const(1.5f), Envelope.Pad(0.1f, 0.2f, 0.6f), 0.15f);
-        t.Echo(0.07f, 0.3f, 2);
+        t.Echo(0.07f, 0.3f);
         t.Normalize(0.7f);
         return t.ToClip(name);
     }
