@@ -90,6 +90,10 @@ public sealed class ParticleSystem : Component
         IsPlaying = true;
     }
 
+    internal override void Attached() => Runtime.Effects.Register(this);
+
+    internal override void Destroyed() => Runtime.Effects.Unregister(this);
+
     internal override void ActiveChanged(bool active)
     {
         if (active && PlayOnEnable) Play();

@@ -34,6 +34,10 @@ public sealed class TrailRenderer : Component
 
     public float GetAge(int i, float now) => now - _times[(_head - _count + i + Capacity * 2) % Capacity];
 
+    internal override void Attached() => Runtime.Effects.Register(this);
+
+    internal override void Destroyed() => Runtime.Effects.Unregister(this);
+
     public void Clear()
     {
         _count = 0;

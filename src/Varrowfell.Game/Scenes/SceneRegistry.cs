@@ -1,4 +1,5 @@
 using Varrowfell.Engine.Core;
+using Varrowfell.Game.Scenes.Battle;
 using Varrowfell.Game.Scenes.Startup;
 
 namespace Varrowfell.Game.Scenes;
@@ -9,5 +10,7 @@ public static class SceneRegistry
     public static void RegisterAll(Runtime runtime)
     {
         runtime.Scenes.Register(SceneNames.Startup, StartupScene.Build);
+        runtime.Scenes.Register(SceneNames.Game, GameScene.Build);
+        runtime.Scenes.Register(SceneNames.WidgetGallery, Gallery.WidgetGalleryScene.Build);
     }
 }

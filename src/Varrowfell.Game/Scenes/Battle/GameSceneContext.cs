@@ -1,4 +1,7 @@
 using Varrowfell.Engine.Core;
+using Varrowfell.Game.Economy;
+using Varrowfell.Game.Effects;
+using Varrowfell.Game.Enemies;
 
 namespace Varrowfell.Game.Scenes.Battle;
 
@@ -30,4 +33,18 @@ public sealed class GameSceneContext(Runtime runtime)
 
     /// <summary>The object that carries the screen's managers (Game, Pause, pools, Sounds).</summary>
     public SceneObject Managers { get; set; } = null!;
+
+    /// <summary>The object that is jolted when an enemy reaches the tower (tower, slots and battle layer).</summary>
+    public SceneObject ShakeLayer { get; set; } = null!;
+
+    public EnemyController EnemyController { get; set; } = null!;
+
+    public Missions.Missions MissionController { get; set; } = null!;
+
+    public EffectsController EffectsController { get; set; } = null!;
+
+    public Credits Credits { get; set; } = null!;
+
+    /// <summary>Where enemies enter, off screen right; their heights are also the mine rows.</summary>
+    public List<Transform> SpawnPoints { get; } = [];
 }

@@ -1,0 +1,8 @@
+namespace Varrowfell.Engine.Adverts;
+
+/// <summary>Where a banner sits on the screen.</summary>
+public enum AdPosition
+{
+    Top = 0,
+    Bottom = 1,
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Varrowfell.Engine.Core;
+
+namespace Varrowfell.Engine.Widgets;
+
+/// <summary>
+/// Delivers the pointer to the topmost live collider under it: press (true) and release (false)
+/// to the object pressed, a click when the release lands on that same object, drag steps while
+/// held, and drag-over / drag-out as the held pointer crosses objects. Drag steps are in layout
+/// units of the 1024 x 768 reference screen with +y up (pixels x 1024 / W across, x 768 / H up).
+/// </summary>
+public sealed class PointerRouter : IFrameSystem
+{
+    private readonly List<Behaviour> _targets = new();
+    private Vector2 _last;
+
+    public FramePhase Phase => FramePhase.Input;
+    public int Order => 0;
+
+    /// <summary>Layers whose colliders take the pointer.</summary>
+    public int EventMask { get; set; } = ~0;
+
+    /// <summary>The object the pointer went down on, while it is held.</summary>
+    public SceneObject? Pressed { get; private set; }
+
+    /// <summary>The object the held pointer is over (drag-over target).</summary>
+    public SceneObject? Hovered { get; private set; }
+
+    public void Step(Runtime runtime)
+    {
+        var input = runtime.Services.Input;
+        var screen = runtime.Services.Screen;
+        if (input.PointerPressedThisFrame)
+        {
+            Pressed = PointerMath.HitTest(runtime.Physics.Colliders, PointerMath.ScreenToWorld(input.Pointer, screen), EventMask);
+            Hovered = Pressed;
+            _last = input.Pointer;
+            if (Pressed != null) Deliver(runtime, Pressed, Hook.Press, true);
+        }
+        else if (Pressed != null && input.PointerDown && input.Pointer != _last)
+        {
+            var px = input.Pointer - _last;
+            _last = input.Pointer;
+            var delta = new Vector2(px.X * 1024f / screen.Width, 0f - px.Y * 768f / screen.Height);
+            Deliver(runtime, Pressed, Hook.Drag, false, delta);
+            var over = PointerMath.HitTest(runtime.Physics.Colliders, PointerMath.ScreenToWorld(input.Pointer, screen), EventMask);
+            if (over != Hovered)
+            {
+                if (Hovered != null) Deliver(runtime, Hovered, Hook.DragOut, false, default, Pressed);
+                Hovered = over;
+                if (over != null) Deliver(runtime, over, Hook.DragOver, false, default, Pressed);
+            }
+        }
+        if (input.PointerReleasedThisFrame && Pressed != null)
+        {
+            var pressed = Pressed;
+            Pressed = null;
+            Hovered = null;
+            Deliver(runtime, pressed, Hook.Press, false);
+            var under = PointerMath.HitTest(runtime.Physics.Colliders, PointerMath.ScreenToWorld(input.Pointer, screen), EventMask);
+            if (under == pressed) Deliver(runtime, pressed, Hook.Click, false);
+        }
+    }
+
+    private enum Hook
+    {
+        Press,
+        Click,
+        Drag,
+        DragOver,
+        DragOut,
+    }
+
+    private void Deliver(Runtime runtime, SceneObject target, Hook hook, bool pressed, Vector2 delta = default, SceneObject? dragged = null)
+    {
+        if (target.IsDestroyed) return;
+        _targets.Clear();
+        var comps = target.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b && b.IsActiveAndEnabled) _targets.Add(b);
+        for (var i = 0; i < _targets.Count; i++)
+        {
+            var b = _targets[i];
+            if (!b.IsActiveAndEnabled) continue;
+            try
+            {
+                switch (hook)
+                {
+                    case Hook.Press: b.OnPress(pressed); break;
+                    case Hook.Click: b.OnClick(); break;
+                    case Hook.Drag: b.OnDrag(delta); break;
+                    case Hook.DragOver: b.OnDragOver(dragged); break;
+                    case Hook.DragOut: b.OnDragOut(dragged); break;
+                }
+            }
+            catch (Exception e)
+            {
+                runtime.Log.Warn($"{b.GetType().Name} on {target.Name} failed: {e}");
+            }
+        }
+        _targets.Clear();
+    }
+}

@@ -1,0 +1,87 @@
+using Varrowfell.Engine.Audio;
+using Varrowfell.Engine.Core;
+using Varrowfell.Game.Core;
+
+namespace Varrowfell.Game.Audio;
+
+/// <summary>
+/// The screen's sound manager: music, effects and interface channels, each with a volume kept in
+/// the plain store as a percentage. Every play request in the game goes through its class-wide
+/// operations (see Sounds.Play.cs and Sounds.Volume.cs).
+/// </summary>
+public sealed partial class Sounds : Behaviour
+{
+    public static Sounds? instance;
+    public static float SFX_Volume;
+    public static float MUS_Volume;
+    public static float HUD_Volume;
+    public static float SFX_SourceVolumeSave;
+    public static float SFX_VolumeSave;
+    public static AudioClip[]? PlayList;
+    public static int PlayIdx;
+
+    public AudioSource? SFXAudioSource;
+    public AudioSource? MUSAudioSource;
+    public AudioSource? HUDAudioSource;
+
+    public override void Awake()
+    {
+        if (!Singleton.Claim(ref instance, this)) return;
+        PlayIdx = 0;
+        PlayList = null;
+        var plain = Runtime.Services.Stores.Plain;
+        if (plain.GetInt(PrefKeys.VolumeSet, 0) == 1)
+        {
+            MUS_Volume = plain.GetInt(PrefKeys.MUSVolume, 0) / 100f;
+            SFX_Volume = plain.GetInt(PrefKeys.SFXVolume, 0) / 100f;
+            HUD_Volume = plain.GetInt(PrefKeys.HUDVolume, 0) / 100f;
+        }
+        else
+        {
+            SetMUSVolume(PrefKeys.MUSVolumeDefault);
+            SetHUDVolume(PrefKeys.HUDVolumeDefault);
+            SetSFXVolume(PrefKeys.SFXVolumeDefault);
+        }
+        if (Runtime.Services.Audio != null) Runtime.Services.Audio.ListenerVolume = 1f;
+        D.logx("Gen Read Vol M={0} S={1} H={2}", MUS_Volume, SFX_Volume, HUD_Volume);
+        MuteSFXVolume();
+        UnMuteSFXVolume();
+    }
+
+    /// <summary>The music play list: an intro once, then the rest in order for ever.</summary>
+    public override void LateUpdate()
+    {
+        if (instance != this || PlayList == null || PlayList.Length == 0 || MUSAudioSource == null) return;
+        if (MUSAudioSource.IsPlaying) return;
+        Play(MUSAudioSource, PlayList[PlayIdx], MUS_Volume, false, 1f);
+        PlayIdx++;
+        if (PlayIdx >= PlayList.Length) PlayIdx = 1;
+    }
+
+    public override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>Puts a manager with its three channels (children "SFX", "MUS", "HUD") under parent.</summary>
+    public static Sounds Create(SceneObject parent)
+    {
+        var rt = parent.Runtime;
+        var obj = new SceneObject("Sounds", rt);
+        obj.Transform.SetParent(parent.Transform, keepWorld: false);
+        var manager = new Sounds
+        {
+            SFXAudioSource = Channel(obj, "SFX"),
+            MUSAudioSource = Channel(obj, "MUS"),
+            HUDAudioSource = Channel(obj, "HUD"),
+        };
+        return obj.AddComponent(manager);
+    }
+
+    private static AudioSource Channel(SceneObject owner, string name)
+    {
+        var o = new SceneObject(name, owner.Runtime);
+        o.Transform.SetParent(owner.Transform, keepWorld: false);
+        return o.AddComponent<AudioSource>();
+    }
+}

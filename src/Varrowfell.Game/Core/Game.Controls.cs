@@ -1,0 +1,86 @@
+using Varrowfell.Engine.Timing;
+using Varrowfell.Game.Audio;
+
+namespace Varrowfell.Game.Core;
+
+// The in-battle controls that change time, the panels, and the end of a lost mission.
+public sealed partial class Game
+{
+    public const float FastTimeScale = 1.5f;
+
+    public void OnX2Pressed()
+    {
+        X2 = !X2;
+        Time.TimeScale = X2 ? FastTimeScale : 1f;
+    }
+
+    public void OnOptionsPressed()
+    {
+        if (OptionsShowing)
+        {
+            OptionsTween?.PlayReverse();
+            Sounds.PlayHUD(SFX_OptionsClose);
+            Pause.UnPauseGame();
+        }
+        else
+        {
+            InstructionPanel1?.SetActive(false);
+            OptionsPanel?.SetActive(true);
+            OptionsTween?.PlayForward();
+            Sounds.PlayHUD(SFX_OptionsOpen);
+            Pause.PauseGame();
+        }
+    }
+
+    public void OnOptionsTweenDone()
+    {
+        if (OptionsShowing)
+        {
+            OptionsPanel?.SetActive(false);
+            OptionsShowing = false;
+        }
+        else
+        {
+            OptionsShowing = true;
+        }
+    }
+
+    public void OnInstruction1_pressed()
+    {
+        OnOptionsPressed();
+        Pause.PauseGame();
+        InstructionPanel1?.SetActive(true);
+        InstructionPanel2?.SetActive(false);
+    }
+
+    public void OnInstruction2_pressed()
+    {
+        InstructionPanel1?.SetActive(false);
+        InstructionPanel2?.SetActive(true);
+    }
+
+    public void OnInstruction1_close()
+    {
+        Pause.UnPauseGame();
+        InstructionPanel1?.SetActive(false);
+        InstructionPanel2?.SetActive(false);
+    }
+
+    public void OnMenuPressed() => Runtime.Scenes.LoadScene(Scenes.SceneNames.Menu);
+
+    private IEnumerator<Wait> GameOverSequence()
+    {
+        state = gamestate.IN_GAMEOVER;
+        yield return Wait.Seconds(1f);
+        StopMusicAndEffects();
+        GameOverPanel?.SetActive(true);
+    }
+
+    private void PlayMusic() => Sounds.PlayMUS(Sfx_background);
+
+    private static void StopMusicAndEffects()
+    {
+        Sounds.StopMUS();
+        Sounds.StopSFX();
+    }
+}

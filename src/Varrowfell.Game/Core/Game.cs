@@ -1,0 +1,88 @@
+using Varrowfell.Engine.Audio;
+using Varrowfell.Engine.Core;
+using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.Effects;
+using Varrowfell.Game.Enemies;
+using Varrowfell.Game.Pool;
+
+namespace Varrowfell.Game.Core;
+
+/// <summary>
+/// The battle screen's game object: owns the game state, starts the four pools and, while a
+/// mission is in progress, drives them once a frame in the order asteroids, weapons, effects, enemies.
+/// </summary>
+public sealed partial class Game : Behaviour
+{
+    public static Game? instance;
+    public static gamestate state;
+
+    public RockController? rockController;
+    public SwarmItemManager? weaponController;
+    public EffectsController? effectsController;
+    public EnemyController? enemyController;
+
+    public SceneObject? InstructionPanel1;
+    public SceneObject? InstructionPanel2;
+    public SceneObject? OptionsPanel;
+    public SceneObject? GameOverPanel;
+    public SceneObject? AdvertMessage;
+    public TweenScale? OptionsTween;
+    public AudioClip? Sfx_background;
+    public AudioClip? SFX_OptionsOpen;
+    public AudioClip? SFX_OptionsClose;
+
+    public bool OptionsShowing;
+    public bool X2;
+
+    /// <summary>Frames in which the pools were driven (diagnostics and tests).</summary>
+    public int PoolSteps { get; private set; }
+
+    public static bool game_running() => state == gamestate.IN_PROGRESS;
+
+    public static void SetInprogress() => state = gamestate.IN_START;
+
+    public static void SetInGameOver()
+    {
+        state = gamestate.IN_GAMEOVER;
+        instance?.StartSequence(instance.GameOverSequence());
+    }
+
+    public static void MissionRestarted() => instance?.PlayMusic();
+
+    public override void Start()
+    {
+        if (!Singleton.Claim(ref instance, this)) return;
+        Time.TargetFrameRate = 60;
+        AdvertMessage?.SetActive(false);
+        Runtime.Services.Stores.Protected.Save();
+        state = gamestate.IN_IDLE;
+        PlayMusic();
+        rockController?.Initialize();
+        weaponController?.Initialize();
+        effectsController?.Initialize();
+        enemyController?.Initialize();
+        OptionsShowing = false;
+        Time.TimeScale = 1f;
+    }
+
+    public override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public override void Update()
+    {
+        if (instance != this) return;
+        if (state == gamestate.IN_PROGRESS) GameInProgress();
+        else if (state == gamestate.IN_START) state = gamestate.IN_PROGRESS;
+    }
+
+    private void GameInProgress()
+    {
+        PoolSteps++;
+        rockController?.FrameUpdate();
+        weaponController?.FrameUpdate();
+        effectsController?.FrameUpdate();
+        enemyController?.FrameUpdate();
+    }
+}

@@ -1,0 +1,50 @@
+using Varrowfell.Engine.Audio;
+using Varrowfell.Engine.Core;
+using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.Audio;
+
+namespace Varrowfell.Game.Core;
+
+/// <summary>The banner that fades in a short centred message and fades it out 2.5 s later.</summary>
+public sealed class InfoDisplay : Behaviour
+{
+    public const float ShowSeconds = 2.5f;
+
+    public static InfoDisplay? instance;
+
+    public Label? Label;
+    public TweenAlpha? messagetween1;
+    public AudioClip?[] SFX_VoiceOvers = [];
+
+    public override void Awake() => Singleton.Claim(ref instance, this);
+
+    public override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>Shows the message on the live banner; a new one replaces it and restarts the time.</summary>
+    public static void ShowMessage(VoiceOver voice, string format, params object?[] args) =>
+        instance?.Show(voice, D.Fill(format, args));
+
+    private void Show(VoiceOver voice, string text)
+    {
+        CancelInvoke(nameof(FadeAway));
+        if (Label != null)
+        {
+            Label.Alignment = TextAlignment.Center;
+            Label.Text = text;
+        }
+        if (messagetween1 != null)
+        {
+            messagetween1.Play(true);
+            messagetween1.ResetToBeginning();
+        }
+        var idx = (int)voice;
+        if (voice != VoiceOver.None && idx < SFX_VoiceOvers.Length)
+            Sounds.PlayHUD(GetComponent<AudioSource>(), SFX_VoiceOvers[idx]);
+        Invoke(nameof(FadeAway), ShowSeconds);
+    }
+
+    public void FadeAway() => messagetween1?.PlayReverse();
+}

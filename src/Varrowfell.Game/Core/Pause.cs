@@ -1,0 +1,53 @@
+using Varrowfell.Engine.Core;
+
+namespace Varrowfell.Game.Core;
+
+/// <summary>The pause toggle. Pausing stops scaled time; un-pausing always restores 1.0.</summary>
+public sealed class Pause : Behaviour
+{
+    public static Pause? instance;
+    public static PauseState state = PauseState.IN_RUNNING;
+    public static bool Paused;
+
+    public SceneObject? PausePanel;
+
+    public override void Start()
+    {
+        if (!Singleton.Claim(ref instance, this)) return;
+        Time.TimeScale = 1f;
+        state = PauseState.IN_RUNNING;
+        Paused = false;
+        PausePanel?.SetActive(false);
+    }
+
+    public override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public static void PauseGame()
+    {
+        var p = instance;
+        if (p == null) return;
+        p.Time.TimeScale = 0f;
+        p.PausePanel?.SetActive(true);
+        state = PauseState.IN_PAUSED;
+        Paused = true;
+    }
+
+    public static void UnPauseGame()
+    {
+        var p = instance;
+        if (p == null) return;
+        p.Time.TimeScale = 1f;
+        p.PausePanel?.SetActive(false);
+        state = PauseState.IN_RUNNING;
+        Paused = false;
+    }
+
+    public void OnPausePressed()
+    {
+        if (state == PauseState.IN_RUNNING) PauseGame();
+        else UnPauseGame();
+    }
+}

@@ -1,0 +1,104 @@
+using System.Globalization;
+using Varrowfell.Engine.Widgets;
+using Varrowfell.Engine.Core;
+using Varrowfell.Game.Core;
+
+namespace Varrowfell.Game.Economy;
+
+/// <summary>
+/// The battle screen's credits counter: shows "250cr", writes every change to the protected
+/// store and tells both weapon panels. The label text is made only when the amount changes.
+/// </summary>
+public sealed class Credits : Behaviour
+{
+    public const int Maximum = 100000;
+    public const string Suffix = "cr";
+
+    public static Credits? instance;
+
+    public ICreditsListener? selectWeaponPanel;
+    public ICreditsListener? upgradeWeaponPanel;
+    public int Value;
+    public Label? SpriteDisplay;
+    public bool flashing;
+    public bool flashphase;
+    public float flashtime;
+    public float flashspeed;
+
+    private string _display = "0" + Suffix;
+
+    public override void Awake()
+    {
+        if (!Singleton.Claim(ref instance, this)) return;
+        _display = Format(Value);
+    }
+
+    public override void OnDestroy()
+    {
+        if (instance != this) return;
+        Runtime.Services.Stores.Protected.Save();
+        instance = null;
+    }
+
+    public static int ValueGet() => instance?.Value ?? 0;
+
+    public static void ValueSet(int val)
+    {
+        var c = instance;
+        if (c == null) return;
+        c.Value = val;
+        var store = c.Runtime.Services.Stores.Protected;
+        store.SetInt(PrefKeys.Credits, c.Value);
+        c.ShowAmount();
+        store.Save();
+        c.Notify();
+    }
+
+    public static int ValueAdj(int adj)
+    {
+        var c = instance;
+        if (c == null) return 0;
+        var v = (long)c.Value + adj;
+        c.Value = (int)Math.Clamp(v, 0, Maximum);
+        c.Runtime.Services.Stores.Protected.SetInt(PrefKeys.Credits, c.Value);
+        c.ShowAmount();
+        c.Notify();
+        return c.Value;
+    }
+
+    public static void Flash(float speed, bool flash)
+    {
+        var c = instance;
+        if (c == null) return;
+        c.flashphase = false;
+        c.flashtime = c.Time.Time;
+        c.flashing = flash;
+        c.flashspeed = speed;
+        if (!flash && c.SpriteDisplay != null) c.SpriteDisplay.Text = c._display;
+    }
+
+    public override void Update()
+    {
+        var now = Time.Time;
+        if (now < flashtime) return;
+        flashtime = now + flashspeed;
+        if (!flashing || SpriteDisplay == null) return;
+        SpriteDisplay.Text = flashphase ? "" : _display;
+        flashphase = !flashphase;
+    }
+
+    /// <summary>The amount as shown, e.g. 250cr.</summary>
+    public static string Format(int value) => value.ToString(CultureInfo.InvariantCulture) + Suffix;
+
+    private void ShowAmount()
+    {
+        _display = Format(Value);
+        if (SpriteDisplay != null) SpriteDisplay.Text = _display;
+    }
+
+    private void Notify()
+    {
+        selectWeaponPanel?.CreditChanged(Value);
+        upgradeWeaponPanel?.CreditChanged(Value);
+    }
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+using Varrowfell.Engine.Widgets;
+
+namespace Varrowfell.Game.Effects;
+
+/// <summary>The bright core of an effect: swells a little and fades out over its duration.</summary>
+public sealed class EffectFlash : EffectsBase
+{
+    public float duration = 0.4f;
+    public float growth = 0.6f;
+    public float lifetime;
+
+    public override void ReInit()
+    {
+        lifetime = 0;
+        Apply();
+    }
+
+    public override void Update()
+    {
+        lifetime += Time.DeltaTime;
+        Apply();
+    }
+
+    private void Apply()
+    {
+        var t = Math.Clamp(lifetime / duration, 0f, 1f);
+        var s = 1f + growth * t;
+        Transform.LocalScale = new Vector3(s, s, 1f);
+        var w = GetComponent<Widget>();
+        if (w != null) w.Alpha = 1f - t;
+    }
+}

@@ -1,0 +1,53 @@
+using Varrowfell.Engine.Core;
+
+namespace Varrowfell.Game.Enemies;
+
+// The danger lists: rebuilt every frame from the enemies' reports, cleared after all updates.
+public sealed partial class EnemyController
+{
+    public const float Cleared = 999999f;
+
+    /// <summary>Only slot 0 is filled: the enemy with the smallest approach coordinate this frame.</summary>
+    public SceneObject?[] BiggestRiskObj = new SceneObject?[3];
+    public float BiggestRiskPos = Cleared;
+
+    /// <summary>Up to three shielded or close enemies, nearest first; slot 3 holds the last one pushed out.</summary>
+    public SceneObject?[] BiggestShieldedRiskObj = new SceneObject?[4];
+    public float[] BiggestShieldedRiskPos = [Cleared, Cleared, Cleared, Cleared];
+
+    public void ReportPosition(SceneObject obj, float posx, float ShieldLevel)
+    {
+        if (posx < BiggestRiskPos)
+        {
+            BiggestRiskPos = posx;
+            BiggestRiskObj[0] = obj;
+        }
+        var nearest = BiggestRiskObj[0];
+        if (nearest != null && TargetReticle != null)
+            TargetReticle.Transform.LocalPosition = nearest.Transform.LocalPosition;
+        if (posx > -160f && ShieldLevel <= 0) return;
+        for (var k = 0; k < 3; k++)
+        {
+            if (!(posx < BiggestShieldedRiskPos[k])) continue;
+            for (var j = 2; j >= k; j--)
+            {
+                BiggestShieldedRiskPos[j + 1] = BiggestShieldedRiskPos[j];
+                BiggestShieldedRiskObj[j + 1] = BiggestShieldedRiskObj[j];
+            }
+            BiggestShieldedRiskPos[k] = posx;
+            BiggestShieldedRiskObj[k] = obj;
+            return;
+        }
+    }
+
+    public override void LateUpdate()
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            BiggestRiskObj[i] = null;
+            BiggestShieldedRiskObj[i] = null;
+            BiggestShieldedRiskPos[i] = Cleared;
+        }
+        BiggestRiskPos = Cleared;
+    }
+}

@@ -1,0 +1,145 @@
+using System.Globalization;
+using Varrowfell.Engine.Timing;
+using Varrowfell.Game.Core;
+using Varrowfell.Game.Enemies;
+
+namespace Varrowfell.Game.Missions;
+
+// The road of a mission: prepare, begin, waves, clear, end, replay, next.
+public sealed partial class Missions
+{
+    /// <summary>Reads the mission to play, rolls the wave's counts and shows its panels.</summary>
+    public void StartNextMissionOrWave()
+    {
+        CurrentMissionNum = Runtime.Services.Stores.Protected.GetInt(PrefKeys.CurrentMissionNum, PrefKeys.CurrentMissionDefault);
+        CurrentMissionIdx = GetMissionIdx(CurrentMissionNum, CurrentWaveNum);
+        CurrentMission = MissionData[CurrentMissionIdx];
+        CurrentWave = CurrentMission.Enemies;
+        var rnd = Runtime.Random;
+        foreach (var entry in CurrentWave)
+        {
+            entry.PendingNum = rnd.Range(entry.MinNum, entry.MaxNum + 1);
+            entry.ActiveNum = 0;
+            entry.EnemyIdx = EnemyController.GetEnemyIdx(entry.Type, entry.Mark);
+        }
+        ShowWavePanel();
+        if (CurrentWaveNum == 1)
+        {
+            if (MissionLabel != null) MissionLabel.Text = BriefingText(Runtime.Services.Dates.LocalNow, Callsign, CurrentMission);
+            MissionPanel?.SetActive(true);
+            ButtonNextWave?.SetActive(false);
+        }
+        else
+        {
+            InfoDisplay.ShowMessage(VoiceOver.None, "Next Wave");
+            ButtonNextWave?.SetActive(true);
+        }
+    }
+
+    private void ShowWavePanel()
+    {
+        for (var i = 0; i < waveContents.Length; i++) waveContents[i].SetData(null);
+        for (var i = 0; i < CurrentWave.Count && i < waveContents.Length; i++) waveContents[i].SetData(CurrentWave[i]);
+        WavePanel?.SetActive(true);
+        WaveStarted = false;
+    }
+
+    /// <summary>The briefing: fixed spacing, and a date that always reads the year 2215.</summary>
+    public static string BriefingText(DateTime localNow, string callsign, Mission mission) =>
+        "From    : Space Command         "
+        + localNow.ToString("MMM:dd:2215\n", CultureInfo.CurrentCulture)
+        + string.Format(CultureInfo.CurrentCulture, "To         : {0}, \nSubject: {1}\n\n{2}", callsign, mission.Title, mission.Description);
+
+    public void BeginMission()
+    {
+        Economy.Credits.ValueSet(GetStartingCredits());
+        var record = MissionData[CurrentMissionIdx];
+        MaxFreeSlots = record.MaxFreeSlots;
+        WeaponTypesAvailable = record.WeaponsAllowedMask;
+        MissionPanel?.SetActive(false);
+        WavePanel?.SetActive(false);
+        MissionStarted = true;
+        WaveStarted = true;
+        StartSpawnChecks();
+        weaponController?.BeginMission();
+        enemyController?.BeginMission();
+        Core.Game.SetInprogress();
+        SetButtonEnabled(AbortButton, true);
+    }
+
+    public void OnBeginNewWave()
+    {
+        WaveStarted = true;
+        WavePanel?.SetActive(false);
+        weaponController?.OnBeginNewWave();
+        enemyController?.OnBeginNewWave();
+        StartSpawnChecks();
+        SetButtonEnabled(AbortButton, true);
+    }
+
+    private void StartSpawnChecks() => InvokeRepeating(nameof(CheckWaveSpawn), 1f, MissionData[CurrentMissionIdx].WaveSpawnSpeed);
+
+    private IEnumerator<Wait> WaveCompletedSequence()
+    {
+        SetButtonEnabled(AbortButton, false);
+        CancelInvoke(nameof(CheckWaveSpawn));
+        enemyController?.WaveCompleted();
+        CurrentMissionIdx++;
+        if (CurrentMissionIdx < MissionData.Count && MissionData[CurrentMissionIdx].WaveNumber != 1)
+        {
+            InfoDisplay.ShowMessage(VoiceOver.None, "Wave {0} Destroyed!", CurrentWaveNum);
+            WaveStarted = false;
+            yield return Wait.Seconds(5f);
+            CurrentWaveNum++;
+            StartNextMissionOrWave();
+        }
+        else
+        {
+            MissionStarted = false;
+            RaiseMissionComplete();
+        }
+    }
+
+    public void MissionOver()
+    {
+        CancelInvoke(nameof(CheckWaveSpawn));
+        MissionStarted = false;
+        WaveStarted = false;
+        weaponController?.MissionOver();
+        enemyController?.WaveCompleted();
+        SetButtonEnabled(AbortButton, false);
+    }
+
+    public void Abort()
+    {
+        MissionOver();
+        Core.Game.SetInGameOver();
+    }
+
+    public void ReplayMission()
+    {
+        GameOverPanel?.SetActive(false);
+        MissionStarted = false;
+        WaveStarted = false;
+        CurrentWaveNum = 1;
+        weaponController?.ResetTowers();
+        weaponController?.RemoveAllMines();
+        StartNextMissionOrWave();
+        Core.Game.MissionRestarted();
+    }
+
+    public void OnNextMissionPressed()
+    {
+        var store = Runtime.Services.Stores.Protected;
+        CurrentMissionNum = store.GetInt(PrefKeys.CurrentMissionNum, PrefKeys.CurrentMissionDefault) + 1;
+        MaxNumberOfMissions = GetWhatMissionsAvailable();
+        if (MaxNumberOfMissions < CurrentMissionNum)
+        {
+            Runtime.Scenes.LoadScene(Scenes.SceneNames.Menu);
+            return;
+        }
+        store.SetInt(PrefKeys.CurrentMissionNum, CurrentMissionNum);
+        store.Save();
+        ReplayMission();
+    }
+}

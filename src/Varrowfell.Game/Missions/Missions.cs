@@ -1,0 +1,89 @@
+using Varrowfell.Engine.Core;
+using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.Core;
+using Varrowfell.Game.Enemies;
+
+namespace Varrowfell.Game.Missions;
+
+/// <summary>
+/// The mission controller: prepares each wave from the mission table, shows the briefing and
+/// the wave panel, spawns on a repeating check, and handles wave clear, abort, replay and next.
+/// </summary>
+public sealed partial class Missions : Behaviour
+{
+    public const int WavePanelRows = 10;
+
+    // Class-wide: they outlive the screen, and every path into a mission resets them.
+    public static int CurrentMissionIdx;
+    public static List<Wave> CurrentWave = [];
+    public static bool MissionStarted;
+    public static bool WaveStarted;
+    public static int MaxFreeSlots;
+    public static int WeaponTypesAvailable;
+
+    /// <summary>
+    /// Raised when the last wave of a mission is cleared; the mission-complete panel listens.
+    /// Subscriptions last for one screen: they are dropped when the screen's controller goes.
+    /// </summary>
+    public static event Action? OnMissionComplete;
+
+    public static List<Mission> MissionData => MissionTable.MissionData;
+
+    public EnemyController? enemyController;
+    public IMissionWeapons? weaponController;
+    public SceneObject? MissionPanel;
+    public Label? MissionLabel;
+    public SceneObject? WavePanel;
+    public WaveContents[] waveContents = [];
+    public SceneObject? GameOverPanel;
+    public List<Transform> SpawnPoints = [];
+    public SceneObject? ButtonNextWave;
+    public SceneObject? AbortButton;
+
+    public bool MissionsOff;
+    public string Callsign = "";
+    public Mission? CurrentMission;
+    public int CurrentMissionNum;
+    public int CurrentWaveNum;
+    public int MaxNumberOfMissions = 5;
+
+    public override void Start()
+    {
+        Callsign = Runtime.Services.Stores.Plain.GetString(PrefKeys.CallSign, PrefKeys.CallSignDefault);
+        if (MissionsOff) return;
+        MissionStarted = false;
+        CurrentWaveNum = 1;
+        StartNextMissionOrWave();
+        SetButtonEnabled(AbortButton, false);
+    }
+
+    public override void OnDestroy() => OnMissionComplete = null;
+
+    public static float GetSyncSpeed() => MissionData[CurrentMissionIdx].SyncSpeed;
+
+    public static int GetStartingCredits() => MissionData[CurrentMissionIdx].StartingCredits;
+
+    public static int GetMaxFreeSlots() => MaxFreeSlots;
+
+    public static int GetWeaponTypesAvailable() => WeaponTypesAvailable;
+
+    public static int GetMissionIdx(int mission, int wave) => MissionTable.GetMissionIdx(mission, wave);
+
+    /// <summary>All ten missions of the campaign are open.</summary>
+    public static int GetWhatMissionsAvailable() => 10;
+
+    /// <summary>Whether a control takes presses (its collider) and looks it (dimmed when not).</summary>
+    public static void SetButtonEnabled(SceneObject? button, bool enabled)
+    {
+        if (button == null) return;
+        var collider = button.GetComponent<Engine.Physics.Collider>();
+        if (collider != null) collider.Enabled = enabled;
+        var widget = button.GetComponent<Widget>();
+        if (widget != null) widget.Alpha = enabled ? 1f : 0.4f;
+    }
+
+    public static bool IsButtonEnabled(SceneObject? button) =>
+        button?.GetComponent<Engine.Physics.Collider>()?.Enabled ?? false;
+
+    private static void RaiseMissionComplete() => OnMissionComplete?.Invoke();
+}

@@ -1,0 +1,56 @@
+using System.Globalization;
+using Varrowfell.Engine.Core;
+using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.Enemies;
+
+namespace Varrowfell.Game.Missions;
+
+/// <summary>One row of the wave panel: "8 X Reaper Mk1", the enemy's picture and a shield badge.</summary>
+public sealed class WaveContents : Behaviour
+{
+    public Label? WaveLabel;
+    public Sprite? WaveSprite;
+    public Sprite? SpecialSprite;
+
+    /// <summary>No entry hides the row; an entry with nothing pending leaves it as it was.</summary>
+    public void SetData(Wave? wave)
+    {
+        if (wave == null)
+        {
+            WaveLabel?.Owner.SetActive(false);
+            return;
+        }
+        if (wave.PendingNum <= 0) return;
+        var cls = EnemyController.Enemies[EnemyController.GetEnemyIdx(wave.Type, wave.Mark)];
+        var name = EnemyNames.Of(wave.Type);
+        if (WaveLabel != null)
+            WaveLabel.Text = wave.PendingNum.ToString(CultureInfo.InvariantCulture) + " X " + name + " Mk" + wave.Mark.ToString(CultureInfo.InvariantCulture);
+        if (WaveSprite != null)
+        {
+            WaveSprite.SpriteName = cls.SpriteNames[0];
+            WaveSprite.MakePixelPerfect();
+        }
+        WaveLabel?.Owner.SetActive(true);
+        if (SpecialSprite == null) return;
+        switch (EnemyController.GetSpecialAbility(wave.EnemyIdx))
+        {
+            case EnemySpecial.Shield2:
+                ShowBadge("Shield2", 80);
+                break;
+            case EnemySpecial.Shield1:
+                ShowBadge("Shield1", 64);
+                break;
+            default:
+                SpecialSprite.Owner.SetActive(false);
+                break;
+        }
+    }
+
+    private void ShowBadge(string picture, float size)
+    {
+        SpecialSprite!.Owner.SetActive(true);
+        SpecialSprite.SpriteName = picture;
+        SpecialSprite.Width = size;
+        SpecialSprite.Height = size;
+    }
+}

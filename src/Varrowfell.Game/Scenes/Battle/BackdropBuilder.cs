@@ -1,0 +1,73 @@
+using System.Numerics;
+using Varrowfell.Engine.Core;
+using Varrowfell.Engine.Rendering;
+using Varrowfell.Game.Enemies;
+
+namespace Varrowfell.Game.Scenes.Battle;
+
+/// <summary>The 3D scenery behind the battle: stars, a planet and the asteroid field, under a perspective camera.</summary>
+public static class BackdropBuilder
+{
+    public static RockController Build(Runtime runtime)
+    {
+        var root = new SceneObject("Backdrop", runtime) { Layer = BattleLayout.BackdropLayer };
+        var camObj = Child(root, "Backdrop Camera", new Vector3(0, 0, -40));
+        var cam = camObj.AddComponent<Camera>();
+        cam.Orthographic = false;
+        cam.FieldOfView = 60f;
+        cam.Far = 600f;
+        cam.Depth = 0;
+        cam.ClearsColor = true;
+        cam.ClearColor = new Rgba(0.01f, 0.015f, 0.05f);
+        cam.CullingMask = 1 << BattleLayout.BackdropLayer;
+        Stars(root, runtime);
+        Planet(root);
+        var rocks = Child(root, "RockController", Vector3.Zero).AddComponent<RockController>();
+        rocks.itemTemplates = RockTemplates.Make();
+        return rocks;
+    }
+
+    private static void Stars(SceneObject root, Runtime runtime)
+    {
+        var field = Child(root, "Starfield", Vector3.Zero);
+        var rnd = runtime.Random;
+        for (var i = 0; i < 140; i++)
+        {
+            var star = Child(field, "Star", new Vector3(rnd.Range(-260f, 260f), rnd.Range(-190f, 190f), rnd.Range(250f, 400f)));
+            var size = rnd.Range(0.6f, 1.8f);
+            star.Transform.LocalScale = new Vector3(size);
+            var warm = rnd.Value;
+            var glow = rnd.Range(0.5f, 1f);
+            star.AddComponent<MeshRenderer>().SharedMaterial = new Material
+            {
+                Name = "Star",
+                Tint = new Rgba((0.75f + 0.25f * warm) * glow, 0.82f * glow, (1f - 0.2f * warm) * glow),
+                Blend = BlendKind.Additive,
+            };
+        }
+    }
+
+    private static void Planet(SceneObject root)
+    {
+        var planet = Child(root, "Planet", new Vector3(46, -30, 90));
+        planet.Transform.LocalScale = new Vector3(70);
+        planet.AddComponent<MeshRenderer>().SharedMaterial = new Material { Name = "Planet", Tint = new Rgba(0.25f, 0.45f, 0.7f) };
+        var haze = Child(planet, "Atmosphere", Vector3.Zero);
+        haze.Transform.LocalScale = new Vector3(1.06f);
+        haze.AddComponent<MeshRenderer>().SharedMaterial = new Material
+        {
+            Name = "Atmosphere",
+            Tint = new Rgba(0.3f, 0.6f, 1f, 0.25f),
+            Blend = BlendKind.Additive,
+            RenderQueue = 3000,
+        };
+    }
+
+    internal static SceneObject Child(SceneObject parent, string name, Vector3 pos)
+    {
+        var o = new SceneObject(name, parent.Runtime) { Layer = parent.Layer };
+        o.Transform.SetParent(parent.Transform, keepWorld: false);
+        o.Transform.LocalPosition = pos;
+        return o;
+    }
+}

@@ -1,0 +1,25 @@
+using Varrowfell.Engine.Audio;
+using Varrowfell.Engine.Rendering;
+using Varrowfell.Game.Effects;
+using Varrowfell.Game.Enemies;
+
+namespace Varrowfell.Game.Scenes.Battle;
+
+/// <summary>The battle's pictures and sounds, looked up by the names the game uses.</summary>
+public static class BattleContent
+{
+    /// <summary>The sprite atlas; none draws plain coloured shapes.</summary>
+    public static SpriteAtlas? Atlas => null;
+
+    public static AudioClip? EffectSound(EffectType type)
+    {
+        _ = type;
+        return null;
+    }
+
+    public static AudioClip?[] VoiceOvers() => new AudioClip?[3];
+
+    public static void EnemySounds(EnemyController enemies) => _ = enemies;
+
+    public static void GameSounds(Core.Game game) => _ = game;
+}

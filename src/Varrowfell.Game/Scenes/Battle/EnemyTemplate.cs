@@ -1,0 +1,53 @@
+using System.Numerics;
+using Varrowfell.Engine.Audio;
+using Varrowfell.Engine.Core;
+using Varrowfell.Engine.Physics;
+using Varrowfell.Engine.Rendering;
+using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.Enemies;
+using Varrowfell.Game.UI.Build;
+
+namespace Varrowfell.Game.Scenes.Battle;
+
+/// <summary>The enemy craft template: picture, shield, health bar, engine sound and a collider on the enemy layer.</summary>
+public static class EnemyTemplate
+{
+    public const string Name = "Enemy";
+    public const float PictureSize = 48f;
+
+    public static Prefab Make(SpriteAtlas? atlas) => new(Name, rt => Build(rt, atlas));
+
+    private static SceneObject Build(Runtime rt, SpriteAtlas? atlas)
+    {
+        var o = new SceneObject(Name, rt) { Layer = BattleLayout.EnemyLayer };
+        var collider = o.AddComponent<SphereCollider>();
+        collider.Radius = PictureSize / 2f;
+        o.AddComponent<AudioSource>();
+        var brain = o.AddComponent<EnemyBrain>();
+        brain.Sprite = Picture(o, "Sprite", atlas, PictureSize, new Rgba(0.85f, 0.3f, 0.25f));
+        brain.Shield = Picture(o, "Shield", atlas, 64f, new Rgba(0.4f, 0.8f, 1f, 0.45f));
+        brain.Shield.Depth = 3;
+        brain.HealthBar = HealthBar(o);
+        return o;
+    }
+
+    private static Sprite Picture(SceneObject parent, string name, SpriteAtlas? atlas, float size, Rgba colour)
+    {
+        var s = UiFactory.Place<Sprite>(parent, name, Vector2.Zero);
+        s.Atlas = atlas;
+        s.Size = new Vector2(size, size);
+        s.Color = atlas == null ? colour : Rgba.White;
+        s.Depth = 2;
+        return s;
+    }
+
+    private static ProgressBar HealthBar(SceneObject parent)
+    {
+        var bar = UiFactory.Place<ProgressBar>(parent, "HealthBar", new Vector2(0, 34));
+        bar.Size = new Vector2(40, 5);
+        bar.FillColor = new Rgba(0.3f, 1f, 0.4f);
+        bar.Depth = 4;
+        bar.Value = 1f;
+        return bar;
+    }
+}

@@ -1,0 +1,71 @@
+using Varrowfell.Engine.Core;
+using Varrowfell.Engine.Rendering;
+using Varrowfell.Game.Audio;
+using Varrowfell.Game.Core;
+using Varrowfell.Game.Effects;
+using Varrowfell.Game.Missions;
+using Varrowfell.Game.Pool;
+using Varrowfell.Game.UI.Build;
+using Varrowfell.Game.Weapons;
+
+namespace Varrowfell.Game.Scenes.Battle;
+
+/// <summary>
+/// Builds "GameScene", the battle: backdrop, tower and slot row, the four pools, the HUD and the
+/// panels. Each part has its own builder; this one wires them together.
+/// </summary>
+public static class GameScene
+{
+    public static void Build(Runtime runtime)
+    {
+        var rocks = BackdropBuilder.Build(runtime);
+        var root = UiFactory.Root(runtime, "UI Root");
+        var uiCamera = runtime.Find("UI Root Camera")?.GetComponent<Camera>();
+        if (uiCamera != null) uiCamera.CullingMask = ~(1 << BattleLayout.BackdropLayer);
+
+        var ctx = new GameSceneContext(runtime) { Root = root };
+        ctx.Managers = UiFactory.Node(root, "Managers");
+        Sounds.Create(ctx.Managers);
+        var game = ctx.Managers.AddComponent<Core.Game>();
+        var pause = ctx.Managers.AddComponent<Pause>();
+        ctx.ShakeLayer = UiFactory.Node(root, "ShakeLayer");
+        TowerBuilder.Build(ctx);
+        ctx.BattleLayer = UiFactory.Node(ctx.ShakeLayer, "BattleLayer");
+        ctx.Hud = UiFactory.Node(root, "Hud");
+        ctx.Panels = UiFactory.Node(root, "Panels");
+
+        var effects = UiFactory.Node(ctx.BattleLayer, "EffectsController").AddComponent<EffectsController>();
+        effects.itemTemplates = EffectTemplates.Make(BattleContent.EffectSound);
+        ctx.EffectsController = effects;
+
+        var missions = ctx.Managers.AddComponent<Missions.Missions>();
+        ctx.MissionController = missions;
+        var enemies = EnemyLayerBuilder.Build(ctx, BattleContent.Atlas);
+        enemies.missionsObject = missions;
+        BattleContent.EnemySounds(enemies);
+        missions.enemyController = enemies;
+        missions.SpawnPoints = ctx.SpawnPoints;
+
+        HudBuilder.Build(ctx, game, pause);
+        BriefingPanelBuilder.Build(ctx);
+        WavePanelBuilder.Build(ctx, BattleContent.Atlas);
+        OptionsPanelBuilder.Build(ctx, game);
+        InstructionPanelsBuilder.Build(ctx, game);
+        GameOverPanelBuilder.Build(ctx, game);
+        MessageBannerBuilder.Build(ctx, BattleContent.VoiceOvers());
+        InstructionSlidesBuilder.Build(ctx);
+        game.AdvertMessage = UiFactory.Label(ctx.Hud, "AdvertMessage", "Adverts keep the campaign free", 18, new(0, -370)).Owner;
+        BattleContent.GameSounds(game);
+
+        var weapons = WeaponsSceneBuilder.Build(ctx) ?? EmptyWeaponPool(ctx);
+        missions.weaponController = weapons as IMissionWeapons;
+        game.rockController = rocks;
+        game.weaponController = weapons;
+        game.effectsController = effects;
+        game.enemyController = enemies;
+    }
+
+    // Without weapons the pools still start and run in their fixed order.
+    private static SwarmItemManager EmptyWeaponPool(GameSceneContext ctx) =>
+        UiFactory.Node(ctx.BattleLayer, "WeaponController").AddComponent<SwarmItemManager>();
+}

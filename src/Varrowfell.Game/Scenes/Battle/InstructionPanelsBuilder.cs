@@ -1,0 +1,39 @@
+using System.Numerics;
+using Varrowfell.Engine.Core;
+using Varrowfell.Game.UI.Build;
+
+namespace Varrowfell.Game.Scenes.Battle;
+
+/// <summary>The two how-to-play panels reached from the options box.</summary>
+public static class InstructionPanelsBuilder
+{
+    private const string Page1 =
+        "Enemy craft fly in from the right towards the tower.\n" +
+        "Press a gun slot to buy a weapon; mounted weapons\n" +
+        "aim at the nearest enemy and fire by themselves.\n" +
+        "Kills pay credits; spend them on more guns.";
+
+    private const string Page2 =
+        "Press a mounted weapon to upgrade or sell it.\n" +
+        "Rockets bust shields; beams burn through armour.\n" +
+        "Every enemy that reaches the tower costs lives.\n" +
+        "X2 speeds the battle up; Pause stops it.";
+
+    public static void Build(GameSceneContext ctx, Core.Game game)
+    {
+        game.InstructionPanel1 = Panel(ctx.Panels, "InstructionPanel1", Page1);
+        UiFactory.Button(game.InstructionPanel1, "NextButton", "Next", new Vector2(90, -120), new Vector2(150, 46), game.OnInstruction2_pressed);
+        UiFactory.Button(game.InstructionPanel1, "CloseButton", "Close", new Vector2(-90, -120), new Vector2(150, 46), game.OnInstruction1_close);
+        game.InstructionPanel2 = Panel(ctx.Panels, "InstructionPanel2", Page2);
+        UiFactory.Button(game.InstructionPanel2, "CloseButton", "Close", new Vector2(0, -120), new Vector2(150, 46), game.OnInstruction1_close);
+    }
+
+    private static SceneObject Panel(SceneObject parent, string name, string text)
+    {
+        var panel = UiFactory.Panel(parent, name, 600, 320, UiColours.Panel, new Vector2(0, 30));
+        UiFactory.Label(panel.Owner, "Title", "How to Play", 32, new Vector2(0, 125));
+        UiFactory.Label(panel.Owner, "Text", text, 22, new Vector2(0, 20));
+        panel.Owner.SetActive(false);
+        return panel.Owner;
+    }
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Varrowfell.Engine.Core;
+using Varrowfell.Engine.Rendering;
+using Varrowfell.Game.UI.Build;
+
+namespace Varrowfell.Game.Scenes.Battle;
+
+/// <summary>The orbital tower at the left edge and the row where the six gun slots stand.</summary>
+public static class TowerBuilder
+{
+    public static void Build(GameSceneContext ctx)
+    {
+        var tower = UiFactory.Node(ctx.ShakeLayer, "Tower", new Vector2(BattleLayout.TowerX, 0));
+        var hull = UiFactory.Panel(tower, "Hull", 90, 740, new Rgba(0.32f, 0.36f, 0.44f));
+        hull.Depth = 1;
+        UiFactory.Panel(hull.Owner, "Spine", 22, 740, new Rgba(0.45f, 0.52f, 0.62f));
+        for (var i = 0; i < 7; i++)
+        {
+            var light = UiFactory.Panel(hull.Owner, "Light" + i, 10, 10, new Rgba(0.4f, 0.9f, 1f), new Vector2(30, -300 + i * 100));
+            light.Alpha = 0.85f;
+        }
+        var line = UiFactory.Panel(tower, "TowerLine", 3, 740, new Rgba(0.4f, 0.8f, 1f, 0.25f), new Vector2(-380 - BattleLayout.TowerX, 0));
+        line.Depth = 1;
+        ctx.Tower = tower;
+        var row = new SceneObject("SlotRow", ctx.Runtime);
+        row.Transform.SetParent(ctx.ShakeLayer.Transform, keepWorld: false);
+        row.Transform.LocalPosition = new Vector3(BattleLayout.SlotRowPosition, 0);
+        ctx.SlotRow = row;
+    }
+}

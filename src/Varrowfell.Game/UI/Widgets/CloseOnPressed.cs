@@ -1,0 +1,11 @@
+using Varrowfell.Engine.Core;
+
+namespace Varrowfell.Game.UI.Widgets;
+
+/// <summary>Message handler that hides an object (a panel's close button).</summary>
+public sealed class CloseOnPressed : Behaviour
+{
+    public SceneObject? ThingToDeactivate;
+
+    public void OnPressClose() => ThingToDeactivate?.SetActive(false);
+}
