@@ -55,7 +55,7 @@ public static class InterfaceSounds
     private static AudioClip SampleTone(string name)
     {
         var t = new Track(0.6f, seed: 16);
-        t.Fm(0, 0.05f, Const(Hz(A5)), 3.5f, Lin(2.5f, 0.2f), new Envelope(0.003f, 0.3f, 0f, 0f), 0.6f);
+        t.Fm(0, 0.05f, Const(Hz(A5)), 3.5f, Lin(1.4f, 0.1f), new Envelope(0.003f, 0.3f, 0f, 0f), 0.6f);
         t.Tone(0, 0.05f, Wave.Sine, Const(Hz(A5) / 2), new Envelope(0.005f, 0.35f, 0f, 0f), 0.3f);
         t.Normalize(0.75f);
         return t.ToClip(name);

@@ -81,7 +81,7 @@ public sealed partial class Track
     /// <summary>Runs a voice: <paramref name="control"/> once a block, <paramref name="sample"/> once a sample, shaped by the envelope.</summary>
     private void Render(float start, float length, Envelope env, float gain, float pan, Action<int, float> control, Func<float> sample)
     {
-        var n = (int)((length + env.Release) * Rate);
+        var n = (int)(env.Duration(length) * Rate);
         var first = (int)(start * Rate);
         var level = env.At(0f, length);
         for (var k = 0; k < n; k += Block)
