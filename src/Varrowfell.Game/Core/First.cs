@@ -3,6 +3,7 @@ using Varrowfell.Engine.Audio;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Timing;
 using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.Audio;
 using Varrowfell.Game.Scenes;
 
 namespace Varrowfell.Game.Core;
@@ -50,6 +51,7 @@ public sealed class First : Behaviour
         progress.Save();
 
         Runtime.DontDestroyOnLoad(Owner);
+        Sounds.PlaySFX(SFX_Whoop);
         MetalLogo?.SetActive(false);
         StartSequence(LoadLevelWithProgressBar());
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Rendering;
 using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.Audio;
 using Varrowfell.Game.Core;
 using Varrowfell.Game.UI.Build;
 
@@ -13,6 +14,7 @@ public static class StartupScene
     public static void Build(Runtime runtime)
     {
         var root = UiFactory.Root(runtime, "UI Root");
+        Sounds.Create(root);
         UiFactory.Panel(root, "Backdrop", 1024, 768, UiColours.Backdrop).Depth = -10;
         Starfield.Build(root, runtime.Random, 160);
 

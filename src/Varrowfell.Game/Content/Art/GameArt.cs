@@ -1,0 +1,36 @@
+using Varrowfell.Engine.Rendering;
+
+namespace Varrowfell.Game.Content.Art;
+
+/// <summary>The game's one sprite atlas, drawn on first use (once per process, thread-safe).</summary>
+public static class GameArt
+{
+    public const string AtlasName = "GameAtlas";
+
+    private static readonly Lazy<SpriteAtlas> Built = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    public static SpriteAtlas Atlas => Built.Value;
+
+    public static bool Has(string name) => Atlas.Contains(name);
+
+    /// <summary>Every picture the game draws, family by family.</summary>
+    public static IReadOnlyList<SpriteJob> Jobs() =>
+    [
+        .. EnemyArt.Jobs(), .. WeaponArt.Jobs(), .. EffectArt.Jobs(), .. HudArt.Jobs(), .. MenuArt.Jobs(),
+    ];
+
+    /// <summary>Draws a fresh atlas; the pictures are painted in parallel, then packed.</summary>
+    public static SpriteAtlas Build()
+    {
+        var jobs = Jobs();
+        var pictures = new (string, Canvas)[jobs.Count];
+        Parallel.For(0, jobs.Count, i =>
+        {
+            var job = jobs[i];
+            var canvas = new Canvas(job.Width, job.Height);
+            job.Draw(canvas);
+            pictures[i] = (job.Name, canvas);
+        });
+        return AtlasPacker.Pack(AtlasName, pictures);
+    }
+}

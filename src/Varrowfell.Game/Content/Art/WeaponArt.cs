@@ -1,0 +1,124 @@
+using Varrowfell.Engine.Rendering;
+using static Varrowfell.Game.Content.Art.ArtKit;
+
+namespace Varrowfell.Game.Content.Art;
+
+/// <summary>
+/// Guns as they stand in a slot, pointing up, drawn in a 64-unit box with the pivot low in the
+/// middle. The mark shows as barrels or emitters added, a colour band and pips on the base.
+/// </summary>
+public static partial class WeaponArt
+{
+    public const int IconSize = 56;
+
+    private static readonly Rgba[] MarkBands = [Hex(0x38e0c8), Hex(0xffc23a), Hex(0xff4a3a), Hex(0xc45cff)];
+
+    private delegate void Gun(Canvas c, Pen p, int mark);
+
+    private static readonly (string Weapon, Rgba Metal, Rgba Energy, Gun Draw)[] Guns =
+    [
+        ("Laser", Hex(0x8a96a8), Hex(0xff3a3a), Laser),
+        ("PhotonBolt", Hex(0x7c8cb4), Hex(0x4aa8ff), Photon),
+        ("CobaltBeam", Hex(0x6a7ea0), Hex(0x36e6ff), Cobalt),
+        ("Rocket", Hex(0x98907c), Hex(0xffa030), Rocket),
+    ];
+
+    public static IEnumerable<SpriteJob> Jobs()
+    {
+        foreach (var (weapon, _, _, draw) in Guns)
+        {
+            for (var mark = 1; mark <= SpriteNames.WeaponMarks; mark++)
+            {
+                var m = mark;
+                yield return new SpriteJob(SpriteNames.WeaponIcon(weapon, mark), IconSize, IconSize, c => Mounted(c, weapon, m, pips: true));
+            }
+            yield return new SpriteJob(SpriteNames.Gun(weapon), 64, 64, c => Mounted(c, weapon, 1, pips: false));
+        }
+        foreach (var job in SlotJobs()) yield return job;
+        foreach (var job in ShotJobs()) yield return job;
+    }
+
+    private static void Mounted(Canvas c, string weapon, int mark, bool pips)
+    {
+        var p = new Pen(c.Width / 64f);
+        var (_, metal, _, draw) = Guns.Single(g => g.Weapon == weapon);
+        draw(c, p, mark);
+        var turret = p.Circle(32, 46, 13);
+        Hull(c, turret, metal, 91, p.S(4));
+        c.Stroke(p.Circle(32, 46, 8), Shade(metal, 0.5f), p.S(1.2f));
+        if (!pips) return;
+        for (var i = 0; i < mark; i++)
+        {
+            var x = 32 + (i - (mark - 1) / 2f) * 6f;
+            Lamp(c, p.X(x), p.Y(60), p.S(1.8f), MarkBands[mark - 1]);
+        }
+    }
+
+    private static Rgba Metal(string weapon) => Guns.Single(g => g.Weapon == weapon).Metal;
+
+    private static Rgba Energy(string weapon) => Guns.Single(g => g.Weapon == weapon).Energy;
+
+    private static void Laser(Canvas c, Pen p, int mark)
+    {
+        var metal = Metal("Laser");
+        float[] xs = mark >= 3 ? [27, 37] : [32];
+        var top = mark == 1 ? 14f : 6f;
+        foreach (var x in xs)
+        {
+            Hull(c, p.Rect(x - 3, top, 6, 40 - top, 1.5f), Shade(metal, 0.9f), 92, p.S(2));
+            Hull(c, p.Rect(x - 4, top, 8, 4, 1), Shade(metal, 0.7f), 93, p.S(1));
+            Lamp(c, p.X(x), p.Y(top - 1), p.S(2f), Energy("Laser"), 0.9f);
+            if (mark >= 2)
+            {
+                for (var r = 0; r < 3; r++) c.Fill(p.Rect(x - 3.5f, top + 8 + r * 5, 7, 1.6f), MarkBands[mark - 1]);
+            }
+        }
+        if (mark >= 4)
+        {
+            foreach (var x in new[] { 17f, 47f }) Hull(c, p.Rect(x - 2.5f, 26, 5, 16, 2), MarkBands[3], 94, p.S(1.5f));
+        }
+    }
+
+    private static void Photon(Canvas c, Pen p, int mark)
+    {
+        var metal = Metal("PhotonBolt");
+        Hull(c, p.Rect(24, 8, 16, 34, 6), metal, 95, p.S(3));
+        c.Fill(p.Rect(27, 4, 10, 8, 3), Shade(metal, 0.5f));
+        for (var i = 0; i < mark; i++) Lamp(c, p.X(32), p.Y(34 - i * 7.5f), p.S(2.8f), Energy("PhotonBolt"));
+        Stripe(c, p.Rect(24, 8, 16, 34, 6), p.Rect(0, 13, 64, 2.5f), MarkBands[mark - 1]);
+        if (mark >= 3)
+        {
+            foreach (var x in new[] { 19f, 45f }) Hull(c, p.Rect(x - 2.5f, 22, 5, 18, 2), Shade(metal, 0.8f), 96, p.S(1.5f));
+        }
+    }
+
+    private static void Cobalt(Canvas c, Pen p, int mark)
+    {
+        var metal = Metal("CobaltBeam");
+        var prongs = mark switch { 1 or 2 => 2, 3 => 3, _ => 4 };
+        for (var i = 0; i < prongs; i++)
+        {
+            var x = 32 + (i - (prongs - 1) / 2f) * (22f / Math.Max(prongs - 1, 1));
+            c.Fill(p.Taper(32, 36, x, 8, 5, 2.5f), Shade(metal, 0.8f));
+            Lamp(c, p.X(x), p.Y(8), p.S(1.8f), Energy("CobaltBeam"));
+        }
+        var dish = p.Ellipse(32, 26, 14, 6);
+        Hull(c, dish, metal, 97, p.S(2));
+        Stripe(c, dish, p.Rect(0, 24, 64, 3), MarkBands[mark - 1]);
+        if (mark >= 2) c.Stroke(p.Ellipse(32, 14, 10, 3.5f), Energy("CobaltBeam"), p.S(1.3f), 0.8f);
+        Lamp(c, p.X(32), p.Y(16), p.S(3f), Energy("CobaltBeam"));
+    }
+
+    private static void Rocket(Canvas c, Pen p, int mark)
+    {
+        var metal = Metal("Rocket");
+        Hull(c, p.Rect(14, 18, 36, 26, 4), metal, 98, p.S(3));
+        for (var i = 0; i < mark; i++)
+        {
+            var x = 32 + (i - (mark - 1) / 2f) * 8.5f;
+            Hull(c, p.Rect(x - 3, 10, 6, 16, 1), Hex(0xe8e4dc), 99, p.S(1.5f));
+            c.Fill(p.Poly(x - 3, 10.5f, x, 4, x + 3, 10.5f), Hex(0xe04030));
+        }
+        Stripe(c, p.Rect(14, 18, 36, 26, 4), p.Rect(0, 30, 64, 3), MarkBands[mark - 1]);
+    }
+}

@@ -1,0 +1,35 @@
+using Varrowfell.Engine.Core;
+using Varrowfell.Game.Core;
+
+namespace Varrowfell.Game.Missions.Results;
+
+/// <summary>Shown when a mission's last wave is cleared: 0 to 3 stars from the lives left, best kept.</summary>
+public sealed class MissionCompletePanel : Behaviour
+{
+    public SceneObject? MissionCompleteObject;
+    public SceneObject?[] Stars = new SceneObject?[3];
+
+    public override void Awake() => Missions.OnMissionComplete += SetMissionCompleteData;
+
+    public override void OnDestroy() => Missions.OnMissionComplete -= SetMissionCompleteData;
+
+    public void SetMissionCompleteData()
+    {
+        MissionCompleteObject?.SetActive(true);
+        var store = Runtime.Services.Stores.Protected;
+        var stars = StarRule.Stars(store.GetInt(PrefKeys.StarBarLives, 0));
+        for (var i = 0; i < Stars.Length; i++) Stars[i]?.SetActive(i < stars);
+        var key = PrefKeys.MissionStars(store.GetInt(PrefKeys.CurrentMissionNum, PrefKeys.CurrentMissionDefault));
+        if (store.HasKey(key) && store.GetInt(key, 0) >= stars) return;
+        store.SetInt(key, stars);
+        store.Save();
+    }
+
+    public void OnReplayPressed() => Hide();
+
+    public void OnMenuPressed() => Hide();
+
+    public void OnNextPressed() => Hide();
+
+    private void Hide() => MissionCompleteObject?.SetActive(false);
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+using Varrowfell.Engine.Core;
+using Varrowfell.Engine.Rendering;
+using Varrowfell.Game.Content.Art;
+using Varrowfell.Game.UI.Build;
+
+namespace Varrowfell.Game.Weapons;
+
+/// <summary>The mine launcher button with the stock count, and the point mines leave from.</summary>
+public static class MineLauncherBuilder
+{
+    public static readonly Vector2 ButtonPosition = new(450, -330);
+    public static readonly Vector2 LaunchPoint = new(-380, -200);
+
+    public static void Build(SceneObject hud, SpriteAtlas atlas, WeaponController controller)
+    {
+        var button = PanelKit.MessageButton(hud, "LaunchMine", "", ButtonPosition, new Vector2(96, 84), controller.Owner, nameof(WeaponController.OnLaunchMine));
+        UiFactory.Sprite(button.Owner, "Icon", atlas, SpriteNames.MineIcon).Transform.LocalPosition = new Vector3(-14, 6, 0);
+        var count = UiFactory.Label(button.Owner, "NumMines", "0", 24, new Vector2(26, -22));
+        count.Color = UiColours.Accent;
+        controller.NumMinesLabel = count;
+        controller.MineLaunchPoint = UiFactory.Node(controller.Owner, "MineLaunchPoint", LaunchPoint).Transform;
+    }
+}

@@ -1,0 +1,52 @@
+using Varrowfell.Engine.Core;
+using Varrowfell.Game.Economy;
+using Varrowfell.Game.UI.Widgets;
+
+namespace Varrowfell.Game.Weapons;
+
+/// <summary>
+/// Offers a first weapon for an empty slot: one button per mountable type with its mark 1 price,
+/// locked when the mission does not allow the type, disabled while the player cannot afford it.
+/// </summary>
+public sealed class SelectWeaponPanel : Behaviour, ICreditsListener
+{
+    public const int NumTypes = 4;
+
+    /// <summary>Button object names, by weapon type value.</summary>
+    public static readonly string[] ButtonNames = ["Laser", "PhotonBolt", "CobaltBeam", "Rocket"];
+
+    public WeaponController? weaponController;
+    public SceneObject? SelectWeaponObject;
+    public SceneObject?[] Locks = new SceneObject?[NumTypes];
+    public SceneObject?[] PriceLabels = new SceneObject?[NumTypes];
+    public Button?[] Buttons = new Button?[NumTypes];
+    public int[] Costs = new int[NumTypes];
+
+    public void ShowAvailableWeapons()
+    {
+        SelectWeaponObject?.SetActive(true);
+        var balance = Credits.ValueGet();
+        for (var i = 0; i < NumTypes; i++)
+        {
+            var allowed = Allowed(i);
+            Locks[i]?.SetActive(!allowed);
+            PriceLabels[i]?.SetActive(allowed);
+            SetEnabled(i, allowed && balance >= Costs[i]);
+        }
+    }
+
+    public void CreditChanged(int newBalance)
+    {
+        for (var i = 0; i < NumTypes; i++) SetEnabled(i, Allowed(i) && newBalance >= Costs[i]);
+    }
+
+    public void OnSelectBaseExit() => SelectWeaponObject?.SetActive(false);
+
+    private bool Allowed(int typeValue) =>
+        weaponController != null && (weaponController.WeaponTypesAvailableMask & (1 << typeValue)) != 0;
+
+    private void SetEnabled(int i, bool state)
+    {
+        if (Buttons[i] != null) Buttons[i]!.isEnabled = state;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Varrowfell.Engine.Audio;
+using Varrowfell.Engine.Core;
+using Varrowfell.Engine.Physics;
+using Varrowfell.Engine.Rendering;
+using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.Content.Art;
+using Varrowfell.Game.UI.Build;
+
+namespace Varrowfell.Game.Weapons;
+
+/// <summary>
+/// The gun slot template: a socket the gun rises out of (slot, elevator, turning pivot, fire
+/// points three levels down), the lock, and the arrow inviting a purchase.
+/// </summary>
+public static class SlotTemplate
+{
+    public const string Name = "GunSlot";
+
+    /// <summary>Press area of a slot, in layout units.</summary>
+    public static readonly Vector2 PressSize = new(112, 150);
+
+    /// <summary>Fire points on the gun at rest (pointing up), before a class's offsets move them.</summary>
+    public static readonly Vector3[] FirePointPositions = [new(0, 78, 0), new(-12, 74, 0), new(12, 74, 0)];
+
+    public static Prefab Create(SpriteAtlas atlas, AudioClip? gunUp, AudioClip? gunDown, AudioClip? resetGun) =>
+        new(Name, rt => Build(rt, atlas, gunUp, gunDown, resetGun));
+
+    private static SceneObject Build(Runtime rt, SpriteAtlas atlas, AudioClip? gunUp, AudioClip? gunDown, AudioClip? resetGun)
+    {
+        var slot = new SceneObject(Name, rt);
+        slot.AddComponent<AudioSource>();
+        var press = slot.AddComponent<BoxCollider>();
+        press.Size = new Vector3(PressSize, 1f);
+        press.Center = new Vector3(0, 20, 0);
+
+        var elevator = UiFactory.Node(slot, "Elevator", new Vector2(0, -54));
+        var tween = elevator.AddComponent<TweenPosition>();
+        tween.Duration = 1.2f;
+        tween.From = new Vector3(0, -54, 0);
+        tween.To = new Vector3(0, 64, 0);
+        tween.IgnoreTimeScale = false;
+        var pivot = UiFactory.Node(elevator, "Pivot");
+        var gun = UiFactory.Sprite(pivot, "Weapon", atlas, SpriteNames.WeaponIcon("Laser", 1));
+        gun.Pivot = Pivot.Bottom;
+        gun.Transform.LocalPosition = new Vector3(0, -10, 0);
+        gun.Depth = 20;
+        var firePoints = new Transform[3];
+        for (var j = 0; j < 3; j++)
+        {
+            var fp = UiFactory.Node(pivot, "FirePoint" + j);
+            fp.Transform.LocalPosition = FirePointPositions[j];
+            // Shots fly along their forward axis; at rest it points up the gun.
+            fp.Transform.LocalRotation = Rotations.Euler(-90, 0, 0);
+            firePoints[j] = fp.Transform;
+        }
+
+        // The socket covers the gun while it is lowered.
+        var socket = UiFactory.Sprite(slot, "Socket", atlas, SpriteNames.SlotBase);
+        socket.Depth = 21;
+        socket.Transform.LocalPosition = new Vector3(0, -40, 0);
+        var locked = UiFactory.Sprite(slot, "Locked", atlas, SpriteNames.Lock);
+        locked.Depth = 23;
+        var arrow = UiFactory.Sprite(slot, "Arrow", atlas, SpriteNames.Arrow);
+        arrow.Depth = 23;
+        arrow.Transform.LocalPosition = new Vector3(0, 90, 0);
+        arrow.Owner.SetActive(false);
+
+        var tower = slot.AddComponent<Tower>();
+        tower.WeaponSprite = gun;
+        tower.Pivot = pivot.Transform;
+        tower.LockedObject = locked.Owner;
+        tower.FirePoints = firePoints;
+        tower.Arrow = arrow.Owner;
+        tower.TweenGunElevator = tween;
+        tower.SFX_GunUp = gunUp;
+        tower.SFX_GunDown = gunDown;
+        tower.SFX_ResetGun = resetGun;
+        return slot;
+    }
+}

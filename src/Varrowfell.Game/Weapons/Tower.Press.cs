@@ -1,0 +1,35 @@
+using Varrowfell.Game.Core;
+
+namespace Varrowfell.Game.Weapons;
+
+// A press on the slot opens the panel that fits it: unlock, first weapon, or upgrade and sale.
+public sealed partial class Tower
+{
+    public override void OnPress(bool pressed)
+    {
+        if (!Missions.Missions.MissionStarted || !Missions.Missions.WaveStarted || !pressed) return;
+        var controller = weaponController;
+        if (controller == null) return;
+        controller.SelectedTower = TowerNumber;
+        if (Locked)
+        {
+            var balance = Runtime.Services.Stores.Protected.GetInt(PrefKeys.Credits, 0);
+            if (balance < controller.UnlockTowerCost) return;
+            controller.UnlockTowerPanel?.SetActive(true);
+            controller.selectWeaponPanel?.OnSelectBaseExit();
+            controller.upgradeWeaponPanel?.OnSelectUpgradeExit();
+        }
+        else if (Occupied)
+        {
+            controller.upgradeWeaponPanel?.SetCurrentWeaponData(WeaponIdx);
+            controller.UnlockTowerPanel?.SetActive(false);
+            controller.selectWeaponPanel?.OnSelectBaseExit();
+        }
+        else
+        {
+            controller.selectWeaponPanel?.ShowAvailableWeapons();
+            controller.UnlockTowerPanel?.SetActive(false);
+            controller.upgradeWeaponPanel?.OnSelectUpgradeExit();
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using Varrowfell.Engine.Audio;
+using Varrowfell.Engine.Core;
+using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.Audio;
+using Varrowfell.Game.Economy;
+using Varrowfell.Game.UI.Widgets;
+
+namespace Varrowfell.Game.Weapons;
+
+/// <summary>
+/// Shows an armed slot's weapon with the next mark's price and the sale price. The panel runs the
+/// upgrade and sale sequences itself, so it stays active while its visible object is hidden.
+/// </summary>
+public sealed class UpgradeWeaponPanel : Behaviour, ICreditsListener
+{
+    public WeaponController? weaponController;
+    public SceneObject? UpgradeWeaponObject;
+    public Sprite? WeaponIcon;
+    public Label? WeaponLabel;
+    public Label? WeaponDataLabel;
+    public Label? UpgradePriceLabel;
+    public Label? SellPriceLabel;
+    public Button? UpgradeButton;
+    public AudioClip? SFX_Till;
+
+    public int CreditsAvail;
+    public int CurrentWeaponIdx;
+    public int NextWeaponIdx;
+    public int NextMark = 1;
+    public int SellPrice;
+    public int UpgradePrice;
+
+    public void SetCurrentWeaponData(int WeaponIdx)
+    {
+        if (weaponController == null) return;
+        CurrentWeaponIdx = WeaponIdx;
+        CreditsAvail = Credits.ValueGet();
+        UpgradeWeaponObject?.SetActive(true);
+        var c = weaponController.Weapons[WeaponIdx];
+        NextMark = c.Mark + 1;
+        NextWeaponIdx = NextMark >= 5 ? 0 : weaponController.GetWeaponIdx(c.Type, NextMark);
+        if (WeaponIcon != null)
+        {
+            WeaponIcon.SpriteName = c.IconName;
+            WeaponIcon.MakePixelPerfect();
+        }
+        if (WeaponLabel != null) WeaponLabel.Text = c.DisplayName;
+        SellPrice = c.Cost / 2;
+        if (SellPriceLabel != null) SellPriceLabel.Text = WeaponDataText.Price(SellPrice);
+        if (WeaponDataLabel != null) WeaponDataLabel.Text = WeaponDataText.Describe(c);
+        if (NextMark < 5)
+        {
+            var n = weaponController.Weapons[NextWeaponIdx];
+            UpgradeButton?.Owner.SetActive(true);
+            if (UpgradePriceLabel != null) UpgradePriceLabel.Text = WeaponDataText.Price(n.Cost);
+            UpgradePrice = n.Cost;
+            if (UpgradeButton != null) UpgradeButton.isEnabled = CreditsAvail >= n.Cost;
+        }
+        else
+        {
+            if (UpgradePriceLabel != null) UpgradePriceLabel.Text = "";
+            if (UpgradeButton != null) UpgradeButton.isEnabled = false;
+            UpgradeButton?.Owner.SetActive(false);
+        }
+    }
+
+    public void CreditChanged(int newBalance)
+    {
+        if (UpgradeButton != null) UpgradeButton.isEnabled = newBalance >= UpgradePrice;
+    }
+
+    public void OnSelectUpgrade()
+    {
+        var slot = SelectedSlotIfUp();
+        if (slot == null) return;
+        UpgradeWeaponObject?.SetActive(false);
+        StartSequence(slot.UpgradeGun(UpgradePrice, NextWeaponIdx));
+    }
+
+    public void OnSelectSell()
+    {
+        var slot = SelectedSlotIfUp();
+        if (slot == null) return;
+        UpgradeWeaponObject?.SetActive(false);
+        var audio = GetComponent<AudioSource>();
+        if (audio != null && SFX_Till != null) Sounds.PlaySFX(audio, SFX_Till);
+        StartSequence(slot.SellGun(SellPrice));
+        weaponController!.TowersActive = Math.Max(0, weaponController.TowersActive - 1);
+    }
+
+    public void OnSelectUpgradeExit() => UpgradeWeaponObject?.SetActive(false);
+
+    private Tower? SelectedSlotIfUp()
+    {
+        var slot = weaponController?.Towers[weaponController.SelectedTower];
+        return slot != null && slot.gunState == GunState.Up ? slot : null;
+    }
+}

@@ -1,0 +1,143 @@
+using System.Globalization;
+using System.Numerics;
+using Varrowfell.Engine.Core;
+using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.Core;
+using Varrowfell.Game.Enemies;
+using Varrowfell.Game.Missions;
+using Varrowfell.Game.Pool;
+
+namespace Varrowfell.Game.Weapons;
+
+/// <summary>
+/// Owns everything the player can fire: the weapon class table, the six gun slots, the shot pool
+/// (one template per <see cref="WeaponType"/> value), the mine stock and the mine field.
+/// </summary>
+public sealed partial class WeaponController : SwarmItemManager, IMissionWeapons
+{
+    public const int LASER = 1;
+    public const int PHOTON = 2;
+    public const int COBALT = 4;
+    public const int ROCKET = 8;
+    public const int AVAIL1 = LASER | PHOTON;
+    public const int AVAIL2 = LASER | PHOTON | COBALT;
+    public const int AVAIL3 = LASER | PHOTON | COBALT | ROCKET;
+
+    public const int NumTowers = 6;
+
+    /// <summary>Distance between two neighbouring slots along the slot row's local x.</summary>
+    public const float TowerSpacing = 128f;
+
+    // Scene links, set by the battle screen's layout.
+    public EnemyController? enemyController;
+    public Missions.Missions? missionController;
+    public SelectWeaponPanel? selectWeaponPanel;
+    public UpgradeWeaponPanel? upgradeWeaponPanel;
+    public SceneObject? UnlockTowerPanel;
+    public Transform? DummyArrow;
+    public Transform? MineLaunchPoint;
+    public Label? NumMinesLabel;
+    public Prefab? TowerTemplate;
+
+    /// <summary>Parent of the slots; the controller's own node when the layout sets none.</summary>
+    public Transform? TowerParent;
+    public Vector3 FirstTowerPos;
+
+    public readonly Tower[] Towers = new Tower[NumTowers];
+    public readonly WeaponClass[] Weapons = WeaponTable.Build();
+    public int WeaponTypesAvailableMask;
+    public int SelectedTower;
+    public int TowersActive;
+    public int UnlockTowerCost = 70;
+    public int NumMines;
+    public int MineIdx;
+
+    public override void Start()
+    {
+        var parent = TowerParent ?? Transform;
+        var pos = FirstTowerPos;
+        for (var i = 0; i < NumTowers && TowerTemplate != null; i++)
+        {
+            var slot = TowerTemplate.Instantiate(Runtime, parent);
+            slot.Name = SlotName(i);
+            var tower = slot.GetComponent<Tower>()!;
+            Towers[i] = tower;
+            tower.SetLocked(false);
+            tower.TowerNumber = i;
+            slot.Transform.LocalPosition = pos;
+            pos.X += TowerSpacing;
+        }
+        MineIdx = GetWeaponIdx(WeaponType.Mine, 1);
+        ResetTowers();
+        var store = Store;
+        if (!store.HasKey(PrefKeys.NumMines))
+        {
+            store.SetInt(PrefKeys.NumMines, PrefKeys.NumMinesFresh);
+            store.Save();
+        }
+        NumMines = store.GetInt(PrefKeys.NumMines, 0);
+        ShowNumMines();
+    }
+
+    public void ResetTowers()
+    {
+        foreach (var tower in Towers)
+        {
+            if (tower == null) continue;
+            tower.SetOccupied(this, false, 0);
+            tower.SetLocked(false);
+        }
+    }
+
+    public void BeginMission()
+    {
+        if (selectWeaponPanel != null)
+        {
+            selectWeaponPanel.Costs[0] = Weapons[GetWeaponIdx(WeaponType.Laser, 1)].Cost;
+            selectWeaponPanel.Costs[1] = Weapons[GetWeaponIdx(WeaponType.Photon, 1)].Cost;
+            selectWeaponPanel.Costs[2] = Weapons[GetWeaponIdx(WeaponType.CobaltBeam, 1)].Cost;
+            selectWeaponPanel.Costs[3] = Weapons[GetWeaponIdx(WeaponType.Rocket, 1)].Cost;
+        }
+        WeaponTypesAvailableMask = Missions.Missions.GetWeaponTypesAvailable();
+        foreach (var tower in Towers)
+        {
+            if (tower == null) continue;
+            if (!tower.Occupied) tower.SetArrow(true);
+            tower.ResetGunPivot();
+        }
+        TowersActive = 0;
+        RestockMines();
+        ResetMineMap();
+    }
+
+    public void OnBeginNewWave()
+    {
+        foreach (var tower in Towers) tower?.DelayFire(2.5f);
+    }
+
+    public void MissionOver()
+    {
+        foreach (var tower in Towers) tower?.SetArrow(false);
+        selectWeaponPanel?.OnSelectBaseExit();
+    }
+
+    /// <summary>Slot objects are named by number, so a press can be aimed at one.</summary>
+    public static string SlotName(int towerNumber) => "GunSlot" + towerNumber.ToString(CultureInfo.InvariantCulture);
+
+    public float GetFireRate(int weaponIdx) => Weapons[weaponIdx].FireRate;
+
+    /// <summary>First row of that type and mark; row 0 (no weapon) when there is none.</summary>
+    public int GetWeaponIdx(WeaponType type, int mark)
+    {
+        for (var i = 0; i < Weapons.Length; i++)
+            if (Weapons[i].Type == type && Weapons[i].Mark == mark) return i;
+        return 0;
+    }
+
+    private Engine.Persistence.IPreferenceStore Store => Runtime.Services.Stores.Protected;
+
+    private void ShowNumMines()
+    {
+        if (NumMinesLabel != null) NumMinesLabel.Text = NumMines.ToString(CultureInfo.InvariantCulture);
+    }
+}
