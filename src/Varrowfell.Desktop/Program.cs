@@ -1,6 +1,8 @@
+using Varrowfell.Desktop.Hosting;
+
 namespace Varrowfell.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args) => 0;
+    private static int Main(string[] args) => Launcher.Run(args);
 }

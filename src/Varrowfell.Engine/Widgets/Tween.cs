@@ -85,7 +85,7 @@ public abstract class Tween : Behaviour
             if (_factor > 1f) { _factor = 2f - _factor; Forward = false; }
             if (_factor < 0f) { _factor = -_factor; Forward = true; }
         }
-        else if (_factor >= 1f || _factor <= 0f)
+        else if (Forward ? _factor >= 1f : _factor <= 0f)
         {
             _factor = Math.Clamp(_factor, 0f, 1f);
             finished = true;

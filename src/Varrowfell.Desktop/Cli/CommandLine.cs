@@ -1,0 +1,93 @@
+using System.Globalization;
+
+namespace Varrowfell.Desktop.Cli;
+
+/// <summary>Reads the game's options: "--name value" or "--name=value".</summary>
+public static class CommandLine
+{
+    public const int UsageExitCode = 2;
+
+    public const string Usage =
+        """
+        Usage: Varrowfell [options]
+
+          --data-dir DIR      keep saves, settings and the log in DIR
+                              (default: $VARROWFELL_DATA_DIR, else $XDG_DATA_HOME/Varrowfell,
+                              else ~/.local/share/Varrowfell)
+          --seed N            seed the game's random numbers (repeatable runs)
+          --scene NAME        start at the named screen instead of the start-up screen
+          --headless          run without a window (1/60 s steps, no sound)
+          --seconds S         run S seconds of game time at 60 frames per second, then exit
+          --screenshot PATH   with a window: save a PNG of the last frame before exit
+          --help              show this text
+
+        Keys: F11 toggles full screen, F12 saves a screenshot in the data folder.
+        """;
+
+    public static ParseResult Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? inline = null;
+            var eq = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inline = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    o = o with { ShowHelp = true };
+                    break;
+                case "--headless":
+                    o = o with { Headless = true };
+                    break;
+                case "--data-dir" or "--seed" or "--scene" or "--seconds" or "--screenshot":
+                    var value = inline;
+                    if (value == null)
+                    {
+                        if (i + 1 >= args.Count) return Fail($"{arg} needs a value");
+                        value = args[++i];
+                    }
+                    var (next, error) = WithValue(o, arg, value);
+                    if (error != null) return Fail(error);
+                    o = next;
+                    break;
+                default:
+                    return Fail($"unknown option '{args[i]}'");
+            }
+        }
+
+        if (o.Headless && o.ScreenshotPath != null)
+            return Fail("--screenshot needs a window; it cannot be combined with --headless");
+        return new ParseResult(o, null);
+    }
+
+    private static (LaunchOptions Options, string? Error) WithValue(LaunchOptions o, string name, string value)
+    {
+        if (value.Length == 0) return (o, $"{name} needs a value");
+        switch (name)
+        {
+            case "--data-dir":
+                return (o with { DataDir = value }, null);
+            case "--scene":
+                return (o with { Scene = value }, null);
+            case "--screenshot":
+                return (o with { ScreenshotPath = value }, null);
+            case "--seed":
+                return int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)
+                    ? (o with { Seed = seed }, null)
+                    : (o, $"--seed needs a whole number, not '{value}'");
+            default:
+                return float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 && float.IsFinite(s)
+                    ? (o with { Seconds = s }, null)
+                    : (o, $"--seconds needs a positive number of seconds, not '{value}'");
+        }
+    }
+
+    private static ParseResult Fail(string message) => new(null, message);
+}

@@ -1,0 +1,16 @@
+namespace Varrowfell.Desktop.Cli;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public string? DataDir { get; init; }
+    public int? Seed { get; init; }
+    public string? Scene { get; init; }
+    public bool Headless { get; init; }
+
+    /// <summary>Game seconds to run at 60 frames per second before a clean exit; null runs until closed.</summary>
+    public float? Seconds { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+    public bool ShowHelp { get; init; }
+}

@@ -1,0 +1,159 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Varrowfell.Desktop.Audio;
+using Varrowfell.Desktop.Input;
+using Varrowfell.Desktop.Platform;
+using Varrowfell.Desktop.Rendering;
+using Varrowfell.Engine.Audio;
+using Varrowfell.Engine.Core;
+
+namespace Varrowfell.Desktop.Hosting;
+
+/// <summary>
+/// The windowed host: a resizable Raylib window, sound through Raylib when a device exists, input
+/// fed to the engine each frame, one engine frame then one drawn frame. F11 toggles full screen and
+/// F12 saves a screenshot in the data folder.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const int DefaultFrameRate = 60;
+
+    private readonly GameSession _session;
+    private readonly InputFeeder _input = new();
+    private readonly RaylibAudioBackend? _audio;
+    private readonly FontFace _font;
+    private readonly Stopwatch _watch = new();
+    private int _frameRate;
+    private int _screenshots;
+    private bool _disposed;
+
+    private DesktopHost(GameSession session)
+    {
+        _session = session;
+        var services = session.Services;
+        var log = services.Log;
+        services.Headless = false;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        ApplyFrameRate(services.Clock.TargetFrameRate);
+
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady())
+        {
+            _audio = new RaylibAudioBackend();
+            services.Audio = _audio;
+        }
+        else
+        {
+            log.Warn("No audio device could be opened; the game runs silent");
+            services.Audio = new HeadlessAudioBackend(services.Clock);
+        }
+
+        _font = FontFace.Load(FontLocator.Find());
+        log.Info($"Text font: {_font.Description}");
+        services.Text = _font;
+        services.Urls = new DesktopUrlOpener(log);
+        Renderer = new SceneRenderer(_font);
+        Runtime = new Runtime(services);
+    }
+
+    public Runtime Runtime { get; }
+    public SceneRenderer Renderer { get; }
+    public FrameStats Stats { get; } = new();
+    public bool ShouldClose => Raylib.WindowShouldClose() || _session.Services.QuitRequested;
+
+    /// <summary>Opens the window, or explains why it cannot (no display): then null and a message.</summary>
+    public static DesktopHost? TryOpen(GameSession session, out string? error)
+    {
+        var missing = DisplayProbe.WhyNoDisplay();
+        if (missing != null)
+        {
+            error = NoDisplay(missing);
+            return null;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Raylib's own F12 capture writes into the working folder: keep that inside the data folder.
+        Directory.SetCurrentDirectory(session.DataDir);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Varrowfell");
+        if (!Raylib.IsWindowReady())
+        {
+            error = NoDisplay("the window could not be created on this display");
+            return null;
+        }
+        error = null;
+        return new DesktopHost(session);
+    }
+
+    private static string NoDisplay(string why) =>
+        $"Varrowfell: cannot open a window: {why}.\n" +
+        "Run with --headless to play the game loop without a window, or start a virtual display, " +
+        "e.g. `Xvfb :99 -screen 0 1280x720x24 & DISPLAY=:99 dotnet run --project src/Varrowfell.Desktop`.";
+
+    /// <summary>One engine frame of <paramref name="step"/> seconds, then drawing; saves a PNG when asked.</summary>
+    public void RunFrame(float step, string? capturePath = null)
+    {
+        _watch.Restart();
+        var services = _session.Services;
+        services.Input.BeginFrame();
+        _input.Feed(services.Input);
+        services.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        services.Screen.HasFocus = Raylib.IsWindowFocused();
+        services.Screen.Fullscreen = Raylib.IsWindowFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12) && capturePath == null) capturePath = NextScreenshotPath();
+        ApplyFrameRate(services.Clock.TargetFrameRate);
+
+        Runtime.Frame(step);
+        services.Audio?.Update();
+        var updated = _watch.Elapsed.TotalMilliseconds;
+        DrawFrame(capturePath);
+        var drawn = _watch.Elapsed.TotalMilliseconds;
+        Raylib.EndDrawing();
+        Stats.Add(updated, drawn - updated, _watch.Elapsed.TotalMilliseconds);
+    }
+
+    /// <summary>Draws the current state once more without advancing the game (a screenshot on the way out).</summary>
+    public void DrawOnly(string? capturePath)
+    {
+        DrawFrame(capturePath);
+        Raylib.EndDrawing();
+    }
+
+    private void DrawFrame(string? capturePath)
+    {
+        Raylib.BeginDrawing();
+        Renderer.Draw(Runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (capturePath == null) return;
+        var log = _session.Services.Log;
+        if (ScreenCapture.SavePng(capturePath)) log.Info($"Screenshot saved to {capturePath}");
+        else log.Warn($"Could not save a screenshot to {capturePath}");
+    }
+
+    private string NextScreenshotPath()
+    {
+        var stamp = _session.Services.Dates.LocalNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        return Path.Combine(_session.DataDir, $"screenshot-{stamp}-{++_screenshots}.png");
+    }
+
+    private void ApplyFrameRate(int asked)
+    {
+        var fps = asked > 0 ? asked : DefaultFrameRate;
+        if (fps == _frameRate) return;
+        _frameRate = fps;
+        Raylib.SetTargetFPS(fps);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _session.Services.Log.Info($"Rendered {Stats}");
+        Renderer.Dispose();
+        _font.Dispose();
+        _audio?.Dispose();
+        if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+        Raylib.CloseWindow();
+    }
+}

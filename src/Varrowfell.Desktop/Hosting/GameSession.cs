@@ -1,0 +1,60 @@
+using System.Text;
+using Varrowfell.Desktop.Cli;
+using Varrowfell.Desktop.Platform;
+using Varrowfell.Engine.Core;
+using Varrowfell.Engine.Platform;
+
+namespace Varrowfell.Desktop.Hosting;
+
+/// <summary>
+/// What a run shares whether windowed or headless: the data folder, the log (standard output and
+/// "varrowfell.log" there), the seeded random numbers, settings and stores.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    public const string LogFileName = "varrowfell.log";
+
+    private readonly StreamWriter _logFile;
+
+    private GameSession(LaunchOptions options, string dataDir, StreamWriter logFile, RuntimeServices services)
+    {
+        Options = options;
+        DataDir = dataDir;
+        _logFile = logFile;
+        Services = services;
+    }
+
+    public LaunchOptions Options { get; }
+    public string DataDir { get; }
+    public RuntimeServices Services { get; }
+
+    /// <summary>Opens the data folder and log; throws IOException or UnauthorizedAccessException when the folder is unusable.</summary>
+    public static GameSession Open(LaunchOptions options)
+    {
+        var dataDir = DataFolders.Resolve(options.DataDir);
+        Directory.CreateDirectory(dataDir);
+        var stream = new FileStream(Path.Combine(dataDir, LogFileName), FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
+        var logFile = new StreamWriter(stream, new UTF8Encoding(false));
+        var log = new LogBook();
+        log.AddSink(new TextLogSink(Console.Out));
+        log.AddSink(new TextLogSink(logFile));
+
+        var seed = options.Seed ?? (int)(Environment.TickCount64 & int.MaxValue);
+        var services = new RuntimeServices
+        {
+            Log = log,
+            Random = new EngineRandom(seed),
+            DataDirectory = dataDir,
+            Headless = options.Headless,
+        };
+        services.Settings = StoreSetup.LoadSettings(dataDir, log);
+        services.Stores = StoreSetup.Open(dataDir, services.Settings, log);
+        log.Info($"Data folder {dataDir}, random seed {seed}");
+        return new GameSession(options, dataDir, logFile, services);
+    }
+
+    /// <summary>Writes both stores; called on every orderly exit.</summary>
+    public void Flush() => Services.Stores.SaveAll();
+
+    public void Dispose() => _logFile.Dispose();
+}

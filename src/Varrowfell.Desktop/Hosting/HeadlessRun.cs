@@ -1,0 +1,34 @@
+using System.Diagnostics;
+using Varrowfell.Engine.Hosting;
+
+namespace Varrowfell.Desktop.Hosting;
+
+/// <summary>--headless: the same engine loop on the headless host, 1/60 s per frame, no window or sound.</summary>
+public static class HeadlessRun
+{
+    public static HeadlessHost Create(GameSession session) => new(session.Services);
+
+    /// <summary>
+    /// With a time limit, runs that much game time as fast as it goes; without one, keeps pace with
+    /// the wall clock until the game or a signal asks to quit.
+    /// </summary>
+    public static void Run(HeadlessHost host, float? seconds)
+    {
+        var services = host.Services;
+        if (seconds is float s)
+        {
+            var frames = (int)MathF.Ceiling(s / HeadlessHost.DefaultStep - 1e-4f);
+            for (var i = 0; i < frames && !services.QuitRequested; i++) host.Step();
+            return;
+        }
+        var wall = Stopwatch.StartNew();
+        long done = 0;
+        while (!services.QuitRequested)
+        {
+            host.Step();
+            done++;
+            var ahead = done * HeadlessHost.DefaultStep - wall.Elapsed.TotalSeconds;
+            if (ahead > 0.002) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+        }
+    }
+}

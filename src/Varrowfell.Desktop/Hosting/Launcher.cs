@@ -1,0 +1,109 @@
+using Varrowfell.Desktop.Cli;
+using Varrowfell.Engine.Core;
+using Varrowfell.Game;
+using Varrowfell.Game.Scenes;
+
+namespace Varrowfell.Desktop.Hosting;
+
+/// <summary>From the command line to an exit code: 0 for a clean run, 2 for refused options or no display.</summary>
+public static class Launcher
+{
+    public const int Ok = 0;
+    public const int Failed = 1;
+    public const int Refused = CommandLine.UsageExitCode;
+    public const float FixedStep = 1f / 60f;
+
+    public static int Run(string[] args)
+    {
+        var parsed = CommandLine.Parse(args);
+        if (!parsed.Ok) return Refuse($"{parsed.Error}\nRun with --help to see the options.");
+        var options = parsed.Options!;
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return Ok;
+        }
+        if (options.ScreenshotPath != null) options = options with { ScreenshotPath = Path.GetFullPath(options.ScreenshotPath) };
+
+        GameSession session;
+        try
+        {
+            session = GameSession.Open(options);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Refuse($"cannot use the data folder: {e.Message}");
+        }
+
+        using (session)
+        using (QuitSignals.Hook(session.Services))
+        {
+            try
+            {
+                return options.Headless ? RunHeadless(session) : RunWindowed(session);
+            }
+            catch (Exception e)
+            {
+                session.Services.Log.Warn($"Stopped on an unexpected error: {e}");
+                Console.Error.WriteLine($"Varrowfell stopped on an unexpected error: {e.Message} (details in {GameSession.LogFileName})");
+                return Failed;
+            }
+        }
+    }
+
+    private static int RunHeadless(GameSession session)
+    {
+        var host = HeadlessRun.Create(session);
+        var refused = Boot(host.Runtime, session.Options.Scene);
+        if (refused != null) return Refuse(refused);
+        HeadlessRun.Run(host, session.Options.Seconds);
+        session.Flush();
+        return Ok;
+    }
+
+    private static int RunWindowed(GameSession session)
+    {
+        var host = DesktopHost.TryOpen(session, out var error);
+        if (host == null) return Refuse(error!);
+        using (host)
+        {
+            var refused = Boot(host.Runtime, session.Options.Scene);
+            if (refused != null) return Refuse(refused);
+            var o = session.Options;
+            var frames = o.Seconds is float s ? (int)MathF.Ceiling(s / FixedStep - 1e-4f) : int.MaxValue;
+            var captured = false;
+            for (var i = 0; i < frames && !host.ShouldClose; i++)
+            {
+                var last = i == frames - 1;
+                var step = o.Seconds != null ? FixedStep : Raylib_cs.Raylib.GetFrameTime();
+                host.RunFrame(step, last ? o.ScreenshotPath : null);
+                captured |= last;
+            }
+            if (o.ScreenshotPath != null && !captured) host.DrawOnly(o.ScreenshotPath);
+            session.Flush();
+        }
+        return Ok;
+    }
+
+    /// <summary>Registers the game's screens and loads the first; a message when the asked-for screen is unknown.</summary>
+    public static string? Boot(Runtime runtime, string? scene)
+    {
+        GameSetup.RegisterScenes(runtime);
+        var first = scene ?? SceneNames.Startup;
+        if (!runtime.Scenes.Has(first))
+        {
+            if (scene != null)
+                return $"unknown scene '{scene}'; known scenes: {string.Join(", ", runtime.Scenes.Names.Order(StringComparer.Ordinal))}";
+            runtime.Log.Warn($"The start-up screen \"{first}\" is not registered; nothing to show");
+            return null;
+        }
+        GameSetup.Start(runtime, first);
+        return null;
+    }
+
+    private static int Refuse(string message)
+    {
+        Console.Error.WriteLine(message.StartsWith("Varrowfell", StringComparison.Ordinal) ? message : "Varrowfell: " + message);
+        return Refused;
+    }
+}

@@ -1,0 +1,64 @@
+using Raylib_cs;
+using Varrowfell.Engine.Input;
+
+namespace Varrowfell.Desktop.Input;
+
+/// <summary>Copies Raylib's input of this frame into the engine's input state: mouse as the pointer, keys, pads.</summary>
+public sealed class InputFeeder
+{
+    private const int MaxPads = 4;
+
+    private static readonly (Key Key, KeyboardKey Raylib)[] Keys =
+    [
+        (Key.Escape, KeyboardKey.Escape), (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter),
+        (Key.F, KeyboardKey.F), (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12),
+        (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left),
+        (Key.Right, KeyboardKey.Right), (Key.Tab, KeyboardKey.Tab), (Key.M, KeyboardKey.M), (Key.N, KeyboardKey.N),
+        (Key.Digit1, KeyboardKey.One), (Key.Digit2, KeyboardKey.Two), (Key.Digit3, KeyboardKey.Three),
+        (Key.Digit4, KeyboardKey.Four), (Key.Digit5, KeyboardKey.Five), (Key.Digit6, KeyboardKey.Six),
+        (Key.Backspace, KeyboardKey.Backspace),
+    ];
+
+    private readonly GamepadState?[] _pads = new GamepadState?[MaxPads];
+
+    public void Feed(InputState input)
+    {
+        input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        // A press and release inside one frame still counts as both.
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerPressedThisFrame = true;
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerReleasedThisFrame = true;
+        input.Wheel = Raylib.GetMouseWheelMove();
+
+        foreach (var (key, rk) in Keys)
+            input.SetKey(key, Raylib.IsKeyDown(rk), Raylib.IsKeyPressed(rk));
+
+        for (var i = 0; i < MaxPads; i++) FeedPad(input, i);
+    }
+
+    private void FeedPad(InputState input, int index)
+    {
+        var pad = _pads[index];
+        if (!Raylib.IsGamepadAvailable(index))
+        {
+            if (pad != null)
+            {
+                input.Gamepads.Remove(pad);
+                _pads[index] = null;
+            }
+            return;
+        }
+        if (pad == null)
+        {
+            pad = new GamepadState(index, Raylib.GetGamepadName_(index));
+            _pads[index] = pad;
+            input.Gamepads.Add(pad);
+        }
+        for (var b = 0; b < pad.Buttons.Length; b++)
+        {
+            pad.Buttons[b] = Raylib.IsGamepadButtonDown(index, (GamepadButton)b);
+            pad.ButtonsPressed[b] = Raylib.IsGamepadButtonPressed(index, (GamepadButton)b);
+        }
+        for (var a = 0; a < pad.Axes.Length; a++)
+            pad.Axes[a] = Raylib.GetGamepadAxisMovement(index, (GamepadAxis)a);
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Raylib_cs;
+using Varrowfell.Engine.Core;
+using Varrowfell.Engine.Rendering;
+using Varrowfell.Engine.Widgets;
+
+namespace Varrowfell.Desktop.Rendering;
+
+/// <summary>
+/// Draws a runtime's scene each frame: enabled cameras in Depth order; perspective cameras draw the
+/// meshes on their layers with depth testing (the 3D backdrop), orthographic ones draw widgets,
+/// meshes, lines, trails and particles sorted by queue (widgets: 3000 + Depth), then back to front.
+/// Works from reused buffers, so a steady frame allocates nothing.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    private readonly SceneCollector _collector = new();
+    private readonly RenderState _state = new();
+    private readonly WidgetPainter _widgets;
+    private readonly MeshPainter _meshes;
+    private readonly EffectPainter _effects;
+    private DrawItem[] _sorted = new DrawItem[256];
+
+    public SceneRenderer(FontFace font)
+    {
+        Font = font;
+        _widgets = new WidgetPainter(new TextPainter(font));
+        _meshes = new MeshPainter(_state);
+        _effects = new EffectPainter(_state);
+        _widgets.Initialise();
+        _meshes.Initialise();
+        _effects.Initialise();
+    }
+
+    public FontFace Font { get; }
+
+    /// <summary>Items drawn by the last frame, over all cameras (diagnostics and tests).</summary>
+    public int LastDrawCount { get; private set; }
+
+    public void Draw(Runtime runtime, int width, int height)
+    {
+        LastDrawCount = 0;
+        _collector.Collect(runtime);
+        Raylib.ClearBackground(Color.Black);
+        var aspect = width / (float)Math.Max(1, height);
+        var now = runtime.Clock.Time;
+        for (var i = 0; i < _collector.CameraCount; i++)
+            DrawCamera(_collector.Camera(i), _collector.CameraWorld(i), aspect, now);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+    }
+
+    private void DrawCamera(Camera cam, in Matrix4x4 camWorld, float aspect, float now)
+    {
+        if (cam.ClearsColor)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.ClearBackground(Colours.ToColor(cam.ClearColor));
+        }
+        _state.Reset();
+        var view = CameraMatrices.View(camWorld);
+        var proj = CameraMatrices.Projection(cam, aspect);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&proj);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&view);
+
+        var count = Gather(cam, view);
+        var forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, camWorld));
+        var right = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitX, camWorld));
+        var up = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, camWorld));
+        _state.Depth(!cam.Orthographic);
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var item = ref _sorted[i];
+            switch (item.Kind)
+            {
+                case DrawKind.Widget:
+                    _state.Blend(BlendKind.Alpha);
+                    _state.Cull(false);
+                    _widgets.Draw((Widget)item.Component, item.World, item.Alpha);
+                    break;
+                case DrawKind.Mesh:
+                    _meshes.Draw((MeshRenderer)item.Component, item.World);
+                    break;
+                case DrawKind.Line:
+                    _state.Cull(false);
+                    _effects.DrawLine((LineRenderer)item.Component, item.World, forward);
+                    break;
+                case DrawKind.Trail:
+                    _state.Cull(false);
+                    _effects.DrawTrail((TrailRenderer)item.Component, item.World, now, forward);
+                    break;
+                case DrawKind.Particles:
+                    _state.Cull(false);
+                    _effects.DrawParticles((ParticleSystem)item.Component, right, up);
+                    break;
+            }
+        }
+        LastDrawCount += count;
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    private int Gather(Camera cam, in Matrix4x4 view)
+    {
+        var items = _collector.Items;
+        if (_sorted.Length < items.Length) _sorted = new DrawItem[items.Length * 2];
+        var n = 0;
+        for (var i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (((cam.CullingMask >> (item.Layer & 31)) & 1) == 0) continue;
+            if (!cam.Orthographic && item.Kind != DrawKind.Mesh) continue;
+            _sorted[n] = item;
+            _sorted[n].ViewZ = CameraMatrices.Depth(view, item.World);
+            n++;
+        }
+        Array.Sort(_sorted, 0, n, DrawItemComparer.Instance);
+        return n;
+    }
+
+    public void Dispose()
+    {
+        _widgets.Unload();
+        _meshes.Unload();
+        _effects.Unload();
+    }
+}

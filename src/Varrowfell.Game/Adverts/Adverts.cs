@@ -1,0 +1,134 @@
+using Varrowfell.Engine.Adverts;
+using Varrowfell.Engine.Core;
+using Varrowfell.Game.Core;
+
+namespace Varrowfell.Game.Adverts;
+
+/// <summary>
+/// The advert manager: created once per run and kept across screens; all state is class-wide.
+/// With the adverts-enabled setting off it makes no network call at all.
+/// </summary>
+public sealed partial class Adverts : Behaviour
+{
+    public const int AD_AdmobB = 2;
+    public const int AD_AdmobI = 4;
+    public const int AD_AdmobR = 8;
+
+    /// <summary>The house network needs no application id; a network that does takes it from here.</summary>
+    public const string HouseAppId = "varrowfell-house";
+
+    public const string TestBannerUnitId = "house-test-banner";
+
+    /// <summary>Devices that only ever get test adverts (every device is one for the house network).</summary>
+    public static readonly IReadOnlyList<string> TestDeviceIds = ["house-test-device-1", "house-test-device-2"];
+
+    public static bool advertsactive;
+    public static int AdvertsEnabled;
+    public static int AdvertsShowing;
+    public static bool PauseBannerAds;
+    public static bool NeverCreatedABanner = true;
+    public static bool PayPrize;
+    public static int PlaformIdx;
+    public static AdPosition BannerPosition = AdPosition.Top;
+    public static AdvertProviders[] AdProviders = [];
+
+    private static IAdvertSdk? sdk;
+    private static IBannerView? bannerView;
+    private static IInterstitialAd? interstitial;
+    private static IRewardedAd? rewardedAd;
+
+    public static IBannerView? Banner => bannerView;
+    public static IInterstitialAd? Interstitial => interstitial;
+    public static IRewardedAd? Rewarded => rewardedAd;
+
+    public override void Awake()
+    {
+        AdvertsShowing = 0;
+        AdvertsEnabled = 0;
+        PauseBannerAds = false;
+        NeverCreatedABanner = true;
+        PayPrize = false;
+        sdk = null;
+        bannerView = null;
+        interstitial = null;
+        rewardedAd = null;
+        PlaformIdx = 1;
+        ActivateAdverts();
+        Runtime.DontDestroyOnLoad(Owner);
+    }
+
+    public static void ActivateAdverts()
+    {
+        advertsactive = AdvertsWanted();
+        if (!advertsactive) return;
+        var runtime = Runtime.Current!;
+        sdk = runtime.Services.Adverts ??= PromoCards.CreateNetwork(runtime);
+        AdProviders = BuildProviders(runtime.Services.Settings);
+        AdMob_Init();
+        D.logx("Adverts Enabled = {0}", advertsactive);
+        PauseBanners(false);
+    }
+
+    public static bool AdvertsWanted() => Runtime.Current?.Services.Settings.AdvertsEnabled ?? false;
+
+    public static void AdMob_Init()
+    {
+        sdk!.Initialize(static () => { });
+        var config = new RequestConfiguration();
+        config.TestDeviceIds.AddRange(TestDeviceIds);
+        sdk.SetRequestConfiguration(config);
+
+        D.logx("Loading AD_AdmobB");
+        bannerView = sdk.CreateBanner(UnitId(AD_AdmobB), AdSize.FullWidth, BannerPosition);
+        WatchBanner(bannerView);
+        bannerView.LoadAd(new AdRequest());
+        AdvertsEnabled |= AD_AdmobB;
+
+        D.logx("Loading AD_AdmobI");
+        CreateInterstitial();
+        AdvertsEnabled |= AD_AdmobI;
+
+        D.logx("Loading AD_AdmobR");
+        CreateRewarded();
+        AdvertsEnabled |= AD_AdmobR;
+    }
+
+    public static int GetProviderIdx(int Admask)
+    {
+        for (var i = 0; i < AdProviders.Length; i++)
+            if (AdProviders[i].ProviderMask == Admask) return i;
+        D.logx("GetProviderIdx can't find Ad type {0}", Admask);
+        return 0;
+    }
+
+    public static void PauseBanners(bool pause)
+    {
+        if (!advertsactive) return;
+        PauseBannerAds = pause;
+        if (pause)
+        {
+            bannerView?.Hide();
+            AdvertsShowing &= ~AD_AdmobB;
+            return;
+        }
+        if ((AdvertsEnabled & AD_AdmobB) == 0) return;
+        if (NeverCreatedABanner)
+        {
+            D.logx("Create AdMob Banner");
+            bannerView?.LoadAd(new AdRequest());
+            AdvertsShowing |= AD_AdmobB;
+            NeverCreatedABanner = false;
+            return;
+        }
+        bannerView?.Show();
+        AdvertsShowing |= AD_AdmobB;
+    }
+
+    private static string UnitId(int kind) => AdProviders.Length == 0 ? "" : AdProviders[GetProviderIdx(kind)].AdvertIDs[PlaformIdx];
+
+    private static AdvertProviders[] BuildProviders(Engine.Platform.AppSettings s) =>
+    [
+        new(false, "AdmobB", HouseAppId, HouseAppId, AD_AdmobB, s.BannerUnitId, s.BannerUnitId),
+        new(false, "AdmobI", HouseAppId, HouseAppId, AD_AdmobI, s.InterstitialUnitId, s.InterstitialUnitId),
+    ];
+}

@@ -1,0 +1,56 @@
+using Varrowfell.Engine.Core;
+using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.Core;
+using Varrowfell.Game.Scenes;
+using Varrowfell.Game.UI.Widgets;
+
+namespace Varrowfell.Game.Missions;
+
+/// <summary>
+/// A mission's button on the menu: shows its best stars, opens once the mission before has a
+/// star, and starts its mission. The first showing creates the stars key at 0.
+/// </summary>
+public sealed class MissionButton : Behaviour
+{
+    public const float LockedAlpha = 0.35f;
+
+    public Button? Button;
+    public SceneObject?[] Stars = new SceneObject?[3];
+    public int MissionNumber;
+
+    /// <summary>Dimmed while the mission is locked (layout-set; optional).</summary>
+    public Widget? Face;
+
+    public int StarsShown { get; private set; }
+
+    public bool Unlocked => MissionNumber == 1 || Progress.GetInt(PrefKeys.MissionStars(MissionNumber - 1)) > 0;
+
+    private Engine.Persistence.IPreferenceStore Progress => Runtime.Services.Stores.Protected;
+
+    public override void Start()
+    {
+        var key = PrefKeys.MissionStars(MissionNumber);
+        if (Button != null) Button.isEnabled = Unlocked;
+        if (Face != null) Face.Alpha = Unlocked ? 1f : LockedAlpha;
+        if (Progress.HasKey(key))
+        {
+            StarsShown = Progress.GetInt(key);
+        }
+        else
+        {
+            Progress.SetInt(key, 0);
+            Progress.Save();
+            StarsShown = 0;
+        }
+        for (var i = 0; i < Stars.Length; i++) Stars[i]?.SetActive(i < StarsShown);
+    }
+
+    /// <summary>The button's message: store the mission and go to the battle.</summary>
+    public void OnMissionPressed()
+    {
+        if (Button != null && !Button.isEnabled) return;
+        Progress.SetInt(PrefKeys.CurrentMissionNum, MissionNumber);
+        Progress.Save();
+        Runtime.Scenes.LoadScene(SceneNames.Game);
+    }
+}
