@@ -68,6 +68,7 @@ public sealed partial class WeaponController : SwarmItemManager, IMissionWeapons
             pos.X += TowerSpacing;
         }
         MineIdx = GetWeaponIdx(WeaponType.Mine, 1);
+        PrepareVolleys();
         ResetTowers();
         var store = Store;
         if (!store.HasKey(PrefKeys.NumMines))
