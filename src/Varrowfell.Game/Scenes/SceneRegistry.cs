@@ -11,5 +11,6 @@ public static class SceneRegistry
     {
         runtime.Scenes.Register(SceneNames.Startup, StartupScene.Build);
         runtime.Scenes.Register(SceneNames.Game, GameScene.Build);
+        runtime.Scenes.Register(SceneNames.WidgetGallery, Gallery.WidgetGalleryScene.Build);
     }
 }
