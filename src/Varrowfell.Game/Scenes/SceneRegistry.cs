@@ -1,5 +1,6 @@
 using Varrowfell.Engine.Core;
 using Varrowfell.Game.Scenes.Battle;
+using Varrowfell.Game.Scenes.Menu;
 using Varrowfell.Game.Scenes.Startup;
 
 namespace Varrowfell.Game.Scenes;
@@ -11,5 +12,6 @@ public static class SceneRegistry
     {
         runtime.Scenes.Register(SceneNames.Startup, StartupScene.Build);
         runtime.Scenes.Register(SceneNames.Game, GameScene.Build);
+        runtime.Scenes.Register(SceneNames.Menu, MenuScene.Build);
     }
 }
