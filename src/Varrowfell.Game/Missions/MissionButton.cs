@@ -23,7 +23,11 @@ public sealed class MissionButton : Behaviour
 
     public int StarsShown { get; private set; }
 
-    public bool Unlocked => MissionNumber == 1 || Progress.GetInt(PrefKeys.MissionStars(MissionNumber - 1)) > 0;
+    public bool Unlocked => IsUnlocked(Progress, MissionNumber);
+
+    /// <summary>Mission 1 always; any other once the mission before it has at least one star.</summary>
+    public static bool IsUnlocked(Engine.Persistence.IPreferenceStore progress, int mission) =>
+        mission == 1 || progress.GetInt(PrefKeys.MissionStars(mission - 1)) > 0;
 
     private Engine.Persistence.IPreferenceStore Progress => Runtime.Services.Stores.Protected;
 

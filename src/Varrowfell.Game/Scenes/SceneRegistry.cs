@@ -1,5 +1,7 @@
 using Varrowfell.Engine.Core;
 using Varrowfell.Game.Scenes.Battle;
+using Varrowfell.Game.Scenes.GamePad;
+using Varrowfell.Game.Scenes.LoadOut;
 using Varrowfell.Game.Scenes.Menu;
 using Varrowfell.Game.Scenes.Startup;
 
@@ -13,5 +15,7 @@ public static class SceneRegistry
         runtime.Scenes.Register(SceneNames.Startup, StartupScene.Build);
         runtime.Scenes.Register(SceneNames.Game, GameScene.Build);
         runtime.Scenes.Register(SceneNames.Menu, MenuScene.Build);
+        runtime.Scenes.Register(SceneNames.LoadOut, LoadOutScene.Build);
+        runtime.Scenes.Register(SceneNames.GamePadTester, GamePadTesterScene.Build);
     }
 }

@@ -20,6 +20,12 @@ public sealed class FocusNavigator : Behaviour
     public FocusFrame? Highlight;
     public Action? OnBack;
 
+    public bool UseGamepads
+    {
+        get => _input.UseGamepads;
+        set => _input.UseGamepads = value;
+    }
+
     public override void Update()
     {
         var command = _input.Read(Runtime.Services.Input, Runtime.Clock.RealtimeSinceStartup);
