@@ -17,5 +17,6 @@ public static class SceneRegistry
         runtime.Scenes.Register(SceneNames.Menu, MenuScene.Build);
         runtime.Scenes.Register(SceneNames.LoadOut, LoadOutScene.Build);
         runtime.Scenes.Register(SceneNames.GamePadTester, GamePadTesterScene.Build);
+        runtime.Scenes.Register(SceneNames.WidgetGallery, Gallery.WidgetGalleryScene.Build);
     }
 }

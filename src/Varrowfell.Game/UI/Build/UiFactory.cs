@@ -12,7 +12,7 @@ namespace Varrowfell.Game.UI.Build;
 /// reference screen (origin at the centre, +y up), local to the parent. Each widget draws one
 /// depth above the nearest widget among its parents, so children sit on top of their panels.
 /// </summary>
-public static class UiFactory
+public static partial class UiFactory
 {
     /// <summary>The screen's scaling root (<see cref="MyUIRoot"/>) and an orthographic camera of size 1 looking at it.</summary>
     public static SceneObject Root(Runtime runtime, string name, int cameraDepth = 10)

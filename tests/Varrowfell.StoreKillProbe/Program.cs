@@ -1,0 +1,50 @@
+using System.Globalization;
+using Varrowfell.Engine.Persistence;
+using Varrowfell.Engine.Platform;
+
+namespace Varrowfell.StoreKillProbe;
+
+/// <summary>
+/// Test tool: opens the two stores in the data folder given as the first argument and saves
+/// increasing values in a loop until it is killed (or, with a second argument, for that many
+/// saves). Each store holds, for step n: "Step" = n, "Half" = n / 2f, "Text" = "step-n ✓" and a
+/// "Pad" text whose length varies with n, so files of different sizes replace each other.
+/// It prints "ready n" once open (n = the step found on disk) and "saved n" after each
+/// committed save. The engine test kills it at random moments and checks what is left.
+/// </summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        if (args.Length < 1)
+        {
+            Console.Error.WriteLine("usage: Varrowfell.StoreKillProbe DATA_DIR [SAVES]");
+            return 2;
+        }
+        var limit = args.Length > 1 ? long.Parse(args[1], CultureInfo.InvariantCulture) : long.MaxValue;
+        var log = new LogBook();
+        log.AddSink(new TextLogSink(Console.Error));
+        var stores = StoreFactory.Open(args[0], new AppSettings(), log);
+        var step = Math.Max(stores.Plain.GetInt("Step"), stores.Protected.GetInt("Step"));
+        Console.Out.WriteLine("ready " + step.ToString(CultureInfo.InvariantCulture));
+        Console.Out.Flush();
+        for (long i = 0; i < limit; i++)
+        {
+            step++;
+            Fill(stores.Plain, step);
+            Fill(stores.Protected, step);
+            if (!stores.Plain.Save() || !stores.Protected.Save()) return 1;
+            Console.Out.WriteLine("saved " + step.ToString(CultureInfo.InvariantCulture));
+            Console.Out.Flush();
+        }
+        return 0;
+    }
+
+    private static void Fill(IPreferenceStore store, int step)
+    {
+        store.SetInt("Step", step);
+        store.SetFloat("Half", step / 2f);
+        store.SetString("Text", "step-" + step.ToString(CultureInfo.InvariantCulture) + " ✓");
+        store.SetString("Pad", new string('x', step % 97));
+    }
+}
