@@ -18,8 +18,13 @@ public sealed class MissionButton : Behaviour
     public SceneObject?[] Stars = new SceneObject?[3];
     public int MissionNumber;
 
-    /// <summary>Dimmed while the mission is locked (layout-set; optional).</summary>
+    /// <summary>The button's face: shows <see cref="LockedSprite"/> while locked, or is dimmed when that is empty (layout-set; optional).</summary>
     public Widget? Face;
+
+    public string LockedSprite = "";
+
+    /// <summary>Shown only while the mission is open (its number over the face; layout-set; optional).</summary>
+    public SceneObject? ShownWhenUnlocked;
 
     public int StarsShown { get; private set; }
 
@@ -35,7 +40,9 @@ public sealed class MissionButton : Behaviour
     {
         var key = PrefKeys.MissionStars(MissionNumber);
         if (Button != null) Button.isEnabled = Unlocked;
-        if (Face != null) Face.Alpha = Unlocked ? 1f : LockedAlpha;
+        ShownWhenUnlocked?.SetActive(Unlocked);
+        if (!Unlocked && Face is Sprite { } face && LockedSprite.Length > 0) face.SpriteName = LockedSprite;
+        else if (Face != null) Face.Alpha = Unlocked ? 1f : LockedAlpha;
         if (Progress.HasKey(key))
         {
             StarsShown = Progress.GetInt(key);

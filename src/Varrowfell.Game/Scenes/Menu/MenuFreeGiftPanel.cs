@@ -2,6 +2,7 @@ using System.Numerics;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Rendering;
 using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.Economy;
 using Varrowfell.Game.UI.Build;
 
@@ -15,10 +16,11 @@ public static class MenuFreeGiftPanel
     public static FreeGift Build(SceneObject parent)
     {
         var panel = MenuKit.Framed(parent, "FreeGift", 560, 110, new Vector2(0, -282));
-        MenuKit.Text(panel.Owner, "Title", "Free Gift", 26, new Vector2(-190, 22), Gold);
+        MenuKit.Picture(panel.Owner, "GiftIcon", SpriteNames.GiftClosed, new Vector2(-228, 0), new Vector2(84, 84));
+        MenuKit.Text(panel.Owner, "Title", "Free Gift", 26, new Vector2(-120, 24), Gold);
 
         var avail = UiFactory.Node(panel.Owner, "FreeGiftAvail");
-        MenuKit.Text(avail, "Line", "Credits are waiting for you", 20, new Vector2(-120, -20), UiColours.Text);
+        MenuKit.Text(avail, "Line", "Credits are waiting", 20, new Vector2(-90, -20), UiColours.Text);
         var button = MenuKit.Message(avail, "FreeGiftButton", "Collect", new Vector2(180, 0), new Vector2(160, 54), panel.Owner, nameof(FreeGift.OnFreeGiftPressed));
 
         var notAvail = UiFactory.Node(panel.Owner, "FreeGiftNotAvail");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Rendering;
 using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.UI.Build;
 using Varrowfell.Game.UI.Focus;
 using Varrowfell.Game.UI.Widgets;
@@ -30,22 +31,54 @@ public static class MenuKit
         return edge;
     }
 
-    /// <summary>A labelled button that sends <paramref name="message"/> to <paramref name="target"/> on release, and takes focus.</summary>
-    public static Button Message(SceneObject parent, string name, string label, Vector2 pos, Vector2 size, SceneObject target, string message, int group = 0)
+    /// <summary>
+    /// A labelled button that sends <paramref name="message"/> to <paramref name="target"/> on release,
+    /// and takes focus. A skinned one wears the atlas's button pictures at their own size.
+    /// </summary>
+    public static Button Message(SceneObject parent, string name, string label, Vector2 pos, Vector2 size, SceneObject target, string message, int group = 0, bool skinned = true)
     {
-        var face = UiFactory.Button(parent, name, label, pos, size);
+        var skin = skinned && GameArt.Has(SpriteNames.ButtonOn);
+        var face = UiFactory.Button(parent, name, label, pos, skin ? ButtonSize : size);
         var button = new Button { MessageTarget = target, functionName = message, trigger = Button.Trigger.OnRelease, target = face };
+        if (skin)
+        {
+            Skin(face);
+            button.OnSprite = button.OffSprite = SpriteNames.ButtonOn;
+            button.PressedSprite = SpriteNames.ButtonPressed;
+            button.spritestate = Button.SpriteState.ON;
+        }
         face.Owner.AddComponent(button);
         face.Owner.AddComponent(new Focusable { Group = group });
         return button;
     }
 
     /// <summary>A button that runs a handler when clicked (or pressed through the focus), and takes focus.</summary>
-    public static Sprite Action(SceneObject parent, string name, string label, Vector2 pos, Vector2 size, Action onClick, int group = 0)
+    public static Sprite Action(SceneObject parent, string name, string label, Vector2 pos, Vector2 size, Action onClick, int group = 0, bool skinned = true)
     {
-        var face = UiFactory.Button(parent, name, label, pos, size, onClick);
+        var skin = skinned && GameArt.Has(SpriteNames.ButtonOn);
+        var face = UiFactory.Button(parent, name, label, pos, skin ? ButtonSize : size, onClick);
+        if (skin) Skin(face);
         face.Owner.AddComponent(new Focusable { Group = group });
         return face;
+    }
+
+    /// <summary>The button picture's own size.</summary>
+    public static readonly Vector2 ButtonSize = new(160, 48);
+
+    private static void Skin(Sprite face)
+    {
+        face.Atlas = GameArt.Atlas;
+        face.SpriteName = SpriteNames.ButtonOn;
+        face.Color = Rgba.White;
+    }
+
+    /// <summary>A picture from the game's atlas drawn at the given size.</summary>
+    public static Sprite Picture(SceneObject parent, string name, string sprite, Vector2 pos, Vector2 size, int depth = -1)
+    {
+        var s = UiFactory.Sprite(parent, name, GameArt.Atlas, sprite, pos);
+        s.Size = size;
+        if (depth >= 0) s.Depth = depth;
+        return s;
     }
 
     /// <summary>Keyboard and controller focus for a screen, with its highlight frame.</summary>

@@ -35,14 +35,14 @@ public static class MenuLinksPanel
         for (var i = 0; i < Icons.Length; i++)
         {
             var message = i < 4 ? "OnAdvertPressed" + i.ToString(CultureInfo.InvariantCulture) : nameof(MenuGUI.OnEmailPressed);
-            var icon = MenuKit.Message(panel.Owner, "AdvertIcon" + i.ToString(CultureInfo.InvariantCulture), "", new Vector2(-240 + i * 120, 0), new Vector2(88, 88), menu, message, FocusGroup);
+            var icon = MenuKit.Message(panel.Owner, "AdvertIcon" + i.ToString(CultureInfo.InvariantCulture), "", new Vector2(-240 + i * 120, 0), new Vector2(88, 88), menu, message, FocusGroup, skinned: false);
             var face = (Sprite)icon.target!;
             face.Color = Icons[i].Colour;
             MenuKit.Text(face.Owner, "Glyph", i < 4 ? (i + 1).ToString(CultureInfo.InvariantCulture) : "@", 40, new Vector2(0, 6), UiColours.Text);
             MenuKit.Text(face.Owner, "Caption", Icons[i].Caption, 15, new Vector2(0, -30), UiColours.Text);
             icons[i] = icon.Owner;
         }
-        MenuKit.Message(panel.Owner, "CloseLinks", "Close", new Vector2(250, 74), new Vector2(100, 36), menu, nameof(MenuGUI.OnAdvertsClosed), FocusGroup);
+        MenuKit.Message(panel.Owner, "CloseLinks", "Close", new Vector2(250, 74), new Vector2(100, 36), menu, nameof(MenuGUI.OnAdvertsClosed), FocusGroup, skinned: false);
 
         var pos = panel.Owner.AddComponent(new TweenPosition { From = new Vector3(OutPosition, 0), To = new Vector3(InPosition, 0), Duration = 0.45f });
         var rot = panel.Owner.AddComponent(new TweenRotation { From = new Vector3(0, 0, 25), To = Vector3.Zero, Duration = 0.45f });

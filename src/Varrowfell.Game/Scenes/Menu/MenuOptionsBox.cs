@@ -1,6 +1,7 @@
 using System.Numerics;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.Core;
 using Varrowfell.Game.UI.Build;
 using Varrowfell.Game.UI.Focus;
@@ -38,11 +39,9 @@ public static class MenuOptionsBox
 
     private static UIVolumeKnob Knob(SceneObject parent, string name, string caption, Vector2 pos, SceneObject menu, string message)
     {
-        var face = UiFactory.Panel(parent, name, 96, 96, UiColours.Button, pos);
+        var face = MenuKit.Picture(parent, name, SpriteNames.Knob, pos, new Vector2(88, 88));
         UiFactory.Hit(face);
-        UiFactory.Panel(face.Owner, "Ring", 80, 80, UiColours.Panel);
-        var needle = UiFactory.Node(face.Owner, "Needle");
-        UiFactory.Panel(needle, "Pointer", 8, 36, UiColours.Accent, new Vector2(0, 20));
+        var needle = face.Owner;
         MenuKit.Text(parent, name + "Caption", caption, 22, pos + new Vector2(0, -66), UiColours.TextDim);
         var knob = new UIVolumeKnob { TargetRotate = needle, EventReceiver = menu, EventFunction = message, MinAngle = 0, MaxAngle = 270, AngleOffset = 135 };
         face.Owner.AddComponent(knob);

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Varrowfell.Engine.Audio;
 using Varrowfell.Engine.Core;
-using Varrowfell.Engine.Rendering;
 using Varrowfell.Game.Audio;
+using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.Scenes.Startup;
 using Varrowfell.Game.UI.Build;
 using Varrowfell.Game.UI.Menu;
@@ -24,12 +24,14 @@ public static class MenuScene
         Sounds.Create(root);
         UiFactory.Panel(root, "Backdrop", 1024, 768, UiColours.Backdrop).Depth = -10;
         Starfield.Build(root, runtime.Random, 220);
-        UiFactory.Panel(root, "Horizon", 1024, 150, new Rgba(0.08f, 0.16f, 0.34f, 0.35f), new Vector2(0, -320)).Depth = -5;
+        MenuKit.Picture(root, "Planet", SpriteNames.Planet, new Vector2(420, -300), new Vector2(380, 380), depth: -6).Alpha = 0.9f;
+        MenuKit.Picture(root, "Asteroid1", SpriteNames.Asteroid1, new Vector2(-440, -250), new Vector2(56, 56), depth: -5);
+        MenuKit.Picture(root, "Asteroid2", SpriteNames.Asteroid2, new Vector2(-380, 300), new Vector2(40, 40), depth: -5);
+        MenuKit.Picture(root, "Asteroid3", SpriteNames.Asteroid3, new Vector2(460, 200), new Vector2(30, 30), depth: -5);
 
         var menuTarget = UiFactory.Node(root, "MenuGUI");
         var menuGroup = MenuKit.Group(root, "MenuObject");
-        var title = MenuKit.Text(menuGroup.Owner, "Title", GameInfo.Title, 76, new Vector2(0, 282), new Rgba(0.85f, 0.93f, 1f));
-        title.OutlineColor = UiColours.PanelEdge;
+        MenuKit.Picture(menuGroup.Owner, "Title", SpriteNames.Logo, new Vector2(0, 268), new Vector2(464, 116));
         MainButtons(menuGroup.Owner, menuTarget);
         var exitFs = MenuKit.Message(menuGroup.Owner, "ExitFSButton", "Exit full screen", new Vector2(400, 230), new Vector2(190, 40), menuTarget, "OnExitFullScreen");
 
