@@ -28,7 +28,7 @@ public sealed class LoadOutTests
         Assert.Equal(["Laser", "Photon Bolt", "Cobalt Beam", "Mine", ""], gui.WeaponLabels.Select(l => l.Text.Split("  ")[0]));
         Assert.Equal("Laser  40-160 cr  power 2-10  DPM 199-750", gui.WeaponLabels[0].Text);
         Assert.Equal("Campaign stars 5 / 30", gui.StarsLabel!.Text);
-        Assert.Equal(5, gui.StarCells.Count(c => c.Color == gui.StarLit));
+        Assert.Equal(5, gui.StarCells.Count(c => c.SpriteName == gui.StarLit));
     }
 
     [Fact]

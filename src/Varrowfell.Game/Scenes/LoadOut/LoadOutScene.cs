@@ -4,6 +4,7 @@ using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Rendering;
 using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.Audio;
+using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.Scenes.Menu;
 using Varrowfell.Game.Scenes.Startup;
 using Varrowfell.Game.UI.Build;
@@ -23,13 +24,13 @@ public static class LoadOutScene
         MenuKit.Text(root, "Heading", "Hangar", 54, new Vector2(0, 330), UiColours.Text);
 
         var target = UiFactory.Node(root, "LoadOutGUI");
-        var gui = new LoadOutGUI();
+        var gui = new LoadOutGUI { StarLit = SpriteNames.StarOn, StarDim = SpriteNames.StarOff };
         Briefing(root, gui);
         WeaponsPanel(root, gui);
         StarsPanel(root, gui);
 
-        MenuKit.Message(root, "PrevMission", "< Prev", new Vector2(-400, -300), new Vector2(130, 52), target, nameof(LoadOutGUI.OnPrevPressed));
-        MenuKit.Message(root, "NextMission", "Next >", new Vector2(-250, -300), new Vector2(130, 52), target, nameof(LoadOutGUI.OnNextPressed));
+        MenuKit.Message(root, "PrevMission", "< Prev", new Vector2(-420, -300), new Vector2(130, 52), target, nameof(LoadOutGUI.OnPrevPressed));
+        MenuKit.Message(root, "NextMission", "Next >", new Vector2(-240, -300), new Vector2(130, 52), target, nameof(LoadOutGUI.OnNextPressed));
         MenuKit.Message(root, "Back", "Back", new Vector2(170, -300), new Vector2(150, 52), target, nameof(LoadOutGUI.OnBackPressed));
         var launch = MenuKit.Message(root, "Launch", "Launch", new Vector2(370, -300), new Vector2(200, 60), target, nameof(LoadOutGUI.OnLaunchPressed));
         ((Sprite)launch.target!).Color = UiColours.ButtonLit;
@@ -68,9 +69,7 @@ public static class LoadOutScene
             MenuKit.Text(panel.Owner, "CampaignMission" + (m + 1).ToString(CultureInfo.InvariantCulture), (m + 1).ToString(CultureInfo.InvariantCulture), 18, new Vector2(x, y + 18), UiColours.TextDim);
             for (var s = 0; s < 3; s++)
             {
-                var star = UiFactory.Panel(panel.Owner, "CampaignStar", 12, 12, Rgba.White, new Vector2(x - 22 + s * 22, y - 8));
-                star.Transform.LocalEulerAngles = new Vector3(0, 0, 45);
-                cells.Add(star);
+                cells.Add(MenuKit.Picture(panel.Owner, "CampaignStar", SpriteNames.StarOff, new Vector2(x - 24 + s * 24, y - 10), new Vector2(22, 22)));
             }
         }
         gui.StarCells = [.. cells];

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Varrowfell.Engine.Core;
-using Varrowfell.Engine.Rendering;
 using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.Core;
 using Varrowfell.Game.Missions;
@@ -29,8 +28,8 @@ public sealed class LoadOutGUI : Behaviour
     /// <summary>Three star places per mission, mission 1 first.</summary>
     public Sprite[] StarCells = [];
 
-    public Rgba StarLit = Rgba.Hex(0xFFD24A);
-    public Rgba StarDim = Rgba.Hex(0x2A3550);
+    public string StarLit = "";
+    public string StarDim = "";
     public int Mission;
 
     private Engine.Persistence.IPreferenceStore Progress => Runtime.Services.Stores.Protected;
@@ -68,7 +67,7 @@ public sealed class LoadOutGUI : Behaviour
             for (var s = 0; s < 3; s++)
             {
                 var cell = (m - 1) * 3 + s;
-                if (cell < StarCells.Length) StarCells[cell].Color = s < stars ? StarLit : StarDim;
+                if (cell < StarCells.Length) StarCells[cell].SpriteName = s < stars ? StarLit : StarDim;
             }
         }
         Set(StarsLabel, "Campaign stars " + total.ToString(Inv) + " / " + (Missions * 3).ToString(Inv));
