@@ -76,11 +76,11 @@ public sealed unsafe class EffectPainter(RenderState state)
         state.Blend(ps.Blend);
         Rlgl.SetTexture(_dot.Id);
         var tint = ps.Material?.Tint ?? Rgba.White;
+        // The effects system keeps each particle's colour and size current as it ages.
         foreach (ref readonly var p in ps.Particles)
         {
-            var t = p.Lifetime > 0 ? Math.Clamp(p.Age / p.Lifetime, 0f, 1f) : 1f;
-            var half = p.Size * Lerp(1f, ps.EndSizeFactor, t) * 0.5f;
-            var c = Colours.ToColor(Rgba.Lerp(p.Color, ps.EndColor, t) * tint);
+            var half = p.Size * 0.5f;
+            var c = Colours.ToColor(p.Color * tint);
             if (c.A == 0 || half <= 0) continue;
             Rlgl.CheckRenderBatchLimit(4);
             Rlgl.Begin(Primitives.Quads);

@@ -72,7 +72,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf((float*)&view);
 
-        var count = Gather(cam, view);
+        var count = Gather(cam, view, aspect);
         var forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, camWorld));
         var right = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitX, camWorld));
         var up = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, camWorld));
@@ -113,8 +113,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
     }
 
-    private int Gather(Camera cam, in Matrix4x4 view)
+    private int Gather(Camera cam, in Matrix4x4 view, float aspect)
     {
+        var frustum = new ViewVolume(cam, aspect);
         var items = _collector.Items;
         if (_sorted.Length < items.Length) _sorted = new DrawItem[items.Length * 2];
         var n = 0;
@@ -123,6 +124,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             ref readonly var item = ref items[i];
             if (((cam.CullingMask >> (item.Layer & 31)) & 1) == 0) continue;
             if (!cam.Orthographic && item.Kind != DrawKind.Mesh) continue;
+            if (item.Kind == DrawKind.Mesh && !frustum.MayShow(view, item.World)) continue;
             _sorted[n] = item;
             _sorted[n].ViewZ = CameraMatrices.Depth(view, item.World);
             n++;
@@ -135,7 +137,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _widgets.Unload();
-        _meshes.Unload();
+        _meshes.Dispose();
         _effects.Unload();
     }
 }
