@@ -21,6 +21,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly WidgetPainter _widgets;
     private readonly MeshPainter _meshes;
     private readonly EffectPainter _effects;
+    private readonly ParticlePainter _particles;
     private DrawItem[] _sorted = new DrawItem[256];
 
     public SceneRenderer(FontFace font)
@@ -29,9 +30,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         _widgets = new WidgetPainter(new TextPainter(font));
         _meshes = new MeshPainter(_state);
         _effects = new EffectPainter(_state);
+        _particles = new ParticlePainter(_state);
         _widgets.Initialise();
         _meshes.Initialise();
         _effects.Initialise();
+        _particles.Initialise();
     }
 
     public FontFace Font { get; }
@@ -100,7 +103,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                     break;
                 case DrawKind.Particles:
                     _state.Cull(false);
-                    _effects.DrawParticles((ParticleSystem)item.Component, right, up);
+                    _particles.DrawParticles((ParticleSystem)item.Component, right, up);
                     break;
             }
         }
@@ -138,6 +141,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         _widgets.Unload();
         _meshes.Dispose();
-        _effects.Unload();
+        _particles.Unload();
     }
 }
