@@ -3,6 +3,7 @@ using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Rendering;
 using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.Content.Art;
+using Varrowfell.Game.Content.Sound;
 using Varrowfell.Game.Economy;
 using Varrowfell.Game.UI.Build;
 
@@ -13,7 +14,7 @@ public static class MenuFreeGiftPanel
 {
     private static readonly Rgba Gold = Rgba.Hex(0xFFD24A);
 
-    public static FreeGift Build(SceneObject parent)
+    public static FreeGift Build(SceneObject parent, SoundBank sounds)
     {
         var panel = MenuKit.Framed(parent, "FreeGift", 560, 110, new Vector2(0, -282));
         MenuKit.Picture(panel.Owner, "GiftIcon", SpriteNames.GiftClosed, new Vector2(-228, 0), new Vector2(84, 84));
@@ -39,6 +40,8 @@ public static class MenuFreeGiftPanel
 
         var gift = new FreeGift
         {
+            SFX_Reveal = sounds.GiftReveal,
+            SFX_Till = sounds.Till,
             FreeGiftButton = button,
             FreeGiftAvailObject = avail,
             FreeGiftNotAvailObject = notAvail,

@@ -2,6 +2,7 @@ using System.Numerics;
 using Varrowfell.Engine.Audio;
 using Varrowfell.Engine.Core;
 using Varrowfell.Game.Audio;
+using Varrowfell.Game.Content;
 using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.Scenes.Startup;
 using Varrowfell.Game.UI.Build;
@@ -36,7 +37,7 @@ public static class MenuScene
         var exitFs = MenuKit.Message(menuGroup.Owner, "ExitFSButton", "Exit full screen", new Vector2(400, 230), new Vector2(190, 40), menuTarget, "OnExitFullScreen");
 
         var (missionsAlpha, missionsPos) = MenuMissionsPanel.Build(root);
-        MenuFreeGiftPanel.Build(root);
+        MenuFreeGiftPanel.Build(root, GameContent.Sounds);
         var links = MenuLinksPanel.Build(root, menuTarget);
         var rate = MenuOverlays.Rating(root);
         var options = MenuOptionsBox.Build(root, menuTarget, rate.OnRateThisEarly);
@@ -63,6 +64,13 @@ public static class MenuScene
             MenuAudio = menuTarget.AddComponent<AudioSource>(),
         };
         menu.ReadStoreLinks();
+        var sounds = GameContent.Sounds;
+        menu.SFX_Click = sounds.Click;
+        menu.SFX_SfxChangeTone = sounds.SfxChangeTone;
+        menu.SFX_BackgroundTune = sounds.MusicMenu;
+        menu.SFX_OptionsOpen = sounds.OptionsOpen;
+        menu.SFX_OptionsClose = sounds.OptionsClose;
+        menu.SFX_AdvertsFrameOn = sounds.AdvertsFrameOn;
         menuTarget.AddComponent(menu);
         MenuKit.Navigator(root, menu.OnOptionsPressed);
     }
