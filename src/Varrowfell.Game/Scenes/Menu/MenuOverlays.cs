@@ -2,6 +2,7 @@ using System.Numerics;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Rendering;
 using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.Adverts;
 using Varrowfell.Game.UI.Build;
 using Varrowfell.Game.UI.Menu;
 using Varrowfell.Game.UI.Rating;
@@ -32,6 +33,14 @@ public static class MenuOverlays
         var panel = MenuKit.Framed(parent, "NewVersionPanel", 300, 44, new Vector2(0, 222));
         MenuKit.Text(panel.Owner, "Label", "", 24, Vector2.Zero, UiColours.Accent);
         return panel.Owner;
+    }
+
+    /// <summary>A quiet strip where the banner will appear, until the network has had time to fill it.</summary>
+    public static OurAdvert AdvertPlaceholder(SceneObject parent)
+    {
+        var strip = UiFactory.Panel(parent, "AdvertPlaceholder", 1024, 56, UiColours.Panel, new Vector2(0, 356));
+        MenuKit.Text(strip.Owner, "Caption", "Loading...", 18, Vector2.Zero, UiColours.TextDim);
+        return UiFactory.Node(parent, "OurAdvert").AddComponent(new OurAdvert { Banner = strip.Owner });
     }
 
     /// <summary>The rating prompt with its dialog; it decides at once whether the dialog shows.</summary>

@@ -43,6 +43,7 @@ public static class MenuScene
         var options = MenuOptionsBox.Build(root, menuTarget, rate.OnRateThisEarly);
         var newVersion = MenuOverlays.NewVersion(root);
         var (wait, bar) = MenuOverlays.PleaseWait(root);
+        if (runtime.Services.Settings.AdvertsEnabled) MenuOverlays.AdvertPlaceholder(root);
 
         var menu = new MenuGUI
         {
