@@ -30,8 +30,8 @@ public static class MenuOverlays
 
     public static SceneObject NewVersion(SceneObject parent)
     {
-        var panel = MenuKit.Framed(parent, "NewVersionPanel", 300, 44, new Vector2(0, 222));
-        MenuKit.Text(panel.Owner, "Label", "", 24, Vector2.Zero, UiColours.Accent);
+        var panel = MenuKit.Framed(parent, "NewVersionPanel", 250, 40, new Vector2(372, 296));
+        MenuKit.Text(panel.Owner, "Label", "", 22, Vector2.Zero, UiColours.Accent);
         return panel.Owner;
     }
 
