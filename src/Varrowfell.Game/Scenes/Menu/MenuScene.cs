@@ -34,7 +34,8 @@ public static class MenuScene
         var menuGroup = MenuKit.Group(root, "MenuObject");
         MenuKit.Picture(menuGroup.Owner, "Title", SpriteNames.Logo, new Vector2(0, 268), new Vector2(464, 116));
         MainButtons(menuGroup.Owner, menuTarget);
-        var exitFs = MenuKit.Message(menuGroup.Owner, "ExitFSButton", "Exit full screen", new Vector2(400, 230), new Vector2(190, 40), menuTarget, "OnExitFullScreen");
+        // Hidden by the menu at set-up: on the desktop, F11 leaves full screen.
+        var exitFs = UiFactory.Button(menuGroup.Owner, "ExitFSButton", "Exit full screen", new Vector2(400, 230), new Vector2(190, 40));
 
         var (missionsAlpha, missionsPos) = MenuMissionsPanel.Build(root);
         MenuFreeGiftPanel.Build(root, GameContent.Sounds);
