@@ -7,6 +7,7 @@ using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.Scenes.Startup;
 using Varrowfell.Game.UI.Build;
 using Varrowfell.Game.UI.Menu;
+using Varrowfell.Game.UI.Rating;
 
 namespace Varrowfell.Game.Scenes.Menu;
 
@@ -74,7 +75,11 @@ public static class MenuScene
         menu.SFX_OptionsClose = sounds.OptionsClose;
         menu.SFX_AdvertsFrameOn = sounds.AdvertsFrameOn;
         menuTarget.AddComponent(menu);
-        MenuKit.Navigator(root, menu.OnOptionsPressed);
+        // Back opens or closes the options box, except while the rating dialog waits for an answer.
+        MenuKit.Navigator(root, () =>
+        {
+            if (!RateThis.isRateThisShowing()) menu.OnOptionsPressed();
+        });
     }
 
     private static void MainButtons(SceneObject parent, SceneObject menu)
