@@ -33,6 +33,8 @@ public sealed class AllocationTests
         h.RunSeconds(15f);
         Assert.All(w.Towers, t => Assert.Equal(GunState.Up, t.gunState));
         var triggers = w.Towers.Select(t => t.NextFireTime).ToArray();
+        // The headless sound device records every start for tests; give its record room up front.
+        h.Host.Audio!.History.Capacity = 1 << 16;
         var before = GC.GetAllocatedBytesForCurrentThread();
         h.Step(420);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
