@@ -40,8 +40,8 @@ public sealed class GameHarness : IDisposable
     {
         var h = new GameHarness(seed, s =>
         {
-            if (!freshInstall) s.Stores.Plain.SetInt(PrefKeys.InstructionsPlayed, 1);
             prepare?.Invoke(s);
+            if (!freshInstall) s.Stores.Plain.SetInt(PrefKeys.InstructionsPlayed, 1);
         });
         h.Load(SceneNames.Game);
         return h;

@@ -1,9 +1,83 @@
+using System.Numerics;
+using Varrowfell.Engine.Core;
+using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.Content.Art;
+using Varrowfell.Game.Enemies;
+using Varrowfell.Game.Missions.Results;
 using Varrowfell.Game.Pool;
 using Varrowfell.Game.Scenes.Battle;
+using Varrowfell.Game.UI.Build;
 
 namespace Varrowfell.Game.Weapons;
 
+/// <summary>
+/// Lays out the weapon side of "GameScene": the weapon controller and its shot pool, the six gun
+/// slots on the slot row, the mine launcher, the buy, upgrade and unlock panels and the
+/// mission-complete panel.
+/// </summary>
 public static class WeaponsSceneBuilder
 {
-    public static SwarmItemManager? Build(GameSceneContext ctx) => null;
+    public static SwarmItemManager? Build(GameSceneContext ctx)
+    {
+        var rt = ctx.Runtime;
+        var atlas = GameArt.Atlas;
+        // Shots and mines live in the battle layer's frame, the frame the enemies' lanes are in.
+        var holder = UiFactory.Node(ctx.BattleLayer, "WeaponController");
+        var controller = holder.AddComponent<WeaponController>();
+        controller.itemTemplates = ShotTemplates.Create(atlas, []);
+        controller.TowerTemplate = SlotTemplate.Create(atlas, null, null, null);
+        controller.TowerParent = ctx.SlotRow.Transform;
+        controller.FirstTowerPos = Vector3.Zero;
+        controller.enemyController = ctx.EnemyController;
+        controller.missionController = ctx.MissionController;
+        controller.DummyArrow = DummyArrow(holder);
+        SeparateShots(rt);
+        TagEnemies(ctx.EnemyController);
+
+        controller.selectWeaponPanel = SelectPanelBuilder.Build(ctx.Panels, atlas, controller);
+        controller.upgradeWeaponPanel = UpgradePanelBuilder.Build(ctx.Panels, atlas, controller);
+        controller.UnlockTowerPanel = UnlockPanelBuilder.Build(ctx.Panels, controller);
+        MineLauncherBuilder.Build(ctx.Hud, atlas, controller);
+        MissionCompletePanelBuilder.Build(ctx.Panels, atlas, ctx.MissionController);
+
+        ctx.MissionController.weaponController = controller;
+        ctx.Credits.selectWeaponPanel = controller.selectWeaponPanel;
+        ctx.Credits.upgradeWeaponPanel = controller.upgradeWeaponPanel;
+        return controller;
+    }
+
+    /// <summary>An invisible bobbing point whose local position every shown slot arrow copies.</summary>
+    private static Transform DummyArrow(SceneObject holder)
+    {
+        var dummy = UiFactory.Node(holder, "DummyArrow", new Vector2(0, 96));
+        var bob = dummy.AddComponent<TweenPosition>();
+        bob.From = new Vector3(0, 96, 0);
+        bob.To = new Vector3(0, 112, 0);
+        bob.Duration = 0.5f;
+        bob.Style = TweenStyle.PingPong;
+        bob.PlayForward();
+        return dummy.Transform;
+    }
+
+    /// <summary>Laser bolts stop only at objects tagged as enemies; every enemy the pool makes carries the tag.</summary>
+    private static void TagEnemies(EnemyController enemies)
+    {
+        foreach (var item in enemies.itemTemplates)
+        {
+            var made = item.template;
+            item.template = new Prefab(made.Name, r =>
+            {
+                var enemy = made.Instantiate(r);
+                enemy.Tag = WeaponLaser.EnemyTag;
+                return enemy;
+            });
+        }
+    }
+
+    /// <summary>Shots touch enemies only: not each other, not the interface, not the backdrop.</summary>
+    private static void SeparateShots(Runtime rt)
+    {
+        for (var layer = 0; layer < 32; layer++)
+            rt.Physics.IgnoreLayerCollision(ShotTemplates.ShotLayer, layer, layer != BattleLayout.EnemyLayer);
+    }
 }

@@ -1,5 +1,6 @@
 using Varrowfell.Engine.Audio;
 using Varrowfell.Engine.Rendering;
+using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.Effects;
 using Varrowfell.Game.Enemies;
 
@@ -8,8 +9,7 @@ namespace Varrowfell.Game.Scenes.Battle;
 /// <summary>The battle's pictures and sounds, looked up by the names the game uses.</summary>
 public static class BattleContent
 {
-    /// <summary>The sprite atlas; none draws plain coloured shapes.</summary>
-    public static SpriteAtlas? Atlas => null;
+    public static SpriteAtlas Atlas => GameArt.Atlas;
 
     public static AudioClip? EffectSound(EffectType type)
     {

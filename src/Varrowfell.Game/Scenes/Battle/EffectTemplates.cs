@@ -2,6 +2,7 @@ using Varrowfell.Engine.Audio;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Physics;
 using Varrowfell.Engine.Rendering;
+using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.Effects;
 using Varrowfell.Game.Pool;
 using Varrowfell.Game.UI.Build;
@@ -28,19 +29,19 @@ public static class EffectTemplates
     ];
 
     /// <summary>Templates in <see cref="EffectType"/> order; clips by kind (a missing one is silent).</summary>
-    public static TemplateItem[] Make(Func<EffectType, AudioClip?> sound)
+    public static TemplateItem[] Make(SpriteAtlas? atlas, Func<EffectType, AudioClip?> sound)
     {
         var templates = new TemplateItem[Looks.Length];
         for (var i = 0; i < Looks.Length; i++)
         {
             var look = Looks[i];
             var clip = sound(look.Type);
-            templates[i] = new TemplateItem(new Prefab(look.Type.ToString(), rt => Build(rt, look, clip)), look.Max);
+            templates[i] = new TemplateItem(new Prefab(look.Type.ToString(), rt => Build(rt, atlas, look, clip)), look.Max);
         }
         return templates;
     }
 
-    private static SceneObject Build(Runtime rt, Look look, AudioClip? clip)
+    private static SceneObject Build(Runtime rt, SpriteAtlas? atlas, Look look, AudioClip? clip)
     {
         var o = new SceneObject(look.Type.ToString(), rt);
         o.AddComponent<AudioSource>();
@@ -49,7 +50,9 @@ public static class EffectTemplates
         brain.minimumLifeSpan = look.Life;
         brain.maximumLifeSpan = look.Life;
         var scripts = new List<EffectsBase>();
-        var flash = UiFactory.Panel(o, "Flash", look.Flash, look.Flash, look.Colour);
+        var flash = UiFactory.Sprite(o, "Flash", atlas, SpriteNames.Flash);
+        flash.Size = new System.Numerics.Vector2(look.Flash, look.Flash);
+        flash.Color = look.Colour;
         flash.Depth = 9;
         var f = flash.Owner.AddComponent<EffectFlash>();
         f.duration = MathF.Min(look.Life, 0.6f);
@@ -63,15 +66,19 @@ public static class EffectTemplates
         var burst = sparks.Owner.AddComponent<EffectBurst>();
         burst.count = look.Sparks;
         scripts.Add(burst);
-        for (var i = 0; i < look.Fragments; i++) scripts.AddRange(Fragment(o, look, i));
+        for (var i = 0; i < look.Fragments; i++) scripts.AddRange(Fragment(o, atlas, look, i));
         if (look.Wave) scripts.Add(Wave(o, look));
         brain.ScriptsToInit = [.. scripts];
         return o;
     }
 
-    private static EffectsBase[] Fragment(SceneObject parent, Look look, int i)
+    private static readonly string[] FragmentPictures = [SpriteNames.Fragment1, SpriteNames.Fragment2, SpriteNames.Fragment3];
+
+    private static EffectsBase[] Fragment(SceneObject parent, SpriteAtlas? atlas, Look look, int i)
     {
-        var piece = UiFactory.Panel(parent, "Fragment" + i, 5, 5, Rgba.Lerp(look.Colour, new Rgba(0.5f, 0.45f, 0.4f), 0.5f));
+        var piece = UiFactory.Sprite(parent, "Fragment" + i, atlas, FragmentPictures[i % FragmentPictures.Length]);
+        piece.Size = new System.Numerics.Vector2(8, 8);
+        piece.Color = Rgba.Lerp(look.Colour, Rgba.White, 0.5f);
         piece.Depth = 8;
         piece.Owner.AddComponent<Rigidbody>().Drag = 0.8f;
         var reset = piece.Owner.AddComponent<FragmentReset>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Rendering;
 using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.Effects;
 using Varrowfell.Game.Enemies;
 using Varrowfell.Game.Pool;
@@ -19,8 +20,8 @@ public static class EnemyLayerBuilder
         node.AddComponent<Engine.Audio.AudioSource>();
         controller.itemTemplates = [new TemplateItem(EnemyTemplate.Make(atlas))];
         controller.ShakeLayer = ctx.ShakeLayer;
-        controller.TargetReticle = Reticle(node);
-        controller.DustStorm = Dust(ctx.Tower);
+        controller.TargetReticle = Reticle(node, atlas);
+        controller.DustStorm = Dust(ctx.Tower, atlas);
         var lanes = UiFactory.Node(ctx.BattleLayer, "SpawnPoints");
         for (var i = 0; i < BattleLayout.SpawnPointCount; i++)
         {
@@ -31,19 +32,19 @@ public static class EnemyLayerBuilder
         return controller;
     }
 
-    private static SceneObject Reticle(SceneObject parent)
+    private static SceneObject Reticle(SceneObject parent, SpriteAtlas? atlas)
     {
-        var ring = UiFactory.Panel(parent, "TargetReticle", 60, 60, new Rgba(1f, 0.35f, 0.3f, 0.5f));
+        var ring = UiFactory.Sprite(parent, "TargetReticle", atlas, SpriteNames.Reticle);
+        ring.Color = new Rgba(1f, 0.5f, 0.45f, 0.8f);
         ring.Depth = 6;
-        var dot = UiFactory.Panel(ring.Owner, "Centre", 6, 6, new Rgba(1f, 0.5f, 0.4f, 0.9f));
-        dot.Depth = 7;
         ring.Owner.Transform.LocalPosition = BattleLayout.ReticleRest;
         return ring.Owner;
     }
 
-    private static SceneObject Dust(SceneObject tower)
+    private static SceneObject Dust(SceneObject tower, SpriteAtlas? atlas)
     {
-        var cloud = UiFactory.Panel(tower, "DustStorm", 220, 700, new Rgba(0.75f, 0.6f, 0.4f, 0.35f), new Vector2(60, 0));
+        var cloud = UiFactory.Sprite(tower, "DustStorm", atlas, SpriteNames.DustCloud, new Vector2(60, 0));
+        cloud.Size = new Vector2(260, 700);
         cloud.Depth = 8;
         var fade = cloud.Owner.AddComponent<TweenAlpha>();
         fade.From = 0.8f;

@@ -4,6 +4,7 @@ using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Physics;
 using Varrowfell.Engine.Rendering;
 using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.Enemies;
 using Varrowfell.Game.UI.Build;
 
@@ -26,6 +27,7 @@ public static class EnemyTemplate
         var brain = o.AddComponent<EnemyBrain>();
         brain.Sprite = Picture(o, "Sprite", atlas, PictureSize, new Rgba(0.85f, 0.3f, 0.25f));
         brain.Shield = Picture(o, "Shield", atlas, 64f, new Rgba(0.4f, 0.8f, 1f, 0.45f));
+        brain.Shield.SpriteName = SpriteNames.Shield1;
         brain.Shield.Depth = 3;
         brain.HealthBar = HealthBar(o);
         return o;

@@ -29,13 +29,13 @@ public static class GameScene
         var game = ctx.Managers.AddComponent<Core.Game>();
         var pause = ctx.Managers.AddComponent<Pause>();
         ctx.ShakeLayer = UiFactory.Node(root, "ShakeLayer");
-        TowerBuilder.Build(ctx);
+        TowerBuilder.Build(ctx, BattleContent.Atlas);
         ctx.BattleLayer = UiFactory.Node(ctx.ShakeLayer, "BattleLayer");
         ctx.Hud = UiFactory.Node(root, "Hud");
         ctx.Panels = UiFactory.Node(root, "Panels");
 
         var effects = UiFactory.Node(ctx.BattleLayer, "EffectsController").AddComponent<EffectsController>();
-        effects.itemTemplates = EffectTemplates.Make(BattleContent.EffectSound);
+        effects.itemTemplates = EffectTemplates.Make(BattleContent.Atlas, BattleContent.EffectSound);
         ctx.EffectsController = effects;
 
         var missions = ctx.Managers.AddComponent<Missions.Missions>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Rendering;
+using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.UI.Build;
 
 namespace Varrowfell.Game.Scenes.Battle;
@@ -8,12 +9,14 @@ namespace Varrowfell.Game.Scenes.Battle;
 /// <summary>The orbital tower at the left edge and the row where the six gun slots stand.</summary>
 public static class TowerBuilder
 {
-    public static void Build(GameSceneContext ctx)
+    public static void Build(GameSceneContext ctx, SpriteAtlas? atlas)
     {
         var tower = UiFactory.Node(ctx.ShakeLayer, "Tower", new Vector2(BattleLayout.TowerX, 0));
         var hull = UiFactory.Panel(tower, "Hull", 90, 740, new Rgba(0.32f, 0.36f, 0.44f));
         hull.Depth = 1;
         UiFactory.Panel(hull.Owner, "Spine", 22, 740, new Rgba(0.45f, 0.52f, 0.62f));
+        var head = UiFactory.Sprite(hull.Owner, "TowerHead", atlas, SpriteNames.Tower, new Vector2(10, 40));
+        head.Depth = 2;
         for (var i = 0; i < 7; i++)
         {
             var light = UiFactory.Panel(hull.Owner, "Light" + i, 10, 10, new Rgba(0.4f, 0.9f, 1f), new Vector2(30, -300 + i * 100));
