@@ -1,4 +1,5 @@
 using Varrowfell.Engine.Core;
+using Varrowfell.Game.Core;
 using Varrowfell.Game.Enemies;
 using Varrowfell.Game.Missions.Results;
 using Varrowfell.Game.Weapons;
@@ -38,6 +39,7 @@ public sealed partial class Autoplayer : Behaviour
     private EnemyController? _enemies;
     private Core.Game? _game;
     private MissionCompletePanel? _results;
+    private Instructions? _slides;
     private SceneObject? _start, _replay, _next, _x2, _mine, _unlockYes, _unlockNo;
 
     private float _nextThink;
@@ -75,11 +77,16 @@ public sealed partial class Autoplayer : Behaviour
         }
         else if (_missions!.MissionPanel is { ActiveInHierarchy: true })
         {
-            if (Hand.Tap(_start)) BeginMission();
+            // Read the first-play slides to the end first: when the show ends it sends the game
+            // through its start state for a frame, and every enemy then in play leaves uncounted.
+            if (_slides == null || !_slides.IsInvoking(nameof(Instructions.ChangeInstructions)))
+                if (Hand.Tap(_start)) BeginMission();
         }
         else if (Missions.Missions.MissionStarted && !Missions.Missions.WaveStarted)
         {
-            if (PlayerTap.CanTap(_missions.ButtonNextWave)) Hand.Tap(_missions.ButtonNextWave);
+            // The next-wave control stays up through the break; only once the coming wave's
+            // panel shows does a tap start that wave (earlier, it restarts the one just cleared).
+            if (_missions.WavePanel is { ActiveInHierarchy: true }) Hand.Tap(_missions.ButtonNextWave);
         }
         else if (Missions.Missions.MissionStarted)
         {
@@ -122,6 +129,7 @@ public sealed partial class Autoplayer : Behaviour
         _next = results.MissionCompleteObject.Transform.Find("CompleteNext")?.Owner;
         _unlockYes = _weapons.UnlockTowerPanel?.Transform.Find("UnlockYes")?.Owner;
         _unlockNo = _weapons.UnlockTowerPanel?.Transform.Find("UnlockNo")?.Owner;
+        _slides = Runtime.FindComponent<Instructions>();
         _x2 = Runtime.Find("X2Button");
         _mine = Runtime.Find("LaunchMine");
         _results = results;
