@@ -1,7 +1,7 @@
 using System.Text;
 using Varrowfell.Desktop.Cli;
-using Varrowfell.Desktop.Platform;
 using Varrowfell.Engine.Core;
+using Varrowfell.Engine.Persistence;
 using Varrowfell.Engine.Platform;
 
 namespace Varrowfell.Desktop.Hosting;
@@ -31,7 +31,7 @@ public sealed class GameSession : IDisposable
     /// <summary>Opens the data folder and log; throws IOException or UnauthorizedAccessException when the folder is unusable.</summary>
     public static GameSession Open(LaunchOptions options)
     {
-        var dataDir = DataFolders.Resolve(options.DataDir);
+        var dataDir = DataFolder.Resolve(options.DataDir);
         Directory.CreateDirectory(dataDir);
         var stream = new FileStream(Path.Combine(dataDir, LogFileName), FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
         var logFile = new StreamWriter(stream, new UTF8Encoding(false));
@@ -47,8 +47,8 @@ public sealed class GameSession : IDisposable
             DataDirectory = dataDir,
             Headless = options.Headless,
         };
-        services.Settings = StoreSetup.LoadSettings(dataDir, log);
-        services.Stores = StoreSetup.Open(dataDir, services.Settings, log);
+        services.Settings = SettingsLoader.Load(AppContext.BaseDirectory, dataDir, log);
+        services.Stores = StoreFactory.Open(dataDir, services.Settings, log);
         log.Info($"Data folder {dataDir}, random seed {seed}");
         return new GameSession(options, dataDir, logFile, services);
     }

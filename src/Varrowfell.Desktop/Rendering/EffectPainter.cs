@@ -9,6 +9,8 @@ public sealed unsafe class EffectPainter(RenderState state)
 {
     private const int DotSize = 64;
     private Texture2D _dot;
+    private Vector3[] _points = new Vector3[TrailRenderer.Capacity + 1];
+    private float[] _along = new float[TrailRenderer.Capacity + 1];
     private uint _white;
 
     public void Initialise()
@@ -36,50 +38,37 @@ public sealed unsafe class EffectPainter(RenderState state)
     public void DrawLine(LineRenderer line, in Matrix4x4 world, Vector3 viewNormal)
     {
         state.Blend(line.Material.Blend);
-        Rlgl.SetTexture(_white);
         var pts = line.Points;
         var n = pts.Length;
-        var tint = line.Material.Tint;
-        for (var i = 0; i + 1 < n; i++)
+        Reserve(n);
+        for (var i = 0; i < n; i++)
         {
-            float t0 = (float)i / (n - 1), t1 = (float)(i + 1) / (n - 1);
-            var a = line.UseWorldSpace ? pts[i] : Vector3.Transform(pts[i], world);
-            var b = line.UseWorldSpace ? pts[i + 1] : Vector3.Transform(pts[i + 1], world);
-            var w0 = line.StartWidth + (line.EndWidth - line.StartWidth) * t0;
-            var w1 = line.StartWidth + (line.EndWidth - line.StartWidth) * t1;
-            Segment(a, b, w0, w1, Colours.ToColor(Rgba.Lerp(line.StartColor, line.EndColor, t0) * tint),
-                Colours.ToColor(Rgba.Lerp(line.StartColor, line.EndColor, t1) * tint), viewNormal);
+            _points[i] = line.UseWorldSpace ? pts[i] : Vector3.Transform(pts[i], world);
+            _along[i] = (float)i / (n - 1);
         }
+        Ribbon(n, line.StartWidth, line.EndWidth, line.StartColor, line.EndColor, line.Material.Tint, viewNormal);
     }
 
     public void DrawTrail(TrailRenderer trail, in Matrix4x4 world, float now, Vector3 viewNormal)
     {
         state.Blend(BlendKind.Alpha);
-        Rlgl.SetTexture(_white);
         var count = trail.PointCount;
         var life = MathF.Max(1e-4f, trail.Lifetime);
-        for (var i = 0; i < count; i++)
+        Reserve(count + 1);
+        // Newest first, so the ribbon starts at the object with the start width and colour.
+        var n = 0;
+        var head = world.Translation;
+        if (count == 0 || Vector3.DistanceSquared(trail.GetPoint(count - 1), head) > 1e-12f)
         {
-            var a = trail.GetPoint(i);
-            var ta = Math.Clamp(trail.GetAge(i, now) / life, 0f, 1f);
-            Vector3 b;
-            float tb;
-            if (i + 1 < count)
-            {
-                b = trail.GetPoint(i + 1);
-                tb = Math.Clamp(trail.GetAge(i + 1, now) / life, 0f, 1f);
-            }
-            else
-            {
-                // The newest sample joins the object where it is now.
-                b = world.Translation;
-                tb = 0;
-            }
-            if (Vector3.DistanceSquared(a, b) < 1e-12f) continue;
-            Segment(a, b, Lerp(trail.StartWidth, trail.EndWidth, ta), Lerp(trail.StartWidth, trail.EndWidth, tb),
-                Colours.ToColor(Rgba.Lerp(trail.StartColor, trail.EndColor, ta)),
-                Colours.ToColor(Rgba.Lerp(trail.StartColor, trail.EndColor, tb)), viewNormal);
+            _points[n] = head;
+            _along[n++] = 0;
         }
+        for (var i = count - 1; i >= 0; i--)
+        {
+            _points[n] = trail.GetPoint(i);
+            _along[n++] = Math.Clamp(trail.GetAge(i, now) / life, 0f, 1f);
+        }
+        Ribbon(n, trail.StartWidth, trail.EndWidth, trail.StartColor, trail.EndColor, Rgba.White, viewNormal);
     }
 
     public void DrawParticles(ParticleSystem ps, Vector3 right, Vector3 up)
@@ -110,14 +99,41 @@ public sealed unsafe class EffectPainter(RenderState state)
         Rlgl.Vertex3f(v.X, v.Y, v.Z);
     }
 
-    private static void Segment(Vector3 a, Vector3 b, float wa, float wb, Color ca, Color cb, Vector3 viewNormal)
+    // A strip through the gathered points; each joint turns by the mean of its two segments, so
+    // bends leave no gaps.
+    private void Ribbon(int n, float startWidth, float endWidth, Rgba startColor, Rgba endColor, Rgba tint, Vector3 viewNormal)
     {
-        var dir = b - a;
+        if (n < 2) return;
+        Rlgl.SetTexture(_white);
+        var prevSide = Side(0, n, viewNormal);
+        var prevHalf = Lerp(startWidth, endWidth, _along[0]) / 2;
+        var prevColour = Colours.ToColor(Rgba.Lerp(startColor, endColor, _along[0]) * tint);
+        for (var i = 1; i < n; i++)
+        {
+            var side = Side(i, n, viewNormal);
+            var half = Lerp(startWidth, endWidth, _along[i]) / 2;
+            var colour = Colours.ToColor(Rgba.Lerp(startColor, endColor, _along[i]) * tint);
+            Vector3 a = _points[i - 1], b = _points[i];
+            Primitives.WorldQuad(a + prevSide * prevHalf, a - prevSide * prevHalf, b - side * half, b + side * half, prevColour, colour);
+            prevSide = side;
+            prevHalf = half;
+            prevColour = colour;
+        }
+    }
+
+    private Vector3 Side(int i, int n, Vector3 viewNormal)
+    {
+        var dir = _points[Math.Min(i + 1, n - 1)] - _points[Math.Max(i - 1, 0)];
         var side = Vector3.Cross(viewNormal, dir);
         var len = side.Length();
-        if (len < 1e-9f) return;
-        side /= len;
-        Primitives.WorldQuad(a + side * (wa / 2), a - side * (wa / 2), b - side * (wb / 2), b + side * (wb / 2), ca, cb);
+        return len < 1e-9f ? Vector3.Zero : side / len;
+    }
+
+    private void Reserve(int n)
+    {
+        if (_points.Length >= n) return;
+        _points = new Vector3[n * 2];
+        _along = new float[n * 2];
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;

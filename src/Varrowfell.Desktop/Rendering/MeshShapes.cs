@@ -30,8 +30,8 @@ public static class MeshShapes
             for (var s = 0; s < segments; s++)
             {
                 int a = r * (segments + 1) + s, b = a + 1, c = a + segments + 1, d = c + 1;
-                if (r > 0) Tri(pos, uvs, grid, uv, a, b, c);
-                if (r < rings - 1) Tri(pos, uvs, grid, uv, b, d, c);
+                if (r > 0) Tri(pos, uvs, grid, uv, a, c, b);
+                if (r < rings - 1) Tri(pos, uvs, grid, uv, b, c, d);
             }
         }
         var p = pos.ToArray();
@@ -67,7 +67,7 @@ public static class MeshShapes
             var c = n * 0.5f;
             Vector3[] q = [c - u * 0.5f - v * 0.5f, c + u * 0.5f - v * 0.5f, c + u * 0.5f + v * 0.5f, c - u * 0.5f + v * 0.5f];
             Vector2[] t = [new(0, 1), new(1, 1), new(1, 0), new(0, 0)];
-            foreach (var i in (int[])[0, 1, 2, 0, 2, 3])
+            foreach (var i in (int[])[0, 2, 1, 0, 3, 2])
             {
                 pos.Add(q[i]);
                 nor.Add(n);

@@ -14,6 +14,8 @@ namespace Varrowfell.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
+    private static readonly Comparison<DrawItem> ByQueueThenDistance = DrawItemComparer.Instance.Compare;
+
     private readonly SceneCollector _collector = new();
     private readonly RenderState _state = new();
     private readonly WidgetPainter _widgets;
@@ -125,7 +127,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             _sorted[n].ViewZ = CameraMatrices.Depth(view, item.World);
             n++;
         }
-        Array.Sort(_sorted, 0, n, DrawItemComparer.Instance);
+        // A span sort with a cached delegate: Array.Sort with an IComparer wraps it anew each call.
+        _sorted.AsSpan(0, n).Sort(ByQueueThenDistance);
         return n;
     }
 

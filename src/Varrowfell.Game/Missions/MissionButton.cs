@@ -18,12 +18,21 @@ public sealed class MissionButton : Behaviour
     public SceneObject?[] Stars = new SceneObject?[3];
     public int MissionNumber;
 
-    /// <summary>Dimmed while the mission is locked (layout-set; optional).</summary>
+    /// <summary>The button's face: shows <see cref="LockedSprite"/> while locked, or is dimmed when that is empty (layout-set; optional).</summary>
     public Widget? Face;
+
+    public string LockedSprite = "";
+
+    /// <summary>Shown only while the mission is open (its number over the face; layout-set; optional).</summary>
+    public SceneObject? ShownWhenUnlocked;
 
     public int StarsShown { get; private set; }
 
-    public bool Unlocked => MissionNumber == 1 || Progress.GetInt(PrefKeys.MissionStars(MissionNumber - 1)) > 0;
+    public bool Unlocked => IsUnlocked(Progress, MissionNumber);
+
+    /// <summary>Mission 1 always; any other once the mission before it has at least one star.</summary>
+    public static bool IsUnlocked(Engine.Persistence.IPreferenceStore progress, int mission) =>
+        mission == 1 || progress.GetInt(PrefKeys.MissionStars(mission - 1)) > 0;
 
     private Engine.Persistence.IPreferenceStore Progress => Runtime.Services.Stores.Protected;
 
@@ -31,7 +40,9 @@ public sealed class MissionButton : Behaviour
     {
         var key = PrefKeys.MissionStars(MissionNumber);
         if (Button != null) Button.isEnabled = Unlocked;
-        if (Face != null) Face.Alpha = Unlocked ? 1f : LockedAlpha;
+        ShownWhenUnlocked?.SetActive(Unlocked);
+        if (!Unlocked && Face is Sprite { } face && LockedSprite.Length > 0) face.SpriteName = LockedSprite;
+        else if (Face != null) Face.Alpha = Unlocked ? 1f : LockedAlpha;
         if (Progress.HasKey(key))
         {
             StarsShown = Progress.GetInt(key);

@@ -10,7 +10,15 @@ public sealed partial class WeaponController
 {
     public const int EnemyLayer = 14;
 
+    /// <summary>Volleys made ready before play: every slot can have two in flight (rocket volleys last 2 s).</summary>
+    public const int PreparedVolleys = NumTowers * 2;
+
     private readonly Stack<VolleySequence> _freeVolleys = new();
+
+    private void PrepareVolleys()
+    {
+        while (_freeVolleys.Count < PreparedVolleys) _freeVolleys.Push(new VolleySequence(this));
+    }
 
     /// <summary>One shot from the pool of its type; nothing when that pool is at its maximum.</summary>
     public void FireSingle(int weaponIdx, Transform firedBy, Transform firePoint)

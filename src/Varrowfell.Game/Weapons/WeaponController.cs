@@ -68,6 +68,7 @@ public sealed partial class WeaponController : SwarmItemManager, IMissionWeapons
             pos.X += TowerSpacing;
         }
         MineIdx = GetWeaponIdx(WeaponType.Mine, 1);
+        PrepareVolleys();
         ResetTowers();
         var store = Store;
         if (!store.HasKey(PrefKeys.NumMines))
@@ -77,48 +78,6 @@ public sealed partial class WeaponController : SwarmItemManager, IMissionWeapons
         }
         NumMines = store.GetInt(PrefKeys.NumMines, 0);
         ShowNumMines();
-    }
-
-    public void ResetTowers()
-    {
-        foreach (var tower in Towers)
-        {
-            if (tower == null) continue;
-            tower.SetOccupied(this, false, 0);
-            tower.SetLocked(false);
-        }
-    }
-
-    public void BeginMission()
-    {
-        if (selectWeaponPanel != null)
-        {
-            selectWeaponPanel.Costs[0] = Weapons[GetWeaponIdx(WeaponType.Laser, 1)].Cost;
-            selectWeaponPanel.Costs[1] = Weapons[GetWeaponIdx(WeaponType.Photon, 1)].Cost;
-            selectWeaponPanel.Costs[2] = Weapons[GetWeaponIdx(WeaponType.CobaltBeam, 1)].Cost;
-            selectWeaponPanel.Costs[3] = Weapons[GetWeaponIdx(WeaponType.Rocket, 1)].Cost;
-        }
-        WeaponTypesAvailableMask = Missions.Missions.GetWeaponTypesAvailable();
-        foreach (var tower in Towers)
-        {
-            if (tower == null) continue;
-            if (!tower.Occupied) tower.SetArrow(true);
-            tower.ResetGunPivot();
-        }
-        TowersActive = 0;
-        RestockMines();
-        ResetMineMap();
-    }
-
-    public void OnBeginNewWave()
-    {
-        foreach (var tower in Towers) tower?.DelayFire(2.5f);
-    }
-
-    public void MissionOver()
-    {
-        foreach (var tower in Towers) tower?.SetArrow(false);
-        selectWeaponPanel?.OnSelectBaseExit();
     }
 
     /// <summary>Slot objects are named by number, so a press can be aimed at one.</summary>

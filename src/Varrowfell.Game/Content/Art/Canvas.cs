@@ -33,7 +33,7 @@ public sealed partial class Canvas
 
     /// <summary>Soft light around (and under) a shape, fading with distance; added to what is there.</summary>
     public void Glow(Shape shape, Rgba colour, float radius, float strength = 1f) =>
-        Cover(shape, radius * 3f, colour, strength, d => d <= 0f ? 1f : MathF.Exp(-d / radius), additive: true);
+        Cover(shape, radius * 4.5f, colour, strength, d => d <= 0f ? 1f : MathF.Exp(-d / radius), additive: true);
 
     /// <summary>Adds light inside a shape (engine flames, highlights).</summary>
     public void Add(Shape shape, Paint paint, float opacity = 1f) =>

@@ -2,7 +2,7 @@ using static Varrowfell.Game.Content.Art.ArtKit;
 
 namespace Varrowfell.Game.Content.Art;
 
-/// <summary>Brain, Gatherer and Death.</summary>
+/// <summary>Brain and Gatherer.</summary>
 public static partial class EnemyArt
 {
     private static void Brain(Canvas c, Pen p, int mark, int frame)
@@ -83,40 +83,11 @@ public static partial class EnemyArt
         Stripe(c, body, p.Rect(46, 20, 5, 30), Band(mark));
         var head = p.Ellipse(16, 34, 8, 7.5f);
         Hull(c, head, Shade(hull, 0.75f), 53, p.S(3));
-        Lamp(c, p.X(13), p.Y(31.5f), p.S(1.7f), Hex(0x7dff6a));
-        Lamp(c, p.X(13), p.Y(36.5f), p.S(1.7f), Hex(0x7dff6a));
+        Lamp(c, p.X(12), p.Y(31), p.S(1.2f), Hex(0x7dff6a), 0.55f);
+        Lamp(c, p.X(12), p.Y(37), p.S(1.2f), Hex(0x7dff6a), 0.55f);
         if (mark >= 4)
         {
             for (var i = 0; i < 3; i++) Hull(c, p.Poly(26 + i * 6, 26, 29 + i * 6, 19, 31 + i * 6, 26), Band(mark), 54, p.S(1));
         }
-    }
-
-    private static void Death(Canvas c, Pen p, int mark, int frame)
-    {
-        var hull = Hex(0x3e2a36);
-        var red = Hex(0xff2a2a);
-        foreach (var y in new[] { 22f, 32f, 42f }) Flame(c, p.X(58), p.Y(y), 1, 0, p.S(6 * Flicker[(frame + (int)y) % 3]), p.S(5), red);
-        float[] horn = [40, 14, 46, 2, 52, 1, 50, 6, 50, 16];
-        var horns = p.Poly(horn).Union(p.Poly(Pen.FlipY(32, horn)));
-        Hull(c, horns, Hex(0xcfc2b0), 61, p.S(2));
-        var skull = p.MirrorY(32, 6, 32, 5, 24, 10, 15, 20, 9, 34, 7, 48, 10, 57, 17, 61, 25, 62, 32);
-        Hull(c, skull, hull, 62, p.S(5));
-        c.Grain(skull, 0.12f, p.S(3), 63);
-        foreach (var y in new[] { 23f, 41f })
-        {
-            var socket = p.Ellipse(21, y, 7, 5.5f);
-            c.Fill(socket, Hex(0x120608));
-            var pulse = new[] { 1f, 0.65f, 0.85f }[frame];
-            Lamp(c, p.X(21), p.Y(y), p.S(3f * pulse + 1f), red, pulse);
-        }
-        for (var i = 0; i < 5; i++)
-        {
-            var y = 26 + i * 3f;
-            c.Fill(p.Poly(5.5f, y, 11, y + 1.5f, 5.5f, y + 3), Hex(0xe8dccb));
-        }
-        c.Fill(p.Line(30, 12, 54, 18, 1.2f).Union(p.Line(30, 52, 54, 46, 1.2f)), Shade(hull, 0.5f));
-        c.Fill(p.Line(34, 32, 56, 32, 3f), Shade(hull, 0.5f));
-        Stripe(c, skull, p.Rect(44, 0, 4, 64), red);
-        Lamp(c, p.X(50), p.Y(32), p.S(2.5f), Hex(0xff5030), frame == 1 ? 1f : 0.6f);
     }
 }

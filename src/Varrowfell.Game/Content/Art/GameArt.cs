@@ -24,7 +24,8 @@ public static class GameArt
     {
         var jobs = Jobs();
         var pictures = new (string, Canvas)[jobs.Count];
-        Parallel.For(0, jobs.Count, i =>
+        var biggestFirst = Enumerable.Range(0, jobs.Count).OrderByDescending(i => jobs[i].Width * jobs[i].Height).ToArray();
+        Parallel.ForEach(biggestFirst, i =>
         {
             var job = jobs[i];
             var canvas = new Canvas(job.Width, job.Height);

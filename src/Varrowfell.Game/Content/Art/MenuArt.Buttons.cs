@@ -34,7 +34,7 @@ public static partial class MenuArt
             c.Fill(new Ellipse(128, y, 120, 6 + i % 3 * 3).Within(body), Hex(0xc8e0f0), 0.12f);
         }
         c.Grain(body, 0.18f, 18f, 201);
-        c.Fill(new Circle(168, 160, 110).Minus(new Circle(128, 128, 200)).Union(new Circle(180, 172, 118)).Within(body), Hex(0x02040a), 0.55f);
+        c.Fill(body, Paint.Radial(84, 76, 240, Hex(0x02040a, 0f), Hex(0x02040a, 0.95f)));
         var ring = new Ellipse(128, 140, 126, 22).Minus(new Ellipse(128, 138, 112, 16));
         c.Fill(ring.Minus(body.Within(new RoundRect(0, 0, 256, 140, 0))), Paint.Linear(0, 0, Hex(0xd8c8a0, 0.75f), 256, 0, Hex(0x8a7a60, 0.75f)));
     }

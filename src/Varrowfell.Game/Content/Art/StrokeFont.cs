@@ -29,7 +29,7 @@ public static class StrokeFont
     /// <summary>The strokes of a text as one shape; (x, y) is the top left, unit the size of one grid step.</summary>
     public static Shape Text(string text, float x, float y, float unit, float strokeWidth)
     {
-        Shape? all = null;
+        var all = new List<Shape>();
         for (var i = 0; i < text.Length; i++)
         {
             if (!Glyphs.TryGetValue(text[i], out var strokes)) continue;
@@ -39,11 +39,11 @@ public static class StrokeFont
                 for (var k = 0; k + 3 < s.Length; k += 2)
                 {
                     var seg = new Capsule(left + s[k] * unit, y + s[k + 1] * unit, left + s[k + 2] * unit, y + s[k + 3] * unit, strokeWidth);
-                    all = all == null ? seg : all.Union(seg);
+                    all.Add(seg);
                 }
             }
         }
-        return all ?? throw new ArgumentException("No drawable letters in " + text, nameof(text));
+        return all.Count > 0 ? new ShapeGroup(all) : throw new ArgumentException("No drawable letters in " + text, nameof(text));
     }
 
     public static float Width(string text, float unit) => ((text.Length - 1) * Advance + GlyphWidth) * unit;

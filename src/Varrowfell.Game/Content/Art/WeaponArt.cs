@@ -43,9 +43,11 @@ public static partial class WeaponArt
         var p = new Pen(c.Width / 64f);
         var (_, metal, _, draw) = Guns.Single(g => g.Weapon == weapon);
         draw(c, p, mark);
-        var turret = p.Circle(32, 46, 13);
+        var shoulders = p.Poly(14, 60, 18, 44, 46, 44, 50, 60);
+        Hull(c, shoulders, Shade(metal, 0.7f), 90, p.S(3));
+        var turret = p.Circle(32, 46, 14);
         Hull(c, turret, metal, 91, p.S(4));
-        c.Stroke(p.Circle(32, 46, 8), Shade(metal, 0.5f), p.S(1.2f));
+        c.Stroke(p.Circle(32, 46, 9), Shade(metal, 0.5f), p.S(1.2f));
         if (!pips) return;
         for (var i = 0; i < mark; i++)
         {
@@ -61,34 +63,34 @@ public static partial class WeaponArt
     private static void Laser(Canvas c, Pen p, int mark)
     {
         var metal = Metal("Laser");
-        float[] xs = mark >= 3 ? [27, 37] : [32];
+        float[] xs = mark >= 3 ? [26, 38] : [32];
         var top = mark == 1 ? 14f : 6f;
         foreach (var x in xs)
         {
-            Hull(c, p.Rect(x - 3, top, 6, 40 - top, 1.5f), Shade(metal, 0.9f), 92, p.S(2));
-            Hull(c, p.Rect(x - 4, top, 8, 4, 1), Shade(metal, 0.7f), 93, p.S(1));
-            Lamp(c, p.X(x), p.Y(top - 1), p.S(2f), Energy("Laser"), 0.9f);
+            Hull(c, p.Rect(x - 4, top, 8, 40 - top, 2), Shade(metal, 0.9f), 92, p.S(2));
+            Hull(c, p.Rect(x - 5, top, 10, 5, 1.5f), Shade(metal, 0.7f), 93, p.S(1));
+            Lamp(c, p.X(x), p.Y(top), p.S(2.5f), Energy("Laser"), 0.9f);
             if (mark >= 2)
             {
-                for (var r = 0; r < 3; r++) c.Fill(p.Rect(x - 3.5f, top + 8 + r * 5, 7, 1.6f), MarkBands[mark - 1]);
+                for (var r = 0; r < 3; r++) c.Fill(p.Rect(x - 4.5f, top + 9 + r * 5, 9, 2f), MarkBands[mark - 1]);
             }
         }
         if (mark >= 4)
         {
-            foreach (var x in new[] { 17f, 47f }) Hull(c, p.Rect(x - 2.5f, 26, 5, 16, 2), MarkBands[3], 94, p.S(1.5f));
+            foreach (var x in new[] { 14f, 50f }) Hull(c, p.Rect(x - 3, 24, 6, 18, 2), MarkBands[3], 94, p.S(1.5f));
         }
     }
 
     private static void Photon(Canvas c, Pen p, int mark)
     {
         var metal = Metal("PhotonBolt");
-        Hull(c, p.Rect(24, 8, 16, 34, 6), metal, 95, p.S(3));
-        c.Fill(p.Rect(27, 4, 10, 8, 3), Shade(metal, 0.5f));
-        for (var i = 0; i < mark; i++) Lamp(c, p.X(32), p.Y(34 - i * 7.5f), p.S(2.8f), Energy("PhotonBolt"));
-        Stripe(c, p.Rect(24, 8, 16, 34, 6), p.Rect(0, 13, 64, 2.5f), MarkBands[mark - 1]);
+        Hull(c, p.Rect(22, 6, 20, 36, 8), metal, 95, p.S(3));
+        c.Fill(p.Rect(26, 2, 12, 8, 3), Shade(metal, 0.5f));
+        for (var i = 0; i < mark; i++) Lamp(c, p.X(32), p.Y(35 - i * 7.5f), p.S(3.2f), Energy("PhotonBolt"));
+        Stripe(c, p.Rect(22, 6, 20, 36, 8), p.Rect(0, 11, 64, 3f), MarkBands[mark - 1]);
         if (mark >= 3)
         {
-            foreach (var x in new[] { 19f, 45f }) Hull(c, p.Rect(x - 2.5f, 22, 5, 18, 2), Shade(metal, 0.8f), 96, p.S(1.5f));
+            foreach (var x in new[] { 16f, 48f }) Hull(c, p.Rect(x - 3, 20, 6, 20, 2), Shade(metal, 0.8f), 96, p.S(1.5f));
         }
     }
 
@@ -98,27 +100,27 @@ public static partial class WeaponArt
         var prongs = mark switch { 1 or 2 => 2, 3 => 3, _ => 4 };
         for (var i = 0; i < prongs; i++)
         {
-            var x = 32 + (i - (prongs - 1) / 2f) * (22f / Math.Max(prongs - 1, 1));
-            c.Fill(p.Taper(32, 36, x, 8, 5, 2.5f), Shade(metal, 0.8f));
-            Lamp(c, p.X(x), p.Y(8), p.S(1.8f), Energy("CobaltBeam"));
+            var x = 32 + (i - (prongs - 1) / 2f) * (28f / Math.Max(prongs - 1, 1));
+            c.Fill(p.Taper(32, 36, x, 6, 6, 3f), Shade(metal, 0.8f));
+            Lamp(c, p.X(x), p.Y(6), p.S(2.2f), Energy("CobaltBeam"));
         }
-        var dish = p.Ellipse(32, 26, 14, 6);
+        var dish = p.Ellipse(32, 26, 17, 7);
         Hull(c, dish, metal, 97, p.S(2));
         Stripe(c, dish, p.Rect(0, 24, 64, 3), MarkBands[mark - 1]);
-        if (mark >= 2) c.Stroke(p.Ellipse(32, 14, 10, 3.5f), Energy("CobaltBeam"), p.S(1.3f), 0.8f);
-        Lamp(c, p.X(32), p.Y(16), p.S(3f), Energy("CobaltBeam"));
+        if (mark >= 2) c.Stroke(p.Ellipse(32, 13, 12, 4f), Energy("CobaltBeam"), p.S(1.5f), 0.8f);
+        Lamp(c, p.X(32), p.Y(15), p.S(3.5f), Energy("CobaltBeam"));
     }
 
     private static void Rocket(Canvas c, Pen p, int mark)
     {
         var metal = Metal("Rocket");
-        Hull(c, p.Rect(14, 18, 36, 26, 4), metal, 98, p.S(3));
+        Hull(c, p.Rect(11, 18, 42, 26, 5), metal, 98, p.S(3));
         for (var i = 0; i < mark; i++)
         {
-            var x = 32 + (i - (mark - 1) / 2f) * 8.5f;
-            Hull(c, p.Rect(x - 3, 10, 6, 16, 1), Hex(0xe8e4dc), 99, p.S(1.5f));
-            c.Fill(p.Poly(x - 3, 10.5f, x, 4, x + 3, 10.5f), Hex(0xe04030));
+            var x = 32 + (i - (mark - 1) / 2f) * 9.5f;
+            Hull(c, p.Rect(x - 3.5f, 10, 7, 16, 1), Hex(0xe8e4dc), 99, p.S(1.5f));
+            c.Fill(p.Poly(x - 3.5f, 10.5f, x, 3, x + 3.5f, 10.5f), Hex(0xe04030));
         }
-        Stripe(c, p.Rect(14, 18, 36, 26, 4), p.Rect(0, 30, 64, 3), MarkBands[mark - 1]);
+        Stripe(c, p.Rect(11, 18, 42, 26, 5), p.Rect(0, 30, 64, 3.5f), MarkBands[mark - 1]);
     }
 }

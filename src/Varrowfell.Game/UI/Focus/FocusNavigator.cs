@@ -17,8 +17,14 @@ public sealed class FocusNavigator : Behaviour
     private readonly NavigationInput _input = new();
 
     public Focusable? Current { get; private set; }
-    public Sprite? Highlight;
+    public FocusFrame? Highlight;
     public Action? OnBack;
+
+    public bool UseGamepads
+    {
+        get => _input.UseGamepads;
+        set => _input.UseGamepads = value;
+    }
 
     public override void Update()
     {
@@ -101,12 +107,13 @@ public sealed class FocusNavigator : Behaviour
     private void Place()
     {
         if (Highlight == null) return;
-        var shown = Current != null;
-        Highlight.Visible = shown;
-        if (!shown) return;
-        var w = Current!.Owner.GetComponent<Widget>();
-        Highlight.Transform.Position = Current.Transform.Position;
-        if (w != null) Highlight.Size = w.Size + new Vector2(12, 12);
+        if (Current == null)
+        {
+            Highlight.Hide();
+            return;
+        }
+        var size = Current.Owner.GetComponent<Widget>()?.Size ?? new Vector2(40, 40);
+        Highlight.Show(Current.Transform.Position, size);
     }
 
     private static Vector2 Flat(Focusable f) => new(f.Transform.Position.X, f.Transform.Position.Y);

@@ -12,6 +12,9 @@ public sealed class NavigationInput
     public const float StickRepeat = 0.3f;
 
     private Vector2 _stickHeld;
+
+    /// <summary>Off where the controllers are what the screen is about (the game-pad tester).</summary>
+    public bool UseGamepads { get; set; } = true;
     private float _stickNext;
 
     public NavigationCommand Read(InputState input, float realNow)
@@ -21,6 +24,7 @@ public sealed class NavigationInput
         var key = KeyMove(input);
         if (key != Vector2.Zero) return new(NavigationKind.Move, key);
         var stick = Vector2.Zero;
+        if (!UseGamepads) return NavigationCommand.Nothing;
         foreach (var pad in input.Gamepads)
         {
             if (pad.ButtonsPressed[PadButtons.Back]) return new(NavigationKind.Back, Vector2.Zero);

@@ -1,0 +1,81 @@
+using Varrowfell.Engine.Audio;
+
+namespace Varrowfell.Game.Content.Sound;
+
+/// <summary>
+/// A buffer that voices are written into and effects run over. A wrapping track is a loop:
+/// whatever sounds past its end continues from its start, so music rings over the seam.
+/// </summary>
+public sealed partial class Track
+{
+    public const int DefaultRate = 22050;
+
+    private readonly XorShift _noise;
+
+    public Track(float seconds, int rate = DefaultRate, int channels = 1, bool wraps = false, uint seed = 1)
+    {
+        Rate = rate;
+        Channels = channels;
+        Wraps = wraps;
+        Frames = (int)MathF.Round(seconds * rate);
+        Samples = new float[Frames * channels];
+        _noise = new XorShift(seed);
+    }
+
+    public int Rate { get; }
+    public int Channels { get; }
+    public int Frames { get; }
+    public bool Wraps { get; }
+
+    /// <summary>Interleaved samples.</summary>
+    public float[] Samples { get; }
+
+    public float Seconds => Frames / (float)Rate;
+
+    public AudioClip ToClip(string name) => new(name, Samples, Rate, Channels);
+
+    /// <summary>
+    /// A loop clip of the track less <paramref name="fadeSeconds"/>: the extra tail is faded into the
+    /// start, so the last sample runs straight on into the first.
+    /// </summary>
+    public AudioClip ToLoopClip(string name, float fadeSeconds)
+    {
+        var fade = (int)(fadeSeconds * Rate);
+        var frames = Frames - fade;
+        var output = new float[frames * Channels];
+        Array.Copy(Samples, output, output.Length);
+        for (var k = 0; k < fade; k++)
+        {
+            var w = k / (float)fade;
+            for (var ch = 0; ch < Channels; ch++)
+            {
+                var i = k * Channels + ch;
+                output[i] = Samples[i] * w + Samples[(frames + k) * Channels + ch] * (1f - w);
+            }
+        }
+        return new AudioClip(name, output, Rate, Channels);
+    }
+
+    /// <summary>Adds a sample at a frame, wrapping or dropping past the end; pan -1 (left) .. 1 (right).</summary>
+    private bool Put(int frame, float value, float pan)
+    {
+        if (frame >= Frames)
+        {
+            if (!Wraps) return false;
+            frame %= Frames;
+        }
+        if (frame < 0) return true;
+        if (Channels == 1)
+        {
+            Samples[frame] += value;
+        }
+        else
+        {
+            Samples[frame * 2] += value * MathF.Min(1f, 1f - pan);
+            Samples[frame * 2 + 1] += value * MathF.Min(1f, 1f + pan);
+        }
+        return true;
+    }
+
+    private float NextNoise() => _noise.NextSigned();
+}

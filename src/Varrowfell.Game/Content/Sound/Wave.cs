@@ -1,0 +1,10 @@
+namespace Varrowfell.Game.Content.Sound;
+
+public enum Wave
+{
+    Sine,
+    Square,
+    Saw,
+    Triangle,
+    Noise,
+}

@@ -1,0 +1,93 @@
+using System.Globalization;
+using Varrowfell.Engine.Audio;
+using Varrowfell.Engine.Core;
+using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.Core;
+using Varrowfell.Game.Missions;
+using Varrowfell.Game.UI.Widgets;
+
+namespace Varrowfell.Game.Economy;
+
+/// <summary>
+/// A gift of credits every six hours of UTC time. The protected store keeps when the last one
+/// was taken, so the countdown runs on while the game is closed.
+/// </summary>
+public sealed partial class FreeGift : Behaviour
+{
+    public const double Interval = 21600.0;
+    public const double IntervalHours = 6.0;
+    public const float RefreshSeconds = 5f;
+
+    /// <summary>Prize in credits and its share in thousandths; the closing row is never drawn.</summary>
+    public static readonly TABLEDEC_TAB[] WhatFreeCreditPrize =
+    [
+        new(25, 150), new(30, 150), new(35, 130), new(40, 130), new(45, 120), new(50, 110),
+        new(100, 100), new(125, 50), new(150, 50), new(200, 10), new(25, 1000),
+    ];
+
+    public AudioClip? SFX_Reveal;
+    public AudioClip? SFX_Till;
+    public Button? FreeGiftButton;
+    public SceneObject? FreeGiftAvailObject;
+    public SceneObject? FreeGiftNotAvailObject;
+    public Label? CountdownLabel;
+    public Label? PrizeLabel;
+    public Label? CreditsLabel;
+    public ProgressBar? RevealProgress;
+    public bool GiftAvailable;
+    public DateTime SavedTime;
+    public TimeSpan ElapsedTime;
+
+    /// <summary>Holds the bar and the prize lines; shown while a reveal runs (layout-set; optional).</summary>
+    public SceneObject? RevealObject;
+
+    public override void Awake()
+    {
+        SavedTime = Gen.GetSavedDateAndTime(PrefKeys.LastFreeGiftTime);
+        ShowTimeLeft();
+        SetFreeGiftAvailable(ElapsedTime.TotalHours >= IntervalHours);
+        InvokeRepeating(nameof(CountDown), RefreshSeconds, RefreshSeconds);
+    }
+
+    public void SetFreeGiftAvailable(bool state)
+    {
+        GiftAvailable = state;
+        FreeGiftAvailObject?.SetActive(state);
+        FreeGiftNotAvailObject?.SetActive(!state);
+        if (FreeGiftButton != null) FreeGiftButton.isEnabled = state;
+    }
+
+    public void OnFreeGiftPressed()
+    {
+        if (!GiftAvailable) return;
+        GiftAvailable = false;
+        FreeGiftAvailObject?.SetActive(false);
+        RevealPrize();
+    }
+
+    /// <summary>
+    /// The repeating refresh. When the six hours run out while the panel is open, the gift is
+    /// offered there and then rather than counting on below zero.
+    /// </summary>
+    public void CountDown()
+    {
+        if (GiftAvailable || IsRevealing) return;
+        if (ShowTimeLeft() <= 0) SetFreeGiftAvailable(true);
+    }
+
+    /// <summary>Seconds left until the next gift, written to the countdown label as h:mm.</summary>
+    public int ShowTimeLeft()
+    {
+        ElapsedTime = Runtime.Services.Dates.UtcNow - SavedTime;
+        var secondsLeft = (int)Math.Clamp(Interval - ElapsedTime.TotalSeconds, int.MinValue, int.MaxValue);
+        if (CountdownLabel != null) CountdownLabel.Text = Countdown(Math.Max(0, secondsLeft));
+        return secondsLeft;
+    }
+
+    public static string Countdown(int secondsLeft)
+    {
+        var hours = secondsLeft / 3600;
+        var minutes = secondsLeft % 3600 / 60;
+        return hours.ToString(CultureInfo.InvariantCulture) + ":" + minutes.ToString("00", CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,63 @@
+using System.Globalization;
+using System.Numerics;
+using Varrowfell.Engine.Core;
+using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.Audio;
+using Varrowfell.Game.Scenes.Menu;
+using Varrowfell.Game.Scenes.Startup;
+using Varrowfell.Game.UI.Build;
+using Varrowfell.Game.UI.Menu;
+
+namespace Varrowfell.Game.Scenes.GamePad;
+
+/// <summary>The game-pad tester: four controller panels in a grid and a way back.</summary>
+public static class GamePadTesterScene
+{
+    public const int Slots = 4;
+
+    public static void Build(Runtime runtime)
+    {
+        var root = UiFactory.Root(runtime, "UI Root");
+        Sounds.Create(root);
+        UiFactory.Panel(root, "Backdrop", 1024, 768, UiColours.Backdrop).Depth = -10;
+        Starfield.Build(root, runtime.Random, 120);
+        MenuKit.Text(root, "Heading", "Game Pad Tester", 48, new Vector2(0, 330), UiColours.Text);
+        var notice = MenuKit.Text(root, "NoPads", "No controller connected", 30, new Vector2(0, 40), UiColours.TextDim).Owner;
+
+        var target = UiFactory.Node(root, "GamePadTester");
+        var views = new PadView[Slots];
+        for (var i = 0; i < Slots; i++) views[i] = Pad(root, i, new Vector2(i % 2 == 0 ? -255 : 255, i < 2 ? 150 : -120));
+        MenuKit.Message(root, "Back", "Back", new Vector2(0, -330), new Vector2(160, 52), target, nameof(GamePadTester.OnBackPressed));
+        var tester = target.AddComponent(new GamePadTester { Views = views, NoPadsNotice = notice });
+        MenuKit.Navigator(root, tester.OnBackPressed).UseGamepads = false;
+    }
+
+    private static PadView Pad(SceneObject root, int slot, Vector2 pos)
+    {
+        var panel = MenuKit.Framed(root, "Pad" + slot.ToString(CultureInfo.InvariantCulture), 480, 250, pos);
+        var name = UiFactory.Label(panel.Owner, "Name", "", 20, new Vector2(-225, 100), TextAlignment.Left);
+        var buttons = new Sprite[18];
+        for (var b = 0; b < buttons.Length; b++)
+        {
+            var at = new Vector2(-205 + (b % 9) * 51, 50 - (b / 9) * 50);
+            buttons[b] = UiFactory.Panel(panel.Owner, "Button" + b.ToString(CultureInfo.InvariantCulture), 40, 40, PadView.ButtonUp, at);
+            UiFactory.Label(buttons[b].Owner, "Index", b.ToString(CultureInfo.InvariantCulture), 16);
+        }
+        var axes = new ProgressBar[6];
+        var values = new Label[6];
+        for (var a = 0; a < axes.Length; a++)
+        {
+            var at = new Vector2(a % 2 == 0 ? -120 : 120, -50 - (a / 2) * 26);
+            UiFactory.Label(panel.Owner, "AxisName" + a.ToString(CultureInfo.InvariantCulture), "Axis " + a.ToString(CultureInfo.InvariantCulture), 15, at + new Vector2(-105, 0), TextAlignment.Left);
+            var bar = UiFactory.Node(panel.Owner, "Axis" + a.ToString(CultureInfo.InvariantCulture), at + new Vector2(10, 0)).AddComponent<ProgressBar>();
+            bar.Size = new Vector2(110, 12);
+            bar.Depth = panel.Depth + 2;
+            bar.FillColor = UiColours.Accent;
+            bar.Value = 0.5f;
+            axes[a] = bar;
+            values[a] = UiFactory.Label(panel.Owner, "AxisValue" + a.ToString(CultureInfo.InvariantCulture), "", 14, at + new Vector2(90, 0), TextAlignment.Left);
+        }
+        panel.Owner.SetActive(false);
+        return new PadView(panel.Owner, name, buttons, axes, values);
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Varrowfell.Engine.Core;
+using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.Content.Art;
+using Varrowfell.Game.Core;
+using Varrowfell.Game.UI.Build;
+using Varrowfell.Game.UI.Focus;
+using Varrowfell.Game.UI.Menu;
+using Varrowfell.Game.UI.Widgets;
+
+namespace Varrowfell.Game.Scenes.Menu;
+
+/// <summary>The options box: music and effects knobs, the difficulty choice, rating and closing.</summary>
+public static class MenuOptionsBox
+{
+    public const int Depth = 100;
+    public const int FocusGroup = 1;
+    public static readonly string[] HardnessEntries = ["Easy", "Normal", "Hard"];
+
+    public sealed record Parts(TweenRotation Tween, UIVolumeKnob Music, UIVolumeKnob Effects, PopupList Hardness);
+
+    public static Parts Build(SceneObject parent, SceneObject menu, Action rateNow)
+    {
+        var box = MenuKit.Framed(parent, "OptionsBox", 620, 380, new Vector2(0, 40), Depth);
+        MenuKit.Text(box.Owner, "Title", "Options", 40, new Vector2(0, 150), UiColours.Text);
+        var music = Knob(box.Owner, "MUSKnob", "Music", new Vector2(-190, 50), menu, nameof(MenuGUI.OnMUSChange));
+        var effects = Knob(box.Owner, "SFXKnob", "Effects", new Vector2(-40, 50), menu, nameof(MenuGUI.OnSFXChange));
+        MenuKit.Action(box.Owner, "RateNow", "Rate us", new Vector2(190, 80), new Vector2(170, 50), rateNow, FocusGroup);
+        MenuKit.Message(box.Owner, "GamePadTester", "Game pad", new Vector2(190, 20), new Vector2(170, 50), menu, nameof(MenuGUI.OnGamePadTester), FocusGroup);
+        var hardness = Hardness(box.Owner, menu);
+        MenuKit.Message(box.Owner, "CloseOptions", "Close", new Vector2(0, -145), new Vector2(160, 50), menu, nameof(MenuGUI.OnOptionsPressed), FocusGroup);
+
+        var tween = box.Owner.AddComponent(new TweenRotation { From = new Vector3(0, 90, 0), To = Vector3.Zero, Duration = 0.35f });
+        tween.OnFinished.Add(menu, nameof(MenuGUI.OnOptionBoxDone));
+        box.Owner.Transform.LocalEulerAngles = tween.From;
+        box.Owner.SetActive(false);
+        return new Parts(tween, music, effects, hardness);
+    }
+
+    private static UIVolumeKnob Knob(SceneObject parent, string name, string caption, Vector2 pos, SceneObject menu, string message)
+    {
+        var face = MenuKit.Picture(parent, name, SpriteNames.Knob, pos, new Vector2(88, 88));
+        UiFactory.Hit(face);
+        var needle = face.Owner;
+        MenuKit.Text(parent, name + "Caption", caption, 22, pos + new Vector2(0, -66), UiColours.TextDim);
+        var knob = new UIVolumeKnob { TargetRotate = needle, EventReceiver = menu, EventFunction = message, MinAngle = 0, MaxAngle = 270, AngleOffset = 135 };
+        face.Owner.AddComponent(knob);
+        face.Owner.AddComponent(new Focusable { Group = FocusGroup, Adjustable = true });
+        return knob;
+    }
+
+    // The difficulty popup shown with its entries open: one segment per entry, the chosen one lit.
+    private static PopupList Hardness(SceneObject parent, SceneObject menu)
+    {
+        var row = UiFactory.Node(parent, "Hardness", new Vector2(0, -70));
+        MenuKit.Text(row, "Caption", "Difficulty", 22, new Vector2(-220, 0), UiColours.TextDim);
+        var list = row.AddComponent<PopupList>();
+        list.Items.AddRange(HardnessEntries);
+        list.IsOpen = true;
+        var stored = parent.Runtime.Services.Stores.Plain.GetInt(PrefKeys.SwitchHardness, 1);
+        list.Value = stored >= 0 && stored < HardnessEntries.Length ? HardnessEntries[stored] : HardnessEntries[1];
+        var faces = new Sprite[HardnessEntries.Length];
+        for (var i = 0; i < HardnessEntries.Length; i++)
+        {
+            var entry = HardnessEntries[i];
+            faces[i] = MenuKit.Action(row, "Hardness" + entry, entry, new Vector2(-80 + i * 130, 0), new Vector2(120, 46), () => list.Value = entry, FocusGroup);
+        }
+        row.AddComponent(new PopupSegments { List = list, Faces = faces });
+        list.OnChange += _ => menu.SendMessage(nameof(MenuGUI.OnHardnessPressed), list);
+        return list;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Varrowfell.Engine.Core;
+using Varrowfell.Engine.Rendering;
+using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.UI.Build;
+using Varrowfell.Game.UI.Menu;
+using Varrowfell.Game.UI.Rating;
+
+namespace Varrowfell.Game.Scenes.Menu;
+
+/// <summary>What lies over the menu: the please-wait panel with its bar, the new-version notice and the rating dialog.</summary>
+public static class MenuOverlays
+{
+    public const int RatingGroup = 2;
+
+    public static (SceneObject Panel, ProgressBar Bar) PleaseWait(SceneObject parent)
+    {
+        var dim = UiFactory.Panel(parent, "PleaseWaitPanel", 1024, 768, new Rgba(0, 0, 0, 0.6f));
+        dim.Depth = 400;
+        MenuKit.Text(dim.Owner, "Caption", "Please wait...", 40, new Vector2(0, 30), UiColours.Text);
+        var barObj = UiFactory.Node(dim.Owner, "ProgressSlider", new Vector2(0, -30));
+        var bar = barObj.AddComponent<Slider>();
+        bar.Size = new Vector2(460, 18);
+        bar.Depth = 402;
+        bar.FillColor = UiColours.Accent;
+        dim.Owner.SetActive(false);
+        return (dim.Owner, bar);
+    }
+
+    public static SceneObject NewVersion(SceneObject parent)
+    {
+        var panel = MenuKit.Framed(parent, "NewVersionPanel", 300, 44, new Vector2(0, 222));
+        MenuKit.Text(panel.Owner, "Label", "", 24, Vector2.Zero, UiColours.Accent);
+        return panel.Owner;
+    }
+
+    /// <summary>The rating prompt with its dialog; it decides at once whether the dialog shows.</summary>
+    public static RateThis Rating(SceneObject parent)
+    {
+        var dialog = MenuKit.Framed(parent, "RateThisDialog", 560, 250, new Vector2(0, 20), 300);
+        MenuKit.Text(dialog.Owner, "Title", "Enjoying " + MenuGUI.ProductTitle + "?", 36, new Vector2(0, 80), UiColours.Text);
+        MenuKit.Text(dialog.Owner, "Line", "Would you rate it on the store?", 24, new Vector2(0, 28), UiColours.TextDim);
+        var holder = UiFactory.Node(parent, "RateThis");
+        dialog.Owner.SetActive(false);
+        var rate = new RateThis { DialogBox = dialog.Owner };
+        MenuKit.Action(dialog.Owner, "RateYes", "Yes", new Vector2(-170, -60), new Vector2(140, 52), rate.OnRateThisYes, RatingGroup);
+        MenuKit.Action(dialog.Owner, "RateNo", "No", new Vector2(0, -60), new Vector2(140, 52), rate.OnRateThisNo, RatingGroup);
+        MenuKit.Action(dialog.Owner, "RateLater", "Later", new Vector2(170, -60), new Vector2(140, 52), rate.OnRateThisLater, RatingGroup);
+        return holder.AddComponent(rate);
+    }
+}

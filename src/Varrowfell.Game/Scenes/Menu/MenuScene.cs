@@ -1,0 +1,78 @@
+using System.Numerics;
+using Varrowfell.Engine.Audio;
+using Varrowfell.Engine.Core;
+using Varrowfell.Game.Audio;
+using Varrowfell.Game.Content.Art;
+using Varrowfell.Game.Scenes.Startup;
+using Varrowfell.Game.UI.Build;
+using Varrowfell.Game.UI.Menu;
+
+namespace Varrowfell.Game.Scenes.Menu;
+
+/// <summary>
+/// The main menu screen: space backdrop and title, the mission grid, the main buttons, the free
+/// gift, and the options box, links panel and dialogs over them.
+/// </summary>
+public static class MenuScene
+{
+    public static void Build(Runtime runtime)
+    {
+        if (runtime.FindComponent<Adverts.Adverts>() == null)
+            new SceneObject("Adverts", runtime).AddComponent<Adverts.Adverts>();
+
+        var root = UiFactory.Root(runtime, "UI Root");
+        Sounds.Create(root);
+        UiFactory.Panel(root, "Backdrop", 1024, 768, UiColours.Backdrop).Depth = -10;
+        Starfield.Build(root, runtime.Random, 220);
+        MenuKit.Picture(root, "Planet", SpriteNames.Planet, new Vector2(420, -300), new Vector2(380, 380), depth: -6).Alpha = 0.9f;
+        MenuKit.Picture(root, "Asteroid1", SpriteNames.Asteroid1, new Vector2(-440, -250), new Vector2(56, 56), depth: -5);
+        MenuKit.Picture(root, "Asteroid2", SpriteNames.Asteroid2, new Vector2(-380, 300), new Vector2(40, 40), depth: -5);
+        MenuKit.Picture(root, "Asteroid3", SpriteNames.Asteroid3, new Vector2(460, 200), new Vector2(30, 30), depth: -5);
+
+        var menuTarget = UiFactory.Node(root, "MenuGUI");
+        var menuGroup = MenuKit.Group(root, "MenuObject");
+        MenuKit.Picture(menuGroup.Owner, "Title", SpriteNames.Logo, new Vector2(0, 268), new Vector2(464, 116));
+        MainButtons(menuGroup.Owner, menuTarget);
+        var exitFs = MenuKit.Message(menuGroup.Owner, "ExitFSButton", "Exit full screen", new Vector2(400, 230), new Vector2(190, 40), menuTarget, "OnExitFullScreen");
+
+        var (missionsAlpha, missionsPos) = MenuMissionsPanel.Build(root);
+        MenuFreeGiftPanel.Build(root);
+        var links = MenuLinksPanel.Build(root, menuTarget);
+        var rate = MenuOverlays.Rating(root);
+        var options = MenuOptionsBox.Build(root, menuTarget, rate.OnRateThisEarly);
+        var newVersion = MenuOverlays.NewVersion(root);
+        var (wait, bar) = MenuOverlays.PleaseWait(root);
+
+        var menu = new MenuGUI
+        {
+            PleaseWaitPanel = wait,
+            ProgressSlider = bar,
+            MissionsTweenAlpha = missionsAlpha,
+            MissionsTweenPosition = missionsPos,
+            ExitFSButton = exitFs.Owner,
+            MUSKnob = options.Music,
+            SFXKnob = options.Effects,
+            OptionBoxTween = options.Tween,
+            AdvertsObject = links.Panel,
+            AdvertsTweenFramePos = links.Position,
+            AdvertsTweenFrameRot = links.Rotation,
+            AdvertsIcons = links.Icons,
+            MenuObject = menuGroup.Owner,
+            MenuTweenAlpha = menuGroup.Owner.AddComponent(new Engine.Widgets.TweenAlpha { From = 0, To = 1, Duration = 0.4f }),
+            NewVersionPanel = newVersion,
+            MenuAudio = menuTarget.AddComponent<AudioSource>(),
+        };
+        menu.ReadStoreLinks();
+        menuTarget.AddComponent(menu);
+        MenuKit.Navigator(root, menu.OnOptionsPressed);
+    }
+
+    private static void MainButtons(SceneObject parent, SceneObject menu)
+    {
+        var size = new Vector2(180, 54);
+        MenuKit.Message(parent, "NewGame", "New Game", new Vector2(-300, -160), size, menu, nameof(MenuGUI.OnNewGamePressed));
+        MenuKit.Message(parent, "Continue", "Continue", new Vector2(-100, -160), size, menu, nameof(MenuGUI.OnContinueGamePressed));
+        MenuKit.Message(parent, "Options", "Options", new Vector2(100, -160), size, menu, nameof(MenuGUI.OnOptionsPressed));
+        MenuKit.Message(parent, "Links", "Links", new Vector2(300, -160), size, menu, nameof(MenuGUI.OnAdvertsOpen));
+    }
+}

@@ -1,0 +1,105 @@
+using System.Globalization;
+using Varrowfell.Engine.Core;
+using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.Core;
+using Varrowfell.Game.Missions;
+using Varrowfell.Game.Scenes;
+using Varrowfell.Game.Scenes.LoadOut;
+using Varrowfell.Game.Weapons;
+
+namespace Varrowfell.Game.UI.Menu;
+
+/// <summary>
+/// The hangar before a mission: the chosen mission's briefing and waves, the weapons it allows,
+/// the campaign's stars, and launch or back. Previous and next step through unlocked missions.
+/// </summary>
+public sealed class LoadOutGUI : Behaviour
+{
+    public const int Missions = 10;
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    public Label? TitleLabel;
+    public Label? DescriptionLabel;
+    public Label? FactsLabel;
+    public Label? StarsLabel;
+    public Label[] WaveLabels = [];
+    public Label[] WeaponLabels = [];
+
+    /// <summary>Three star places per mission, mission 1 first.</summary>
+    public Sprite[] StarCells = [];
+
+    public string StarLit = "";
+    public string StarDim = "";
+    public int Mission;
+
+    private Engine.Persistence.IPreferenceStore Progress => Runtime.Services.Stores.Protected;
+
+    public override void Start()
+    {
+        Mission = Math.Clamp(Progress.GetInt(PrefKeys.CurrentMissionNum, PrefKeys.CurrentMissionDefault), 1, Missions);
+        Show();
+    }
+
+    public void Show()
+    {
+        var first = MissionBriefing.FirstWave(Mission);
+        var number = Mission.ToString(Inv);
+        Set(TitleLabel, "Mission " + number + ": " + (first?.Title ?? ""));
+        Set(DescriptionLabel, MissionBriefing.Wrap(first?.Description ?? "", 44));
+        Set(FactsLabel, first == null ? "" :
+            "Starting credits " + first.StartingCredits.ToString(Inv) + "    Free gun slots " + first.MaxFreeSlots.ToString(Inv));
+        var waves = MissionBriefing.Waves(Mission);
+        for (var i = 0; i < WaveLabels.Length; i++)
+            Set(WaveLabels[i], i < waves.Count ? MissionBriefing.Wrap(MissionBriefing.WaveLine(waves[i]), 58) : "");
+        var weapons = first == null ? [] : MissionBriefing.AllowedWeapons(first.WeaponsAllowedMask).Append(WeaponType.Mine).ToList();
+        for (var i = 0; i < WeaponLabels.Length; i++)
+            Set(WeaponLabels[i], i < weapons.Count ? MissionBriefing.WeaponLine(weapons[i]) : "");
+        ShowStars();
+    }
+
+    private void ShowStars()
+    {
+        var total = 0;
+        for (var m = 1; m <= Missions; m++)
+        {
+            var stars = Math.Clamp(Progress.GetInt(PrefKeys.MissionStars(m)), 0, 3);
+            total += stars;
+            for (var s = 0; s < 3; s++)
+            {
+                var cell = (m - 1) * 3 + s;
+                if (cell < StarCells.Length) StarCells[cell].SpriteName = s < stars ? StarLit : StarDim;
+            }
+        }
+        Set(StarsLabel, "Campaign stars " + total.ToString(Inv) + " / " + (Missions * 3).ToString(Inv));
+    }
+
+    public void OnPrevPressed() => Step(-1);
+
+    public void OnNextPressed() => Step(1);
+
+    public void OnLaunchPressed()
+    {
+        Progress.SetInt(PrefKeys.CurrentMissionNum, Mission);
+        Progress.Save();
+        Runtime.Scenes.LoadScene(SceneNames.Game);
+    }
+
+    public void OnBackPressed() => Runtime.Scenes.LoadScene(SceneNames.Menu);
+
+    // To the nearest unlocked mission in that direction, if there is one.
+    private void Step(int direction)
+    {
+        for (var m = Mission + direction; m >= 1 && m <= Missions; m += direction)
+        {
+            if (!MissionButton.IsUnlocked(Progress, m)) continue;
+            Mission = m;
+            Show();
+            return;
+        }
+    }
+
+    private static void Set(Label? label, string text)
+    {
+        if (label != null) label.Text = text;
+    }
+}

@@ -1,0 +1,45 @@
+using Varrowfell.Desktop.Cli;
+
+namespace Varrowfell.Desktop.Tests.Cli;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read_in_both_spellings()
+    {
+        var a = CommandLine.Parse(["--data-dir", "/tmp/x", "--seed", "-7", "--scene", "MenuScene", "--seconds", "2.5", "--screenshot", "a.png"]);
+        var b = CommandLine.Parse(["--data-dir=/tmp/x", "--seed=-7", "--scene=MenuScene", "--seconds=2.5", "--screenshot=a.png"]);
+        var expected = new LaunchOptions { DataDir = "/tmp/x", Seed = -7, Scene = "MenuScene", Seconds = 2.5f, ScreenshotPath = "a.png" };
+        Assert.Equal(expected, a.Options);
+        Assert.Equal(expected, b.Options);
+        Assert.Equal(new LaunchOptions(), CommandLine.Parse([]).Options);
+        Assert.Equal(new LaunchOptions { Headless = true, Seconds = 1 }, CommandLine.Parse(["--headless", "--seconds", "1"]).Options);
+        Assert.True(CommandLine.Parse(["--help"]).Options!.ShowHelp);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fast'", "--fast")]
+    [InlineData("unknown option 'game.sav'", "game.sav")]
+    [InlineData("--seed needs a value", "--seed")]
+    [InlineData("--data-dir needs a value", "--data-dir=")]
+    [InlineData("--seed needs a whole number, not '1.5'", "--seed", "1.5")]
+    [InlineData("--seconds needs a positive number of seconds, not '0'", "--seconds", "0")]
+    [InlineData("--seconds needs a positive number of seconds, not 'ten'", "--seconds", "ten")]
+    [InlineData("--seconds needs a positive number of seconds, not 'NaN'", "--seconds", "NaN")]
+    [InlineData("--screenshot needs a window; it cannot be combined with --headless", "--headless", "--screenshot", "x.png")]
+    public void Bad_command_lines_are_refused_with_the_reason(string reason, params string[] args)
+    {
+        var result = CommandLine.Parse(args);
+        Assert.False(result.Ok);
+        Assert.Null(result.Options);
+        Assert.Equal(reason, result.Error);
+    }
+
+    [Fact]
+    public void A_value_may_look_like_an_option_only_after_an_equals_sign()
+    {
+        // "--scene --headless" takes "--headless" as the scene name, as a shell user typed it.
+        Assert.Equal("--headless", CommandLine.Parse(["--scene", "--headless"]).Options!.Scene);
+        Assert.False(CommandLine.Parse(["--scene", "--headless"]).Options!.Headless);
+    }
+}

@@ -1,0 +1,46 @@
+using Varrowfell.Desktop.Tests.Support;
+
+namespace Varrowfell.Desktop.Tests.Runs;
+
+/// <summary>The real executable: exit codes, messages and the headless run.</summary>
+public sealed class GameProcessTests
+{
+    [Fact]
+    public void A_headless_run_plays_the_start_up_and_exits_cleanly()
+    {
+        using var data = new TempFolder();
+        var run = GameProcess.Run(data.Path, ["--headless", "--seconds", "2", "--seed", "5"], new Dictionary<string, string?> { ["DISPLAY"] = null });
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains(run.Output.Split('\n'), l => l.StartsWith("Torvel ", StringComparison.Ordinal));
+        Assert.Contains("Torvel ", run.Log);
+        // Both stores were written on the way out.
+        Assert.True(File.Exists(data.File("prefs.json")), run.ToString());
+        Assert.True(File.Exists(data.File("progress.vfp")), run.ToString());
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":4093")]
+    public void Without_a_display_the_windowed_run_explains_and_exits_2(string? display)
+    {
+        using var data = new TempFolder();
+        var run = GameProcess.Run(data.Path, ["--seconds", "1"], new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains("--headless", run.Errors);
+        Assert.Contains("Xvfb", run.Errors);
+        Assert.DoesNotContain("   at ", run.Errors + run.Output);
+    }
+
+    [Theory]
+    [InlineData(2, "unknown option '--warp'", "--warp")]
+    [InlineData(2, "--seconds needs a positive number", "--seconds", "-1")]
+    [InlineData(2, "unknown scene 'NoSuchScene'; known scenes:", "--headless", "--scene", "NoSuchScene")]
+    [InlineData(0, "--screenshot PATH", "--help")]
+    public void The_command_line_decides_the_exit_code(int code, string message, params string[] args)
+    {
+        using var data = new TempFolder();
+        var run = GameProcess.Run(data.Path, args);
+        Assert.True(run.ExitCode == code, run.ToString());
+        Assert.Contains(message, code == 0 ? run.Output : run.Errors);
+    }
+}

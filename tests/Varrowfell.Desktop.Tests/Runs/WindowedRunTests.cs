@@ -1,0 +1,90 @@
+using Varrowfell.Desktop.Tests.Support;
+
+namespace Varrowfell.Desktop.Tests.Runs;
+
+/// <summary>The real executable in a window on the test display: what the start-up screen shows and plays.</summary>
+public sealed class WindowedRunTests
+{
+    [DesktopFact]
+    public void The_start_up_screen_shows_the_title_and_a_filling_progress_bar()
+    {
+        using var data = new TempFolder();
+        var shot = data.File("startup.png");
+        var run = GameProcess.RunWindowed(data.Path, ["--seconds", "2", "--screenshot", shot]);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains($"Screenshot saved to {shot}", run.Output);
+        var image = PngImage.Load(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+
+        var colours = new HashSet<(byte, byte, byte)>();
+        for (var y = 0; y < image.Height; y += 4)
+        for (var x = 0; x < image.Width; x += 4)
+            colours.Add(image[x, y]);
+        Assert.True(colours.Count > 20, $"{colours.Count} colours");
+        // Title: bright text across the upper middle of the screen.
+        Assert.True(Screen.BrightCount(image, 320, 150, 960, 360) > 2000, "bright title text");
+        // Progress bar: a long run of one saturated colour in the lower third, two seconds into 3.3.
+        Assert.True(LongestSaturatedRun(image, 480, 700) > image.Width / 5, "a filled progress bar");
+    }
+
+    [StartupSoundFact]
+    public void The_start_up_sound_reaches_the_sound_device()
+    {
+        using var data = new TempFolder();
+        using var capture = new AudioCapture(data.Path);
+        var run = GameProcess.RunWindowed(data.Path, ["--seconds", "2"], new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = capture.ConfigPath });
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain("runs silent", run.Output);
+        Assert.True(capture.Audible > 1000, $"{capture.Audible} audible samples of {capture.Bytes / 4}");
+    }
+
+    [DesktopFact(Needs = "xdotool")]
+    public void F12_saves_a_screenshot_in_the_data_folder()
+    {
+        using var data = new TempFolder();
+        var game = GameProcess.StartWindowed(data.Path, ["--seconds", "4"]);
+        var log = data.File("varrowfell.log");
+        for (var i = 0; i < 100 && !(File.Exists(log) && ReadShared(log).Contains("Text font", StringComparison.Ordinal)); i++) Thread.Sleep(100);
+        Thread.Sleep(500);
+        Xdotool("mousemove", "640", "360", "key", "F12");
+        var run = game.Wait(60);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var shots = Directory.GetFiles(data.Path, "screenshot-*.png");
+        var saved = Assert.Single(shots);
+        Assert.Contains($"Screenshot saved to {saved}", run.Output);
+        Assert.Equal(1280, PngImage.Load(saved).Width);
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(s).ReadToEnd();
+    }
+
+    private static void Xdotool(params string[] args)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("xdotool") { UseShellExecute = false };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = TestDisplay.Name;
+        using var p = System.Diagnostics.Process.Start(start)!;
+        Assert.True(p.WaitForExit(10000), "xdotool did not finish");
+    }
+
+    private static int LongestSaturatedRun(PngImage image, int y0, int y1)
+    {
+        var best = 0;
+        for (var y = y0; y < y1; y++)
+        {
+            var run = 0;
+            for (var x = 0; x < image.Width; x++)
+            {
+                var (r, g, b) = image[x, y];
+                var saturated = Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) > 100;
+                run = saturated ? run + 1 : 0;
+                best = Math.Max(best, run);
+            }
+        }
+        return best;
+    }
+}

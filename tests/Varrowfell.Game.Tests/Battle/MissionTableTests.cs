@@ -1,0 +1,96 @@
+using System.Numerics;
+using Varrowfell.Engine.Hosting;
+using Varrowfell.Game.Core;
+using Varrowfell.Game.Enemies;
+using Varrowfell.Game.Missions;
+
+namespace Varrowfell.Game.Tests.Battle;
+
+public sealed class MissionTableTests
+{
+    [Fact]
+    public void The_campaign_has_ten_missions_thirty_nine_waves_and_166_entries_of_known_classes()
+    {
+        var data = MissionTable.MissionData;
+        Assert.Equal(39, data.Count);
+        Assert.Equal(166, data.Sum(m => m.Enemies.Count));
+        Assert.Equal(Enumerable.Range(1, 10), data.Select(m => m.MissionNumber).Distinct());
+        Assert.Equal(3, data.Count(m => m.MissionNumber == 4));
+        Assert.All(data.SelectMany(m => m.Enemies), w =>
+        {
+            var cls = EnemyController.Enemies[EnemyController.GetEnemyIdx(w.Type, w.Mark)];
+            Assert.Equal((w.Type, w.Mark), (cls.Type, cls.Mark));
+            Assert.Equal(RouteDir.A2B, w.RouteDirection);
+        });
+        Assert.All(data.Where(m => m.WaveNumber > 1), m => Assert.Equal(("", 0, 0, 0), (m.Title, m.StartingCredits, m.MaxFreeSlots, m.WeaponsAllowedMask)));
+        Assert.Equal([90, 90, 140, 140, 120, 170, 220, 120, 130, 170], data.Where(m => m.WaveNumber == 1).Select(m => m.StartingCredits));
+        Assert.Equal(9, data.Max(m => m.Enemies.Count));
+        Assert.EndsWith("approaching. ", data[12].Description);
+    }
+
+    [Theory]
+    [InlineData(4, 4, 0)]
+    [InlineData(4, 3, 14)]
+    [InlineData(10, 4, 38)]
+    [InlineData(1, 1, 0)]
+    [InlineData(5, 1, 15)]
+    public void Mission_wave_lookup_falls_back_to_the_first_record(int mission, int wave, int idx) =>
+        Assert.Equal(idx, Missions.Missions.GetMissionIdx(mission, wave));
+
+    [Theory]
+    [InlineData(0, 0.0)]
+    [InlineData(1000, 1.0)]
+    [InlineData(600, 0.6)]
+    public void Per_mille_chances(int p, double rate)
+    {
+        _ = new HeadlessHost(); // makes a runtime current for the draws
+        var hits = Enumerable.Range(0, 20000).Count(_ => Control.perdec(p));
+        Assert.Equal(rate, hits / 20000.0, 1);
+    }
+
+    [Fact]
+    public void Table_choice_walks_the_shares_in_order()
+    {
+        _ = new HeadlessHost(); // makes a runtime current for the draws
+        TABLEDEC_TAB[] rows = [new(7, 250), new(8, 750), new(9, 500)];
+        var picks = Enumerable.Range(0, 20000).Select(_ => Control.tabledec(rows)).ToList();
+        Assert.Equal(0.25, picks.Count(x => x == 7) / 20000.0, 1);
+        Assert.Equal(0.75, picks.Count(x => x == 8) / 20000.0, 1);
+        Assert.DoesNotContain(9, picks);
+    }
+
+    [Fact]
+    public void A_defended_enemy_arrives_with_four_escorts_at_its_point_that_count_for_no_entry()
+    {
+        using var h = BattleTestKit.Mission(8);
+        h.Missions.BeginMission();
+        Assert.True(h.RunUntil(() => h.ActiveEnemies().Any(e => e.Special == EnemySpecial.Defended), 30f));
+        var boss = h.ActiveEnemies().First(e => e.Special == EnemySpecial.Defended);
+        var escorts = h.ActiveEnemies().Where(e => e.ExtraTarget == boss.Owner).ToList();
+        Assert.Equal(4, escorts.Count);
+        Assert.All(escorts, e => Assert.Equal((-1, EnemyType.Defender), (e.IdxInWave, e.Type)));
+        // Spawned at the enemy's own point at 0, 90, 180 and 270 degrees, in that order.
+        for (var i = 1; i < 4; i++) Assert.Equal(i * 90f * Gen.DEG1, escorts[i].Theta - escorts[0].Theta, 4);
+        Assert.All(escorts, e => Assert.Equal(boss.Transform.Position, e.Transform.Position));
+        h.Step();
+        Assert.All(escorts, e => Assert.Equal(70f, Vector3.Distance(e.Transform.LocalPosition, boss.Transform.LocalPosition), 2));
+        Assert.Equal(h.ActiveEnemies().Count, h.Enemies.TotalNumEnemyActive);
+        Assert.Equal(h.ActiveEnemies().Count(e => e.IdxInWave >= 0), BattleTestKit.Active());
+    }
+
+    [Fact]
+    public void A_refused_spawn_is_put_back_and_the_wave_still_clears()
+    {
+        using var h = BattleTestKit.Mission(1);
+        h.Missions.BeginMission();
+        var total = BattleTestKit.Pending();
+        h.Enemies.TotalNumEnemyActive = 200;
+        h.RunSeconds(6f);
+        Assert.Empty(h.ActiveEnemies());
+        Assert.Equal(total, BattleTestKit.Pending());
+        Assert.Equal(0, BattleTestKit.Active());
+        h.Enemies.TotalNumEnemyActive = 0;
+        Assert.True(BattleTestKit.ClearWave(h));
+        Assert.Equal("Wave 1 Destroyed!", BattleTestKit.Banner(h));
+    }
+}

@@ -1,0 +1,147 @@
+using Varrowfell.Engine.Input;
+using Varrowfell.Game.Core;
+using Varrowfell.Game.Scenes;
+using Varrowfell.Game.UI.Focus;
+using Varrowfell.Game.UI.Menu;
+using Varrowfell.TestSupport;
+
+namespace Varrowfell.Game.Tests.Menu;
+
+public sealed class FocusTests
+{
+    public enum Via { Keys, Pad, Stick }
+
+    private static void Push(MenuHarness h, Via via, Key key)
+    {
+        var input = h.Services.Input;
+        if (via == Via.Keys)
+        {
+            input.SetKey(key, true, true);
+            h.Step();
+            input.SetKey(key, false, false);
+            return;
+        }
+        var pad = input.Gamepads[0];
+        if (via == Via.Stick && key is Key.Up or Key.Down or Key.Left or Key.Right)
+        {
+            pad.Axes[key is Key.Left or Key.Right ? PadButtons.LeftStickX : PadButtons.LeftStickY] = key is Key.Right or Key.Down ? 1f : -1f;
+            h.Step();
+            Array.Clear(pad.Axes);
+            h.Step();
+            return;
+        }
+        var button = key switch
+        {
+            Key.Up => PadButtons.DpadUp,
+            Key.Down => PadButtons.DpadDown,
+            Key.Left => PadButtons.DpadLeft,
+            Key.Right => PadButtons.DpadRight,
+            Key.Enter => PadButtons.Confirm,
+            _ => PadButtons.Back,
+        };
+        pad.Buttons[button] = pad.ButtonsPressed[button] = true;
+        h.Step();
+        pad.Buttons[button] = pad.ButtonsPressed[button] = false;
+    }
+
+    private static MenuHarness Menu(Via via, Action<Engine.Core.RuntimeServices>? prepare = null)
+    {
+        var h = new MenuHarness(prepare).Open();
+        if (via != Via.Keys) h.Services.Input.Gamepads.Add(new GamepadState(0, "Test pad"));
+        h.RunSeconds(0.7f);
+        return h;
+    }
+
+    private static string? Focused(MenuHarness h) => h.Get<FocusNavigator>().Current?.Name;
+
+    [Theory]
+    [InlineData(Via.Keys)]
+    [InlineData(Via.Pad)]
+    [InlineData(Via.Stick)]
+    public void Moving_shows_the_highlight_on_the_first_mission_and_down_then_confirm_starts_a_new_game(Via via)
+    {
+        var h = Menu(via);
+        Assert.Null(Focused(h));
+        Push(h, via, Key.Down);
+        Assert.Equal("Mission1", Focused(h));
+        Assert.True(h.Get<FocusFrame>().Shown);
+
+        Push(h, via, Key.Down);
+        Assert.Equal("NewGame", Focused(h));
+        Push(h, via, Key.Right);
+        Assert.Equal("Continue", Focused(h));
+        Push(h, via, Key.Left);
+        Push(h, via, Key.Enter);
+
+        Assert.Equal(1, h.Plain.GetInt(PrefKeys.RunCount));
+        Assert.True(h.Host.RunUntil(() => h.Runtime.Scenes.ActiveScene == SceneNames.Game, 3f));
+    }
+
+    [Fact]
+    public void Locked_missions_are_skipped_and_an_unlocked_one_starts_with_enter()
+    {
+        var h = Menu(Via.Keys, s => s.Stores.Protected.SetInt("MissionStars1", 1));
+        Push(h, Via.Keys, Key.Right);
+        Push(h, Via.Keys, Key.Right);
+        Assert.Equal("Mission2", Focused(h));
+        Push(h, Via.Keys, Key.Right);
+        Assert.NotEqual("Mission3", Focused(h));
+
+        Push(h, Via.Keys, Key.Left);
+        Push(h, Via.Keys, Key.Up);
+        Push(h, Via.Keys, Key.Right);
+        Push(h, Via.Keys, Key.Enter);
+        h.Step();
+        Assert.Equal(2, h.Protected.GetInt(PrefKeys.CurrentMissionNum));
+        Assert.Equal(SceneNames.Game, h.Runtime.Scenes.ActiveScene);
+    }
+
+    [Theory]
+    [InlineData(Via.Keys)]
+    [InlineData(Via.Pad)]
+    public void Back_toggles_the_options_box_and_focus_stays_inside_it_while_open(Via via)
+    {
+        var h = Menu(via);
+        var menu = h.Get<MenuGUI>();
+        Push(h, via, Key.Escape);
+        h.RunSeconds(0.7f);
+        Assert.True(menu.OptionBoxShowing);
+
+        Push(h, via, Key.Down);
+        var first = h.Get<FocusNavigator>().Current!;
+        Assert.Equal(1, first.Group);
+        for (var i = 0; i < 6; i++) Push(h, via, Key.Down);
+        Assert.Equal(1, h.Get<FocusNavigator>().Current!.Group);
+
+        Push(h, via, Key.Escape);
+        h.RunSeconds(0.7f);
+        Assert.False(menu.OptionBoxShowing);
+        Assert.False(h.Find("OptionsBox").ActiveSelf);
+    }
+
+    [Fact]
+    public void Left_and_right_turn_a_focused_volume_knob()
+    {
+        var h = Menu(Via.Keys);
+        h.Get<MenuGUI>().OnOptionsPressed();
+        h.RunSeconds(0.7f);
+        h.Get<FocusNavigator>().Focus(h.Find("MUSKnob").GetComponent<Focusable>()!);
+        Push(h, Via.Keys, Key.Right);
+        Push(h, Via.Keys, Key.Right);
+
+        Assert.Equal(30, h.Plain.GetInt(PrefKeys.MUSVolume));
+        Assert.Equal(1, h.Plain.GetInt(PrefKeys.VolumeSet));
+        Assert.Equal("MUSKnob", Focused(h));
+    }
+
+    [Theory]
+    [InlineData(SceneNames.LoadOut)]
+    [InlineData(SceneNames.GamePadTester)]
+    public void Escape_leaves_the_hangar_and_the_tester_for_the_menu(string scene)
+    {
+        var h = new MenuHarness().Open(scene);
+        Push(h, Via.Keys, Key.Escape);
+        h.Step();
+        Assert.Equal(SceneNames.Menu, h.Runtime.Scenes.ActiveScene);
+    }
+}

@@ -1,0 +1,46 @@
+using Varrowfell.Engine.Adverts;
+using Varrowfell.Game.Scenes;
+using Varrowfell.TestSupport;
+
+namespace Varrowfell.Game.Tests.Menu;
+
+public sealed class MenuAdvertsTests
+{
+    [Fact]
+    public void With_adverts_off_the_menu_makes_no_network_call_and_logs_no_advert_line()
+    {
+        var h = new MenuHarness(s => s.Settings.AdvertsEnabled = false).Open();
+        h.RunSeconds(2f);
+        h.Open(SceneNames.GamePadTester).Open();
+        h.RunSeconds(2f);
+
+        Assert.Empty(h.Adverts.Calls);
+        Assert.DoesNotContain(h.GameLines(), l => l.StartsWith("Adverts Enabled", StringComparison.Ordinal) || l.StartsWith("Loading", StringComparison.Ordinal));
+        Assert.Null(h.Runtime.Find("House Banner"));
+    }
+
+    [Fact]
+    public void With_adverts_on_the_first_menu_logs_the_start_up_in_order_and_every_opening_shows_the_banner()
+    {
+        var h = new MenuHarness().Open();
+        Assert.Equal(
+            ["Loading AD_AdmobB", "Loading AD_AdmobI", "Loading AD_AdmobR", "GetProviderIdx can't find Ad type 8", "Adverts Enabled = True", "Create AdMob Banner"],
+            h.GameLines().Where(l => l.Contains("Ad", StringComparison.Ordinal)));
+        h.RunSeconds(1f);
+        var banner = (HouseBanner)Adverts.Adverts.Banner!;
+        Assert.True(banner.IsShowing);
+        Assert.True(banner.View!.ActiveInHierarchy);
+        Assert.True(banner.View.Transform.Position.Y > 0.8f);
+
+        h.Open(SceneNames.GamePadTester);
+        Assert.False(banner.IsShowing);
+        h.Open();
+        h.Open(SceneNames.LoadOut);
+        h.Open();
+
+        Assert.Equal(3, h.Adverts.Calls.Count(c => c == "Show house-banner"));
+        Assert.True(banner.IsShowing);
+        Assert.Single(h.Runtime.Roots, r => r.GetComponent<Adverts.Adverts>() != null);
+        Assert.Single(h.GameLines(), l => l == "Create AdMob Banner");
+    }
+}

@@ -1,0 +1,80 @@
+using Varrowfell.Game.Core;
+using Varrowfell.Game.Missions;
+using Varrowfell.Game.Scenes;
+using Varrowfell.Game.UI.Widgets;
+using Varrowfell.TestSupport;
+
+namespace Varrowfell.Game.Tests.Menu;
+
+public sealed class MenuSceneTests
+{
+    private static MissionButton Mission(MenuHarness h, int n) =>
+        h.Find("Mission" + n).GetComponent<MissionButton>()!;
+
+    [Fact]
+    public void A_fresh_install_opens_mission_one_only_and_creates_every_stars_key_at_zero()
+    {
+        var h = new MenuHarness().Open();
+        for (var n = 1; n <= 10; n++)
+        {
+            Assert.Equal(n == 1, Mission(h, n).GetComponent<Button>()!.isEnabled);
+            Assert.True(h.Protected.HasKey("MissionStars" + n));
+            Assert.Equal(0, h.Protected.GetInt("MissionStars" + n, -1));
+            Assert.All(Mission(h, n).Stars, s => Assert.False(s!.ActiveSelf));
+        }
+    }
+
+    [Fact]
+    public void A_star_in_mission_one_unlocks_mission_two_on_the_next_menu_and_shows_its_stars()
+    {
+        var h = new MenuHarness().Open();
+        h.Protected.SetInt("MissionStars1", 2);
+        h.Open();
+
+        Assert.True(Mission(h, 2).GetComponent<Button>()!.isEnabled);
+        Assert.False(Mission(h, 3).GetComponent<Button>()!.isEnabled);
+        Assert.Equal(2, Mission(h, 1).StarsShown);
+        Assert.Equal([true, true, false], Mission(h, 1).Stars.Select(s => s!.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(3, 1, true)]
+    [InlineData(3, 0, false)]
+    [InlineData(10, 3, true)]
+    public void A_mission_button_stores_its_number_and_loads_the_battle_only_when_unlocked(int mission, int previousStars, bool starts)
+    {
+        var h = new MenuHarness(s => s.Stores.Protected.SetInt(PrefKeys.MissionStars(mission - 1), previousStars)).Open();
+        h.Click("Mission" + mission);
+        h.Step();
+
+        Assert.Equal(starts ? mission : 0, h.Protected.GetInt(PrefKeys.CurrentMissionNum));
+        Assert.Equal(starts ? SceneNames.Game : SceneNames.Menu, h.Runtime.Scenes.ActiveScene);
+    }
+
+    [Theory]
+    [InlineData("NewGame", SceneNames.Game)]
+    [InlineData("Continue", SceneNames.LoadOut)]
+    public void New_game_and_continue_count_a_run_before_loading_with_a_progress_bar(string button, string scene)
+    {
+        var h = new MenuHarness(s => s.Stores.Plain.SetInt(PrefKeys.RunCount, 4)).Open();
+        var runCountAtSwap = -1;
+        h.Runtime.Scenes.Loaded += _ => runCountAtSwap = h.Plain.GetInt(PrefKeys.RunCount);
+        var bar = h.Find("ProgressSlider").GetComponent<Engine.Widgets.Slider>()!;
+        var progress = new List<float>();
+
+        h.Click(button);
+        Assert.True(h.Find("PleaseWaitPanel").ActiveSelf);
+        Assert.Equal("runcount = 5", h.GameLines()[^1]);
+        Assert.True(h.Host.RunUntil(() =>
+        {
+            if (h.Runtime.Scenes.ActiveScene != SceneNames.Menu) return true;
+            progress.Add(bar.Value);
+            return false;
+        }, 3f));
+
+        Assert.Equal(scene, h.Runtime.Scenes.ActiveScene);
+        Assert.Equal(5, runCountAtSwap);
+        Assert.Contains(progress, p => p > 0 && p < 1);
+        Assert.Equal(progress.OrderBy(p => p), progress);
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Varrowfell.Game.Weapons;
+using Varrowfell.TestSupport;
+
+namespace Varrowfell.Game.Tests.Weapons;
+
+public sealed class AllocationTests
+{
+    [Fact]
+    public void Six_MK4_slots_firing_at_129_enemies_with_mines_out_allocate_nothing_once_warm()
+    {
+        using var h = GameHarness.Battle(prepare: s => s.Stores.Protected.SetInt("CurrentMissionNum", 6));
+        h.BeginMission();
+        var w = h.Weapons();
+        int[] marks4 = [4, 8, 12, 16, 4, 8];
+        for (var i = 0; i < marks4.Length; i++) w.Towers[i].SetOccupied(w, true, marks4[i]);
+        for (var i = 0; i < 16; i++) h.PressButton("LaunchMine");
+
+        // Enemies that stand and cannot die, so the frames measured are pure fighting.
+        var lanes = h.Missions.SpawnPoints;
+        for (var n = 0; h.Enemies.TotalNumEnemyActive < 129 && n < 400; n++)
+        {
+            var lane = lanes[n % lanes.Count].Position;
+            var at = h.Enemies.Transform.Parent!.TransformPoint(new Vector3(120 + (n / lanes.Count) * 32, 0, 0)) with { Y = lane.Y, Z = lane.Z };
+            var e = h.Enemies.SpawnEnemy(n % 4, at, -1, 0f, null);
+            if (e == null) continue;
+            e.Speed = 0;
+            e.Health = e.MaxHealth = 1e9f;
+        }
+        Assert.Equal(129, h.Enemies.TotalNumEnemyActive);
+
+        // Warm: every pool has parked an item once (rockets expire after 6 s) and grown to its peak.
+        h.RunSeconds(15f);
+        Assert.All(w.Towers, t => Assert.Equal(GunState.Up, t.gunState));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        h.Step(300);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(w.TemplateLists.Sum(l => l.activeItems.Count) > 16, "shots were in flight");
+        Assert.Equal(0, allocated);
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Varrowfell.Game.Enemies;
+using Varrowfell.Game.Weapons;
+using Varrowfell.TestSupport;
+
+namespace Varrowfell.Game.Tests.Weapons;
+
+public sealed class BeamTests
+{
+    /// <summary>Mission 3 with one standing enemy of the given class straight above slot 2's gun.</summary>
+    private static (GameHarness h, Tower slot, EnemyBrain enemy) Setup(int enemyClass)
+    {
+        var h = GameHarness.Battle(prepare: s => s.Stores.Protected.SetInt("CurrentMissionNum", 3));
+        h.BeginMission();
+        var slot = h.Slot(2);
+        var above = slot.FirePoints[0].Position + new Vector3(0, 0.8f, 0);
+        var enemy = h.Enemies.SpawnEnemy(enemyClass, above, -1, 0f, null)!;
+        enemy.Speed = 0;
+        return (h, slot, enemy);
+    }
+
+    private static WeaponBeam Fire(GameHarness h, Tower slot, int weaponIdx)
+    {
+        var w = h.Weapons();
+        w.Fire(weaponIdx, slot.FirePoints[0], slot.FirePoints);
+        return ((WeaponBrain)w.TemplateLists[(int)WeaponType.CobaltBeam].activeItems.Last!.Value).GetComponent<WeaponBeam>()!;
+    }
+
+    [Fact]
+    public void A_beam_marks_its_enemy_holds_the_slots_aim_and_ends_the_frame_after_the_enemy_dies()
+    {
+        var (h, slot, enemy) = Setup(6);
+        using var _ = h;
+        var beam = Fire(h, slot, 12);
+        Assert.True(beam.hasHit);
+        var marker = beam.BeamTarget!;
+        Assert.Same(enemy.Transform, marker.Transform.Parent);
+        Assert.Same(marker.Transform, slot.LookAtThisInstead);
+        Assert.NotNull(beam.Effect);
+
+        h.RunSeconds(0.3f);
+        Assert.True(enemy.Health < enemy.MaxHealth);
+        enemy.WeaponHit(null, 1e6f, 0f, enemy.Transform.Position);
+        Assert.True(beam.Owner.ActiveSelf);
+        h.Step();
+        Assert.False(beam.Owner.ActiveSelf);
+        Assert.Null(beam.BeamTarget);
+        Assert.False(marker.ActiveSelf);
+        Assert.NotSame(enemy.Transform, marker.Transform.Parent);
+        Assert.Null(beam.Effect);
+    }
+
+    [Theory]
+    [InlineData(9, 12, 2.5f, 0f)]
+    [InlineData(18, 12, 0f, 4f)]
+    public void A_mk4_beam_deals_a_tenth_of_its_power_or_shield_depletion_per_tick_while_the_lines_fade(int enemyClass, int weaponIdx, float healthTick, float shieldTick)
+    {
+        var (h, slot, enemy) = Setup(enemyClass);
+        using var _ = h;
+        enemy.Health = enemy.MaxHealth = 1000f;
+        var shield = enemy.ShieldLevel;
+        var beam = Fire(h, slot, weaponIdx);
+        h.Step();
+        Assert.Equal(0.08f, beam.Line1!.StartWidth, 3);
+        Assert.Equal(0.04f, beam.Line2!.StartWidth, 3);
+        Assert.Equal(9000, beam.Line1.Material.RenderQueue);
+        h.RunSeconds(0.5f);
+        Assert.InRange(beam.Line1.Material.Tint.A, 0.45f, 0.52f);
+        Assert.Equal((1f, 0f, 0f), (beam.Line1.Material.Tint.R, beam.Line1.Material.Tint.G, beam.Line1.Material.Tint.B));
+        h.RunSeconds(0.7f);
+        Assert.False(beam.Owner.ActiveSelf);
+
+        var ticks = healthTick > 0 ? (1000f - enemy.Health) / healthTick : (shield - enemy.ShieldLevel) / shieldTick;
+        Assert.InRange(ticks, 9.99f, 11.01f);
+        Assert.Equal(ticks, MathF.Round(ticks), 3);
+        if (shieldTick > 0) Assert.Equal(1000f, enemy.Health);
+    }
+
+    [Fact]
+    public void A_beam_that_strikes_nothing_does_no_damage_and_leaves_the_aim_alone()
+    {
+        var (h, slot, enemy) = Setup(6);
+        using var _ = h;
+        enemy.Transform.Position += new Vector3(0.5f, 0, 0);
+        var beam = Fire(h, slot, 12);
+        Assert.False(beam.hasHit);
+        Assert.Null(slot.LookAtThisInstead);
+        h.RunSeconds(1.2f);
+        Assert.Equal(enemy.MaxHealth, enemy.Health);
+        Assert.False(beam.Owner.ActiveSelf);
+    }
+}

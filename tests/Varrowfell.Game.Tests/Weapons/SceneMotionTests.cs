@@ -1,0 +1,46 @@
+using System.Numerics;
+using Varrowfell.Engine.Audio;
+using Varrowfell.Engine.Core;
+using Varrowfell.Engine.Hosting;
+using Varrowfell.Engine.Rendering;
+using Varrowfell.Game.Weapons;
+
+namespace Varrowfell.Game.Tests.Weapons;
+
+public sealed class SceneMotionTests
+{
+    [Fact]
+    public void A_slab_plays_its_entry_sound_on_start_and_its_exit_sound_4_s_later()
+    {
+        var host = new HeadlessHost();
+        var obj = new SceneObject("Slab", host.Runtime);
+        obj.AddComponent<AudioSource>();
+        var slab = obj.AddComponent<WeaponSlab>();
+        slab.SFX_Enter = new AudioClip("Enter", new float[441], 44100);
+        slab.SFX_Exit = new AudioClip("Exit", new float[441], 44100);
+        host.Step();
+        Assert.Equal(["Enter"], host.Audio!.History);
+        host.RunSeconds(3.9f);
+        Assert.Equal(["Enter"], host.Audio.History);
+        host.RunSeconds(5.2f);
+        Assert.Equal(["Enter", "Exit"], host.Audio.History);
+    }
+
+    [Fact]
+    public void A_tracker_waits_its_delay_then_turns_slowly_towards_the_camera()
+    {
+        var host = new HeadlessHost();
+        var cam = new SceneObject("Camera", host.Runtime);
+        cam.AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(10, 0, 0);
+        var turret = new SceneObject("Turret", host.Runtime).AddComponent<TurretTrack>();
+        turret.DelayRotation = 1f;
+        host.RunSeconds(0.9f);
+        Assert.Equal(Quaternion.Identity, turret.Transform.Rotation);
+        host.RunSeconds(0.2f);
+        var early = Vector3.Dot(turret.Transform.Forward, Vector3.UnitX);
+        Assert.InRange(early, 0.0001f, 0.1f);
+        host.RunSeconds(20f);
+        Assert.True(Vector3.Dot(turret.Transform.Forward, Vector3.UnitX) > 0.99f);
+    }
+}
