@@ -9,9 +9,9 @@ namespace Varrowfell.Game.Autoplay;
 public static class SlotPlan
 {
     /// <summary>
-    /// The selection panel's button index (weapon type value) for a first weapon: among the kinds
-    /// the mission allows and the balance covers, the kind fewest slots hold, the cheaper on a tie;
-    /// -1 when none is affordable.
+    /// The selection panel's button index (weapon type value) for a first weapon: of the kinds the
+    /// mission allows, the one fewest slots hold, the cheaper on a tie (so the first gun is the
+    /// cheapest kind and later ones spread over the kinds); -1 while the balance does not cover it.
     /// </summary>
     public static int FirstWeapon(WeaponController wc, int balance)
     {
@@ -22,14 +22,13 @@ public static class SlotPlan
         {
             if ((wc.WeaponTypesAvailableMask & (1 << type)) == 0) continue;
             var cost = MarkOneCost(wc, type);
-            if (cost > balance) continue;
             var held = Held(wc, (WeaponType)type);
             if (held > bestHeld || (held == bestHeld && cost >= bestCost)) continue;
             best = type;
             bestHeld = held;
             bestCost = cost;
         }
-        return best;
+        return best >= 0 && bestCost <= balance ? best : -1;
     }
 
     /// <summary>
@@ -49,28 +48,43 @@ public static class SlotPlan
             var now = wc.Weapons[slot.WeaponIdx];
             var nextIdx = wc.GetWeaponIdx(now.Type, now.Mark + 1);
             if (nextIdx == 0) continue;
-            var next = wc.Weapons[nextIdx];
-            var value = (DamagePerMinute(next) - DamagePerMinute(now)) / next.Cost;
+            var value = UpgradeValue(wc, i);
             if (best >= 0 && value <= bestValue) continue;
             best = i;
             bestValue = value;
-            price = next.Cost;
+            price = wc.Weapons[nextIdx].Cost;
         }
         return best;
     }
 
     /// <summary>
-    /// Rich enough to open a locked slot: the unlock, the cheapest allowed first weapon and the best
-    /// upgrade on offer would all be paid for.
+    /// Rich enough to open a locked slot: the unlock and the cheapest allowed first weapon are
+    /// covered, and a new gun adds more damage per credit than the best upgrade on offer (or the
+    /// balance pays for that upgrade as well).
     /// </summary>
     public static bool RichEnoughToUnlock(WeaponController wc, int balance)
     {
-        var cheapest = int.MaxValue;
+        var cheapest = -1;
         for (var type = 0; type < SelectWeaponPanel.NumTypes; type++)
-            if ((wc.WeaponTypesAvailableMask & (1 << type)) != 0) cheapest = Math.Min(cheapest, MarkOneCost(wc, type));
-        if (cheapest == int.MaxValue) return false;
-        BestUpgrade(wc, out var upgrade);
-        return balance >= wc.UnlockTowerCost + cheapest + upgrade;
+        {
+            if ((wc.WeaponTypesAvailableMask & (1 << type)) == 0) continue;
+            if (cheapest < 0 || MarkOneCost(wc, type) < MarkOneCost(wc, cheapest)) cheapest = type;
+        }
+        if (cheapest < 0) return false;
+        var newGun = wc.Weapons[wc.GetWeaponIdx((WeaponType)cheapest, 1)];
+        var price = wc.UnlockTowerCost + newGun.Cost;
+        if (balance < price) return false;
+        var upgrade = BestUpgrade(wc, out var upgradePrice);
+        if (upgrade < 0 || balance >= price + upgradePrice) return true;
+        return DamagePerMinute(newGun) / price >= UpgradeValue(wc, upgrade);
+    }
+
+    /// <summary>Damage per minute the slot's next mark adds, per credit of its price.</summary>
+    public static float UpgradeValue(WeaponController wc, int slot)
+    {
+        var now = wc.Weapons[wc.Towers[slot].WeaponIdx];
+        var next = wc.Weapons[wc.GetWeaponIdx(now.Type, now.Mark + 1)];
+        return (DamagePerMinute(next) - DamagePerMinute(now)) / next.Cost;
     }
 
     /// <summary>Damage per minute from the table's figures (no truncation, so close marks still differ).</summary>
