@@ -30,6 +30,34 @@ public sealed class InputFeedTests(WindowFixture window)
         Assert.Equal((1280, 720), window.Invoke(() => (services.Screen.Width, services.Screen.Height)));
     }
 
+    [DesktopFact(Needs = "xdotool")]
+    public void Clicks_shorter_than_a_frame_each_arrive_as_a_press_and_a_release()
+    {
+        var input = window.Invoke(() => window.Host.Runtime.Services.Input);
+        var clicks = new List<string> { "mousemove", "300", "200" };
+        for (var i = 0; i < 5; i++) clicks.AddRange(["sleep", "0.05", "mousedown", "1", "sleep", "0.008", "mouseup", "1"]);
+        var start = new System.Diagnostics.ProcessStartInfo("xdotool") { UseShellExecute = false };
+        clicks.ForEach(start.ArgumentList.Add);
+        start.Environment["DISPLAY"] = window.DisplayName;
+        // Frames run without a gap while the clicks happen, as in play: each 8 ms click falls
+        // between two frames.
+        var (pressed, released) = window.Invoke(() =>
+        {
+            int p = 0, r = 0;
+            for (var i = 0; i < 3; i++) window.Host.RunFrame(null);
+            using var xdotool = System.Diagnostics.Process.Start(start)!;
+            for (var after = 0; after < 5 && p + r < 20;)
+            {
+                window.Host.RunFrame(null);
+                if (input.PointerPressedThisFrame) p++;
+                if (input.PointerReleasedThisFrame) r++;
+                if (xdotool.HasExited) after++;
+            }
+            return (p, r);
+        });
+        Assert.Equal((5, 5), (pressed, released));
+    }
+
     /// <summary>Sends input, then runs a few frames so the window reads it.</summary>
     private void Send(params string[] args)
     {
