@@ -33,6 +33,12 @@ public static class SlotTemplate
         var press = slot.AddComponent<BoxCollider>();
         press.Size = new Vector3(PressSize, 1f);
         press.Center = new Vector3(0, 25, 0);
+        // An undrawn widget gives the press area a depth, so shots and enemies flying over a slot never take its press.
+        var pressArea = slot.AddComponent<Sprite>();
+        pressArea.Visible = false;
+        pressArea.Size = PressSize;
+        pressArea.Pivot = Pivot.Center;
+        pressArea.Depth = 30;
 
         var elevator = UiFactory.Node(slot, "Elevator", new Vector2(0, -54));
         var tween = elevator.AddComponent<TweenPosition>();
