@@ -42,6 +42,7 @@ public sealed class WaveFlowTests
         m.OnBeginNewWave();
         Assert.True(Missions.Missions.WaveStarted);
         Assert.False(m.WavePanel.ActiveSelf);
+        Assert.False(m.ButtonNextWave.ActiveInHierarchy);
         Assert.True(Missions.Missions.IsButtonEnabled(m.AbortButton));
         Assert.True(h.RunUntil(() => h.ActiveEnemies().Count > 0, 1.1f));
     }
