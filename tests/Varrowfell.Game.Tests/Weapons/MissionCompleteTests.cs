@@ -30,7 +30,7 @@ public sealed class MissionCompleteTests
         Assert.Equal(stars, StarsShown(h));
         Assert.Equal(stars, h.Protected.GetInt("MissionStars1"));
 
-        h.PressButton("CompleteNext");
+        h.Find("CompleteNext").GetComponent<Game.UI.Build.ClickAction>()!.OnClick();
         h.Step();
         Assert.Equal(2, h.Protected.GetInt("CurrentMissionNum"));
         Assert.False(Panel(h).MissionCompleteObject!.ActiveSelf);
