@@ -17,9 +17,7 @@ public static class MenuOptionsBox
     public const int FocusGroup = 1;
     public static readonly string[] HardnessEntries = ["Easy", "Normal", "Hard"];
 
-    public sealed record Parts(TweenRotation Tween, UIVolumeKnob Music, UIVolumeKnob Effects, PopupList Hardness);
-
-    public static Parts Build(SceneObject parent, SceneObject menu, Action rateNow)
+    public static OptionsBoxParts Build(SceneObject parent, SceneObject menu, Action rateNow)
     {
         var box = MenuKit.Framed(parent, "OptionsBox", 620, 340, new Vector2(0, 50), Depth);
         MenuKit.Text(box.Owner, "Title", "Options", 40, new Vector2(0, 132), UiColours.Text);
@@ -34,7 +32,7 @@ public static class MenuOptionsBox
         tween.OnFinished.Add(menu, nameof(MenuGUI.OnOptionBoxDone));
         box.Owner.Transform.LocalEulerAngles = tween.From;
         box.Owner.SetActive(false);
-        return new Parts(tween, music, effects, hardness);
+        return new OptionsBoxParts(tween, music, effects, hardness);
     }
 
     private static UIVolumeKnob Knob(SceneObject parent, string name, string caption, Vector2 pos, SceneObject menu, string message)
