@@ -86,7 +86,7 @@ public sealed partial class Autoplayer : Behaviour
         {
             // The next-wave control stays up through the break; only once the coming wave's
             // panel shows does a tap start that wave (earlier, it restarts the one just cleared).
-            if (_missions.WavePanel is { ActiveInHierarchy: true }) Hand.Tap(_missions.ButtonNextWave);
+            if (_missions.WavePanel is { ActiveInHierarchy: true } && Hand.Tap(_missions.ButtonNextWave)) BudgetMines();
         }
         else if (Missions.Missions.MissionStarted)
         {
@@ -96,6 +96,7 @@ public sealed partial class Autoplayer : Behaviour
 
     private void BeginMission()
     {
+        BudgetMines();
         _inMission = true;
         _startTime = Time.Time;
         _startFrame = Time.FrameCount;
