@@ -38,12 +38,8 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         ApplyFrameRate(services.Clock.TargetFrameRate);
 
-        Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady())
-        {
-            _audio = new RaylibAudioBackend();
-            services.Audio = _audio;
-        }
+        _audio = RaylibAudioBackend.TryOpen();
+        if (_audio != null) services.Audio = _audio;
         else
         {
             log.Warn("No audio device could be opened; the game runs silent");
@@ -69,7 +65,7 @@ public sealed class DesktopHost : IDisposable
         var missing = DisplayProbe.WhyNoDisplay();
         if (missing != null)
         {
-            error = NoDisplay(missing);
+            error = DisplayProbe.Explain(missing);
             return null;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -79,17 +75,12 @@ public sealed class DesktopHost : IDisposable
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Varrowfell");
         if (!Raylib.IsWindowReady())
         {
-            error = NoDisplay("the window could not be created on this display");
+            error = DisplayProbe.Explain("the window could not be created on this display");
             return null;
         }
         error = null;
         return new DesktopHost(session);
     }
-
-    private static string NoDisplay(string why) =>
-        $"Varrowfell: cannot open a window: {why}.\n" +
-        "Run with --headless to play the game loop without a window, or start a virtual display, " +
-        "e.g. `Xvfb :99 -screen 0 1280x720x24 & DISPLAY=:99 dotnet run --project src/Varrowfell.Desktop`.";
 
     /// <summary>One engine frame of <paramref name="step"/> seconds, then drawing; saves a PNG when asked.</summary>
     public void RunFrame(float step, string? capturePath = null)
@@ -153,7 +144,6 @@ public sealed class DesktopHost : IDisposable
         Renderer.Dispose();
         _font.Dispose();
         _audio?.Dispose();
-        if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
         Raylib.CloseWindow();
     }
 }

@@ -16,6 +16,7 @@ public static class GalleryControls
 
         var sliderLabel = UiFactory.Label(col, "SliderValue", "Slider 0.40", 20, new Vector2(0, 65));
         var slider = UiFactory.Slider(col, "GallerySlider", new Vector2(0, 35), new Vector2(240, 16), 0.4f);
+        slider.BackColor = UiColours.Button; // the default track is the panel's own colour and vanishes on it
         slider.OnChange += v => sliderLabel.Text = "Slider " + v.ToString("0.00", CultureInfo.InvariantCulture);
 
         UiFactory.Label(col, "PopupListTitle", "Difficulty", 20, new Vector2(0, -5)).Color = UiColours.TextDim;
@@ -29,20 +30,20 @@ public static class GalleryControls
 
     private static void Knob(GalleryContext ctx, SceneObject col)
     {
-        var knob = UiFactory.Sprite(col, "GalleryKnob", ctx.Atlas, GalleryArt.Knob, new Vector2(0, 170));
+        var knob = UiFactory.Sprite(col, "GalleryKnob", ctx.Atlas, GalleryArt.Knob, new Vector2(0, 180));
         knob.Size = new Vector2(96, 96);
         UiFactory.Hit(knob);
         knob.Visible = false; // the turning picture below draws it
         var dial = UiFactory.Sprite(knob.Owner, "Dial", ctx.Atlas, GalleryArt.Knob);
         dial.Size = new Vector2(96, 96);
-        ctx.Status.KnobLabel = UiFactory.Label(col, "KnobValue", "Interface volume", 20, new Vector2(0, 97));
+        ctx.Status.KnobLabel = UiFactory.Label(col, "KnobValue", "Interface volume", 20, new Vector2(0, 118));
         var v = knob.Owner.AddComponent(new UIVolumeKnob
         {
             TargetRotate = dial.Owner, EventReceiver = ctx.Status.Owner, EventFunction = "OnKnob",
             MinAngle = -135, MaxAngle = 135, AngleOffset = 135,
         });
         v.SetValue(Sounds.HUD_Volume);
-        UiFactory.Label(col, "KnobHint", "drag up / down", 16, new Vector2(0, 118)).Color = UiColours.TextDim;
+        UiFactory.Label(col, "KnobHint", "drag up / down", 16, new Vector2(0, 97)).Color = UiColours.TextDim;
     }
 
     private static void ScrollBar(SceneObject col)

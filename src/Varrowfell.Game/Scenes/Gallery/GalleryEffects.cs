@@ -14,18 +14,28 @@ public static class GalleryEffects
 {
     public static void Build(GalleryContext ctx, SceneObject col)
     {
-        var glider = UiFactory.Sprite(col, "TweenGlider", ctx.Atlas, GalleryArt.Dot, new Vector2(0, 200));
+        var glider = UiFactory.Sprite(col, "TweenGlider", ctx.Atlas, GalleryArt.Dot, new Vector2(0, 222));
         glider.Size = new Vector2(24, 24);
         glider.Owner.AddComponent(new TweenPosition
         {
-            From = new Vector3(-110, 200, 0), To = new Vector3(110, 200, 0), Duration = 1.6f, Style = TweenStyle.PingPong,
+            From = new Vector3(-110, 222, 0), To = new Vector3(110, 222, 0), Duration = 1.6f, Style = TweenStyle.PingPong,
         }).PlayForward();
-        var pulse = UiFactory.Label(col, "TweenPulse", "Tweens on real time", 20, new Vector2(0, 165));
+        var pulse = UiFactory.Label(col, "TweenPulse", "Tweens on real time", 20, new Vector2(0, 192));
         pulse.Owner.AddComponent(new TweenAlpha { From = 1f, To = 0.3f, Duration = 0.9f, Style = TweenStyle.PingPong }).PlayForward();
 
+        Progress(col);
         Particles(ctx, col);
         Line(col);
         Trail(ctx, col);
+    }
+
+    private static void Progress(SceneObject col)
+    {
+        var bar = UiFactory.Place<ProgressBar>(col, "GalleryProgress", new Vector2(0, 160));
+        bar.Size = new Vector2(220, 14);
+        bar.BackColor = UiColours.Button;
+        bar.FillColor = UiColours.Accent;
+        bar.Owner.AddComponent(new GalleryProgress { Bar = bar });
     }
 
     private static void Particles(GalleryContext ctx, SceneObject col)
@@ -46,7 +56,7 @@ public static class GalleryEffects
         var steady = UiFactory.Node(col, "SteadyEmitter", new Vector2(0, 110));
         steady.AddComponent(new ParticleSystem
         {
-            MaxParticles = 64, StartLifetime = 1.2f, StartSpeed = 0.1f, StartSize = 0.03f, EmissionRate = 30, Loop = true,
+            MaxParticles = 64, StartLifetime = 1.2f, StartSpeed = 0.12f, StartSize = 0.045f, EmissionRate = 30, Loop = true,
             StartColor = UiColours.Accent, EndColor = UiColours.Accent.WithAlpha(0),
         });
         steady.AddComponent<EmitterControl>();

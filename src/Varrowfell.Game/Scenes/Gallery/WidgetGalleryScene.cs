@@ -20,6 +20,7 @@ public static class WidgetGalleryScene
         status.Status = UiFactory.Label(statusBar.Owner, "StatusText", "Try the widgets", 22);
 
         var ctx = new GalleryContext(root, GalleryArt.Atlas(), GalleryArt.Click(), status);
+        GalleryMusic.Build(ctx, statusBar.Owner);
         GalleryButtons.Build(ctx, Column(ctx, "ButtonsPanel", "Buttons", -340));
         GalleryControls.Build(ctx, Column(ctx, "ControlsPanel", "Controls", 0));
         GalleryEffects.Build(ctx, Column(ctx, "EffectsPanel", "Effects", 340));
