@@ -26,7 +26,7 @@ public static class AllocationProbe
 
     private static void Report(string name, Action setup, Action work, int calls)
     {
-        for (var round = 0; round < 3; round++)
+        for (var round = 0; round < 30; round++)
         {
             setup();
             for (var i = 0; i < calls; i++) work();

@@ -62,6 +62,7 @@ public sealed class BattleAtCap : IDisposable
     /// <summary>Enemies back to the cap, mines back on the field, lives back to full.</summary>
     public void TopUp()
     {
+        ForgetSounds(H);
         var enemies = Enemies;
         while (enemies.TotalNumEnemyActive < Cap)
         {
@@ -76,6 +77,17 @@ public sealed class BattleAtCap : IDisposable
                 w.MineMap[r, c] = (r + c) % 2 == 0;
         H.Protected.SetInt("NumMines", 16);
         for (var i = 0; i < Mines && ActiveMines < Mines; i++) H.PressButton("LaunchMine");
+    }
+
+    /// <summary>
+    /// The headless sound backend records every start for tests; emptied between iterations (its
+    /// room kept), so its growth is not counted as the game's.
+    /// </summary>
+    public static void ForgetSounds(GameHarness h)
+    {
+        var history = h.Host.Audio!.History;
+        history.Clear();
+        if (history.Capacity < 4096) history.Capacity = 4096;
     }
 
     public void Dispose() => H.Dispose();

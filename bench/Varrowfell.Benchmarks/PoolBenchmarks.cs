@@ -34,6 +34,7 @@ public class PoolBenchmarks
     [IterationSetup(Target = nameof(SpawnCheck))]
     public void ClearField()
     {
+        BattleAtCap.ForgetSounds(_h);
         foreach (var e in _h.ActiveEnemies()) e.Kill();
         _h.Enemies.TotalNumEnemyActive = 0;
         foreach (var entry in Missions.CurrentWave)
