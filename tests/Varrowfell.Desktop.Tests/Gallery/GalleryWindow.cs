@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Varrowfell.Desktop.Tests.Support;
 
 namespace Varrowfell.Desktop.Tests.Gallery;
@@ -9,37 +8,44 @@ namespace Varrowfell.Desktop.Tests.Gallery;
 /// person would. Presses and keys are held for a few frames: a press and release that both fall
 /// between two frames are not seen by the game.
 /// </summary>
-public sealed partial class GalleryWindow : IDisposable
+public sealed class GalleryWindow : IDisposable
 {
-    private const int Sigterm = 15;
-    private readonly PrivateDisplay _display;
+    private const int Attempts = 2;
     private readonly TempFolder _data;
-    private readonly RunningGame _game;
+    private PrivateDisplay _display;
+    private RunningGame _game;
     private GameRun? _run;
+    private bool _stopped;
 
     public GalleryWindow(TempFolder data, AudioCapture? capture = null)
     {
         _data = data;
-        _display = new PrivateDisplay();
-        var env = new Dictionary<string, string?> { ["DISPLAY"] = _display.Name, ["WAYLAND_DISPLAY"] = null };
-        if (capture != null) env["ALSA_CONFIG_PATH"] = capture.ConfigPath;
-        // The seconds are only an upper bound: Quit ends the run as soon as the test is done.
-        _game = GameProcess.Start(data.Path, ["--scene", "WidgetGallery", "--seconds", "90", "--screenshot", FinalShotPath], env);
-        try
+        var failures = new List<string>();
+        for (var attempt = 1; ; attempt++)
         {
-            Window = FindWindow();
-            // Keys go to the window under the pointer (there is no window manager): park it on the title.
-            var (x, y) = GalleryLayout.Of("UI Root/Title").Centre;
-            Xdotool("mousemove", "--window", Window, $"{x}", $"{y}");
+            // A virtual display can fail to come up on a busy machine: one more try on a fresh one.
+            _display = new PrivateDisplay();
+            _game = Launch(capture);
+            try
+            {
+                Window = FindWindow();
+                break;
+            }
+            catch (Exception e) when (e is InvalidOperationException or TimeoutException)
+            {
+                failures.Add(e.Message);
+                Stop();
+                if (attempt == Attempts) throw new InvalidOperationException(string.Join("\n\n", failures));
+                _run = null;
+                _stopped = false;
+            }
         }
-        catch
-        {
-            Dispose();
-            throw;
-        }
+        // Keys go to the window under the pointer (there is no window manager): park it on the title.
+        var (x, y) = GalleryLayout.Of("UI Root/Title").Centre;
+        Xdotool("mousemove", "--window", Window, $"{x}", $"{y}");
     }
 
-    public string Window { get; private set; } = "";
+    public string Window { get; } = "";
 
     private string FinalShotPath => _data.File("final.png");
 
@@ -85,14 +91,19 @@ public sealed partial class GalleryWindow : IDisposable
     /// <summary>Ends the run as a window manager's close would (SIGTERM: an orderly quit) and returns its last frame.</summary>
     public (GameRun Run, PngImage LastFrame) Quit()
     {
-        if (_run == null)
-        {
-            if (!_game.HasExited) _ = kill(_game.Id, Sigterm);
-            _run = _game.Wait(60);
-        }
-        Assert.True(_run.ExitCode == 0, _run.ToString());
-        Assert.True(File.Exists(FinalShotPath), $"no screenshot at exit\n{_run}");
-        return (_run, PngImage.Load(FinalShotPath));
+        Stop();
+        var run = _run!;
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(File.Exists(FinalShotPath), $"no screenshot at exit\n{run}");
+        return (run, PngImage.Load(FinalShotPath));
+    }
+
+    private RunningGame Launch(AudioCapture? capture)
+    {
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = _display.Name, ["WAYLAND_DISPLAY"] = null };
+        if (capture != null) env["ALSA_CONFIG_PATH"] = capture.ConfigPath;
+        // The seconds are only an upper bound: Quit ends the run as soon as the test is done.
+        return GameProcess.Start(_data.Path, ["--scene", "WidgetGallery", "--seconds", "90", "--screenshot", FinalShotPath], env);
     }
 
     private string FindWindow()
@@ -100,13 +111,18 @@ public sealed partial class GalleryWindow : IDisposable
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < TimeSpan.FromSeconds(30))
         {
-            if (_game.HasExited) throw new InvalidOperationException($"the game ended before showing a window\n{_game.Wait(5)}");
+            if (_game.HasExited)
+            {
+                var run = _game.Wait(5);
+                _run = run;
+                throw new InvalidOperationException($"the game ended before showing a window ({_display.State})\n{run}");
+            }
             var (code, found) = Xdotool("search", "--all", "--pid", $"{_game.Id}", "--name", "Varrowfell");
             var id = found.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault();
             if (code == 0 && id != null) return id;
             Thread.Sleep(100);
         }
-        throw new TimeoutException($"no Varrowfell window on {_display.Name} within 30 s; log:\n{Log()}");
+        throw new TimeoutException($"no Varrowfell window within 30 s ({_display.State}); log:\n{Log()}");
     }
 
     private string[] Screenshots() => Directory.GetFiles(_data.Path, "screenshot-*.png");
@@ -135,23 +151,34 @@ public sealed partial class GalleryWindow : IDisposable
         return (p.ExitCode, output.Result);
     }
 
-    public void Dispose()
+    /// <summary>Ends the game and its display, once.</summary>
+    private void Stop()
     {
+        if (_stopped) return;
+        _stopped = true;
         try
         {
             if (_run == null)
             {
-                if (!_game.HasExited) _ = kill(_game.Id, Sigterm);
+                if (!_game.HasExited) Signal.Terminate(_game.Id);
                 _run = _game.Wait(30);
             }
         }
-        catch (TimeoutException)
+        finally
         {
-            // Wait has killed it.
+            _display.Dispose();
         }
-        _display.Dispose();
     }
 
-    [LibraryImport("libc", SetLastError = true)]
-    private static partial int kill(int pid, int signal);
+    public void Dispose()
+    {
+        try
+        {
+            Stop();
+        }
+        catch (TimeoutException)
+        {
+            // Wait has killed the game.
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 using Varrowfell.Desktop.Tests.Support;
 
 namespace Varrowfell.Desktop.Tests.Gallery;
@@ -11,6 +12,8 @@ namespace Varrowfell.Desktop.Tests.Gallery;
 public sealed class PrivateDisplay : IDisposable
 {
     private readonly Process? _server;
+    private readonly StringBuilder _errors = new();
+    private bool _disposed;
 
     public PrivateDisplay()
     {
@@ -20,27 +23,39 @@ public sealed class PrivateDisplay : IDisposable
             Name = TestDisplay.Name;
             return;
         }
-        // -displayfd: the server picks a free display number itself and prints it once it accepts clients.
+        // -displayfd: the server picks a free display number itself and prints it once it listens.
         var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
         _server = Process.Start(start)!;
+        _server.ErrorDataReceived += (_, e) =>
+        {
+            lock (_errors) _errors.AppendLine(e.Data);
+        };
         _server.BeginErrorReadLine();
         var line = _server.StandardOutput.ReadLineAsync();
-        if (!line.Wait(TimeSpan.FromSeconds(20)) || !int.TryParse(line.Result, out var number))
-        {
-            Dispose();
-            throw new InvalidOperationException("Xvfb did not report a display within 20 s");
-        }
-        Name = ":" + number;
+        Name = line.Wait(TimeSpan.FromSeconds(20)) && int.TryParse(line.Result, out var number) ? ":" + number : "";
     }
 
+    /// <summary>The display name, or "" when the server did not start.</summary>
     public string Name { get; }
+
+    /// <summary>Why the server is not there (still running or not), for failure messages.</summary>
+    public string State
+    {
+        get
+        {
+            if (_server == null) return $"the shared test display {Name}";
+            lock (_errors)
+                return $"Xvfb {Name} {(_server.HasExited ? $"exited with {_server.ExitCode}" : "running")}\n{_errors}";
+        }
+    }
 
     public void Dispose()
     {
-        if (_server == null) return;
-        if (!_server.HasExited) _server.Kill();
-        _server.WaitForExit(5000);
+        if (_server == null || _disposed) return;
+        _disposed = true;
+        if (!_server.HasExited) Signal.Terminate(_server.Id);
+        if (!_server.WaitForExit(3000)) _server.Kill();
         _server.Dispose();
     }
 }
