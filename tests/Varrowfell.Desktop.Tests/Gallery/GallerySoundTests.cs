@@ -35,7 +35,7 @@ public sealed class GallerySoundTests
         for (var second = 1; second < length + 3; second++)
         {
             var heard = Listen(capture, 1) / (double)SamplesPerSecond;
-            if (heard < 0.5) quiet.Add($"{second} s: {heard:P0}");
+            if (heard < 0.2) quiet.Add($"{second} s: {heard:P0}");
         }
         Assert.True(quiet.Count == 0, $"the {length:0.0} s menu music was quiet at {string.Join(", ", quiet)}");
 

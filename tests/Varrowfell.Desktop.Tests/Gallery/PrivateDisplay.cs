@@ -24,8 +24,10 @@ public sealed class PrivateDisplay : IDisposable
             return;
         }
         // -displayfd: the server picks a free display number itself and prints it once it listens.
+        // -noreset: the game's display probe is the first client to leave, and a server resetting
+        // then refuses the window that is opened right after.
         var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "-displayfd", "1", "-noreset", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
         _server = Process.Start(start)!;
         _server.ErrorDataReceived += (_, e) =>
         {
