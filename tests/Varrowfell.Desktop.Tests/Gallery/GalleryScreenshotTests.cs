@@ -26,7 +26,7 @@ public sealed class GalleryScreenshotTests(GalleryScreenshot gallery) : IClassFi
         ["turn pad arrow"] = (() => [Of("TurnArrow")], () => Colourful(100)),
         ["progress bar, filled by game time"] = (() => [Of("GalleryProgress")],
             () => FilledTo(GalleryScreenshot.Seconds / new GalleryProgress().FillSeconds)),
-        ["tween glider on its path"] = (() => [Around("EffectsPanel", 0, 222, 130, 16)], () => Glow(40)),
+        ["tween glider on its path"] = (GliderPath, () => Glow(40)),
         ["pulsing label"] = (() => [Of("TweenPulse")], () => Text(0.25f)),
         ["steady particles"] = (() => [Around("SteadyEmitter", 0, 0, 50, 50)], () => Colourful(10)),
         ["line"] = (() => [Around("SineLine", 0, 0, 135, 36)], () => Colourful(300)),
@@ -49,6 +49,12 @@ public sealed class GalleryScreenshotTests(GalleryScreenshot gallery) : IClassFi
             var why = look()(image, region, panel);
             Assert.True(why == null, $"{kind} at {region}: {why}");
         }
+    }
+
+    private static IEnumerable<PixelRect> GliderPath()
+    {
+        var tween = Component<TweenPosition>("TweenGlider");
+        return [Around("EffectsPanel", 0, tween.From.Y, Math.Abs(tween.To.X - tween.From.X) / 2 + 20, 16)];
     }
 
     private static Look ScrollThumb()

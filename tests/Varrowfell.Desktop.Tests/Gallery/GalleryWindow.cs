@@ -40,9 +40,17 @@ public sealed class GalleryWindow : IDisposable
                 _stopped = false;
             }
         }
-        // Keys go to the window under the pointer (there is no window manager): park it on the title.
-        var (x, y) = GalleryLayout.Of("UI Root/Title").Centre;
-        Xdotool("mousemove", "--window", Window, $"{x}", $"{y}");
+        try
+        {
+            // Keys go to the window under the pointer (there is no window manager): park it on the title.
+            var (x, y) = GalleryLayout.Of("UI Root/Title").Centre;
+            Xdotool("mousemove", "--window", Window, $"{x}", $"{y}");
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
     }
 
     public string Window { get; } = "";
