@@ -12,7 +12,7 @@ namespace Varrowfell.Desktop.Tests.Flow;
 public sealed partial class PlayerWindow : IDisposable
 {
     private const int Sigterm = 15;
-    private readonly XvfbServer _display;
+    private readonly OwnDisplay _display;
     private readonly RunningGame _game;
     private readonly string _data;
     private readonly List<string> _shots = [];
@@ -21,7 +21,7 @@ public sealed partial class PlayerWindow : IDisposable
     public PlayerWindow(string dataDir, params string[] args)
     {
         _data = dataDir;
-        _display = XvfbServer.Start() ?? throw new InvalidOperationException("Xvfb did not start");
+        _display = new OwnDisplay();
         // The seconds are only an upper bound: Quit ends the run as soon as the test is done.
         _game = GameProcess.Start(dataDir, [.. args, "--seconds", "120"],
             new Dictionary<string, string?> { ["DISPLAY"] = _display.Name, ["WAYLAND_DISPLAY"] = null });
@@ -71,7 +71,7 @@ public sealed partial class PlayerWindow : IDisposable
         var clock = Stopwatch.StartNew();
         while (true)
         {
-            if (_game.HasExited) throw new InvalidOperationException($"the game ended while waiting for {what}\n{Log()}");
+            if (_game.HasExited) throw new InvalidOperationException($"the game ended while waiting for {what}\n{Quit()}");
             var image = Shoot();
             if (shown(image)) return image;
             if (clock.Elapsed.TotalSeconds > seconds)
@@ -79,6 +79,9 @@ public sealed partial class PlayerWindow : IDisposable
             Thread.Sleep(TimeSpan.FromSeconds(every));
         }
     }
+
+    /// <summary>Copies the latest screenshot to NAME.png in the data folder, for a person to look at (VARROWFELL_KEEP_TEST_FILES=1).</summary>
+    public void Keep(string name) => File.Copy(_shots[^1], Path.Combine(_data, name + ".png"), overwrite: true);
 
     /// <summary>Clicks at a layout point (1024 x 768 units, origin at the centre, +y up).</summary>
     public void Click(float u, float v)
@@ -103,7 +106,9 @@ public sealed partial class PlayerWindow : IDisposable
         Xdotool([.. args]);
     }
 
-    public void Key(string key) => Xdotool("keydown", key, "sleep", "0.1", "keyup", key, "sleep", "0.05");
+    /// <summary>Presses a key with the focus on the game window; a window mapped late may have missed the first pointer move.</summary>
+    public void Key(string key) =>
+        Xdotool("windowfocus", Window, "keydown", key, "sleep", "0.1", "keyup", key, "sleep", "0.05");
 
     /// <summary>Ends the run as a window manager's close would (SIGTERM: an orderly quit, stores saved).</summary>
     public GameRun Quit()
@@ -129,7 +134,11 @@ public sealed partial class PlayerWindow : IDisposable
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < TimeSpan.FromSeconds(30))
         {
-            if (_game.HasExited) throw new InvalidOperationException($"the game ended before showing a window\n{_game.Wait(5)}");
+            if (_game.HasExited)
+            {
+                _run = _game.Wait(5);
+                throw new InvalidOperationException($"the game ended before showing a window\n{_run}");
+            }
             var (code, found) = Xdotool("search", "--all", "--pid", $"{_game.Id}", "--name", "Varrowfell");
             var id = found.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault();
             if (code == 0 && id != null) return id;
