@@ -54,6 +54,6 @@ public static class TowerBuilder
     private const float DeckCentreX = -30f;
     private const float DeckWidth = 820f;
     private const float DeckY = -328f;
-    private const float DeckHeight = 116f;
+    private const float DeckHeight = 112f;
     private const int DeckDepth = 21;
 }
