@@ -515,18 +515,18 @@ public sealed class PhysicsWorld(Runtime runtime) : IFrameSystem
         if (a.Kind == ShapeKind.Sphere)
         {
             hit = b.Kind == ShapeKind.Sphere
-                ? Geometry.SphereSphere(a.Shape, b.Shape, d, out t, out point, out normal)
-                : Geometry.SphereBox(a.Shape, b.Shape, d, out t, out point, out normal);
+                ? SphereTests.SphereSphere(a.Shape, b.Shape, d, out t, out point, out normal)
+                : SphereTests.SphereBox(a.Shape, b.Shape, d, out t, out point, out normal);
         }
         else if (b.Kind == ShapeKind.Sphere)
         {
-            hit = Geometry.SphereBox(b.Shape, a.Shape, -d, out t, out point, out normal);
+            hit = SphereTests.SphereBox(b.Shape, a.Shape, -d, out t, out point, out normal);
             normal = -normal;
             fixedSweep = a.Sweep;
         }
         else
         {
-            hit = Geometry.BoxBox(a.Shape, b.Shape, d, out t, out point, out normal);
+            hit = BoxTests.BoxBox(a.Shape, b.Shape, d, out t, out point, out normal);
         }
         // The tests work in the frame of the side held still at its end pose; move the point back
         // to where that side was at the moment of contact.
@@ -721,8 +721,8 @@ public sealed class PhysicsWorld(Runtime runtime) : IFrameSystem
             if (!Queryable(c, layerMask)) continue;
             ComputeShape(c, out var shape);
             var hit = shape.Kind == ShapeKind.Sphere
-                ? Geometry.SphereSphere(probe, shape, Vector3.Zero, out _, out _, out _)
-                : Geometry.SphereBox(probe, shape, Vector3.Zero, out _, out _, out _);
+                ? SphereTests.SphereSphere(probe, shape, Vector3.Zero, out _, out _, out _)
+                : SphereTests.SphereBox(probe, shape, Vector3.Zero, out _, out _, out _);
             if (hit) results[count++] = c;
         }
         return count;
@@ -743,8 +743,8 @@ public sealed class PhysicsWorld(Runtime runtime) : IFrameSystem
 
     private static bool RayShape(in WorldShape shape, Vector3 origin, Vector3 dir, float maxDistance, out float distance, out Vector3 normal) =>
         shape.Kind == ShapeKind.Sphere
-            ? Geometry.RaySphere(shape, origin, dir, maxDistance, out distance, out normal)
-            : Geometry.RayBox(shape, origin, dir, maxDistance, out distance, out normal);
+            ? RayTests.RaySphere(shape, origin, dir, maxDistance, out distance, out normal)
+            : RayTests.RayBox(shape, origin, dir, maxDistance, out distance, out normal);
 
     // ---------------------------------------------------------------- poses
 
