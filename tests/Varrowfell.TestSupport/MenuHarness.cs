@@ -22,6 +22,7 @@ public sealed class MenuHarness
     {
         GameHarness.ResetClassWide();
         D.cnt = 0;
+        First.instance = null;
         First.NewVersion = false;
         First.ProductName = GameInfo.Title;
         RateThis.RateThisShowing = false;

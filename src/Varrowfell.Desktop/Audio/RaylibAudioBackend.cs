@@ -15,6 +15,17 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private float _listenerVolume = 1f;
     private int _sweep;
 
+    private RaylibAudioBackend()
+    {
+    }
+
+    /// <summary>Opens the default sound device; null when there is none (the game then runs silent).</summary>
+    public static RaylibAudioBackend? TryOpen()
+    {
+        Raylib.InitAudioDevice();
+        return Raylib.IsAudioDeviceReady() ? new RaylibAudioBackend() : null;
+    }
+
     public float ListenerVolume
     {
         get => _listenerVolume;
@@ -101,5 +112,6 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         for (var i = _voices.Count - 1; i >= 0; i--) Release(i);
         foreach (var c in _clips) c.Unload();
         _clips.Clear();
+        Raylib.CloseAudioDevice();
     }
 }

@@ -31,6 +31,12 @@ public static partial class DisplayProbe
         }
     }
 
+    /// <summary>The message for a windowed run that cannot open its window.</summary>
+    public static string Explain(string why) =>
+        $"Varrowfell: cannot open a window: {why}.\n" +
+        "Run with --headless to play the game loop without a window, or start a virtual display, " +
+        "e.g. `Xvfb :99 -screen 0 1280x720x24 & DISPLAY=:99 dotnet run --project src/Varrowfell.Desktop`.";
+
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XOpenDisplay(string name);
 

@@ -4,36 +4,14 @@ using Varrowfell.Engine.Rendering;
 
 namespace Varrowfell.Desktop.Rendering;
 
-/// <summary>Beams and polylines, trail ribbons and particle dots, flat in the camera's view plane.</summary>
-public sealed unsafe class EffectPainter(RenderState state)
+/// <summary>Beams and polylines, and trail ribbons, flat in the camera's view plane.</summary>
+public sealed class EffectPainter(RenderState state)
 {
-    private const int DotSize = 64;
-    private Texture2D _dot;
     private Vector3[] _points = new Vector3[TrailRenderer.Capacity + 1];
     private float[] _along = new float[TrailRenderer.Capacity + 1];
     private uint _white;
 
-    public void Initialise()
-    {
-        _white = Rlgl.GetTextureIdDefault();
-        var pixels = new byte[DotSize * DotSize * 4];
-        for (var y = 0; y < DotSize; y++)
-        for (var x = 0; x < DotSize; x++)
-        {
-            var dx = (x + 0.5f) / DotSize * 2 - 1;
-            var dy = (y + 0.5f) / DotSize * 2 - 1;
-            var a = MathF.Max(0, 1 - MathF.Sqrt(dx * dx + dy * dy));
-            var i = (y * DotSize + x) * 4;
-            pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
-            pixels[i + 3] = (byte)(a * a * 255);
-        }
-        fixed (byte* p = pixels)
-        {
-            var image = new Image { Data = p, Width = DotSize, Height = DotSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            _dot = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.SetTextureFilter(_dot, TextureFilter.Bilinear);
-    }
+    public void Initialise() => _white = Rlgl.GetTextureIdDefault();
 
     public void DrawLine(LineRenderer line, in Matrix4x4 world, Vector3 viewNormal)
     {
@@ -69,34 +47,6 @@ public sealed unsafe class EffectPainter(RenderState state)
             _along[n++] = Math.Clamp(trail.GetAge(i, now) / life, 0f, 1f);
         }
         Ribbon(n, trail.StartWidth, trail.EndWidth, trail.StartColor, trail.EndColor, Rgba.White, viewNormal);
-    }
-
-    public void DrawParticles(ParticleSystem ps, Vector3 right, Vector3 up)
-    {
-        state.Blend(ps.Blend);
-        Rlgl.SetTexture(_dot.Id);
-        var tint = ps.Material?.Tint ?? Rgba.White;
-        foreach (ref readonly var p in ps.Particles)
-        {
-            var t = p.Lifetime > 0 ? Math.Clamp(p.Age / p.Lifetime, 0f, 1f) : 1f;
-            var half = p.Size * Lerp(1f, ps.EndSizeFactor, t) * 0.5f;
-            var c = Colours.ToColor(Rgba.Lerp(p.Color, ps.EndColor, t) * tint);
-            if (c.A == 0 || half <= 0) continue;
-            Rlgl.CheckRenderBatchLimit(4);
-            Rlgl.Begin(Primitives.Quads);
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            Corner(p.Position - right * half + up * half, 0, 0);
-            Corner(p.Position - right * half - up * half, 0, 1);
-            Corner(p.Position + right * half - up * half, 1, 1);
-            Corner(p.Position + right * half + up * half, 1, 0);
-            Rlgl.End();
-        }
-    }
-
-    private static void Corner(Vector3 v, float u, float t)
-    {
-        Rlgl.TexCoord2f(u, t);
-        Rlgl.Vertex3f(v.X, v.Y, v.Z);
     }
 
     // A strip through the gathered points; each joint turns by the mean of its two segments, so
@@ -137,10 +87,4 @@ public sealed unsafe class EffectPainter(RenderState state)
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
-
-    public void Unload()
-    {
-        if (_dot.Id != 0) Raylib.UnloadTexture(_dot);
-        _dot = default;
-    }
 }

@@ -5,57 +5,69 @@ using Varrowfell.Engine.Rendering;
 namespace Varrowfell.Desktop.Rendering;
 
 /// <summary>
-/// Draws mesh renderers with their material tint, lit by one directional light from the upper left
-/// on the camera's side plus some ambient, vertices transformed on the CPU into the batch.
+/// Draws mesh renderers from shapes kept on the GPU, with their material's tint, texture region
+/// and blend; spheres, boxes and rocks are lit, flat quads and rings are not.
 /// </summary>
-public sealed class MeshPainter(RenderState state)
+public sealed unsafe class MeshPainter(RenderState state) : IDisposable
 {
-    private const float Ambient = 0.3f;
-    private static readonly Vector3 ToLight = Vector3.Normalize(new Vector3(-0.55f, 0.55f, -0.62f));
-
-    private readonly MeshLibrary _meshes = new();
+    private readonly MeshLibrary _shapes = new();
+    private readonly GpuMeshes _gpu = new();
     private readonly List<AtlasTexture> _textures = new();
+    private MeshShader? _shader;
+    private Raylib_cs.Material _material;
     private uint _white;
 
-    public void Initialise() => _white = Rlgl.GetTextureIdDefault();
+    public void Initialise()
+    {
+        _white = Rlgl.GetTextureIdDefault();
+        _shader = new MeshShader();
+        _material = Raylib.LoadMaterialDefault();
+        if (_shader.Valid) _material.Shader = _shader.Shader;
+    }
 
     public void Draw(MeshRenderer r, in Matrix4x4 world)
     {
         var mat = r.SharedMaterial;
-        var mesh = _meshes.Get(r.Shape, r.ShapeSeed);
-        var lit = r.Shape is MeshShape.Sphere or MeshShape.Box or MeshShape.Rock;
+        var data = _shapes.Get(r.Shape, r.ShapeSeed);
+        // Meshes draw at once, not through the batch: send what is batched first to keep the order.
+        Rlgl.DrawRenderBatchActive();
         state.Blend(mat.Blend);
-        state.Cull(mesh.Closed);
-        Rlgl.SetTexture(mat.Texture != null ? AtlasTexture.Bind(mat.Texture, _textures) : _white);
-
-        var tint = mat.Tint;
-        var flat = Colours.ToColor(tint);
-        var pos = mesh.Positions;
-        var nor = mesh.Normals;
-        var uvs = mesh.Uvs;
-        Rlgl.CheckRenderBatchLimit(pos.Length);
-        Rlgl.Begin(Primitives.Triangles);
-        for (var k = 0; k < pos.Length; k++)
-        {
-            var c = flat;
-            if (lit)
-            {
-                var n = Vector3.TransformNormal(nor[k], world);
-                var len = n.Length();
-                var d = len > 0 ? Vector3.Dot(n / len, ToLight) : 0;
-                c = Colours.Scaled(tint, Ambient + (1 - Ambient) * MathF.Max(0, d), 1f);
-            }
-            var p = Vector3.Transform(pos[k], world);
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            Rlgl.TexCoord2f(mat.OffsetX + uvs[k].X * mat.ScaleX, 1 - (mat.OffsetY + uvs[k].Y * mat.ScaleY));
-            Rlgl.Vertex3f(p.X, p.Y, p.Z);
-        }
-        Rlgl.End();
+        state.Cull(data.Closed);
+        var lit = r.Shape is MeshShape.Sphere or MeshShape.Box or MeshShape.Rock;
+        _shader!.Set(lit, new Vector4(mat.OffsetX, mat.OffsetY, mat.ScaleX, mat.ScaleY));
+        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Color = Colours.ToColor(mat.Tint);
+        map->Texture.Id = mat.Texture != null ? AtlasTexture.Bind(mat.Texture, _textures) : _white;
+        // Raylib's matrices are the transpose of System.Numerics' row-vector ones.
+        Raylib.DrawMesh(_gpu.For(data), _material, Matrix4x4.Transpose(world));
     }
 
-    public void Unload()
+    /// <summary>Below this radius on screen a mesh is drawn as a dot: a far rock costs a full draw otherwise.</summary>
+    public const float DotPixels = 2f;
+
+    /// <summary>Radius of the shape's bounding sphere in world units.</summary>
+    public static float Radius(in Matrix4x4 world) =>
+        0.5f * MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+
+    /// <summary>A speck of the material's colour, as bright as a half-lit surface, facing the camera.</summary>
+    public void DrawDot(MeshRenderer r, in Matrix4x4 world, Vector3 right, Vector3 up)
+    {
+        var mat = r.SharedMaterial;
+        state.Blend(mat.Blend);
+        state.Cull(false);
+        var half = Radius(world);
+        var c = Colours.Scaled(mat.Tint, 0.7f, 1f);
+        var p = world.Translation;
+        Rlgl.SetTexture(_white);
+        Primitives.WorldQuad(p - right * half + up * half, p - right * half - up * half, p + right * half - up * half, p + right * half + up * half, c, c);
+    }
+
+    public void Dispose()
     {
         foreach (var t in _textures) t.Unload();
         _textures.Clear();
+        _gpu.Dispose();
+        _shader?.Dispose();
     }
 }

@@ -21,6 +21,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly WidgetPainter _widgets;
     private readonly MeshPainter _meshes;
     private readonly EffectPainter _effects;
+    private readonly ParticlePainter _particles;
     private DrawItem[] _sorted = new DrawItem[256];
 
     public SceneRenderer(FontFace font)
@@ -29,9 +30,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         _widgets = new WidgetPainter(new TextPainter(font));
         _meshes = new MeshPainter(_state);
         _effects = new EffectPainter(_state);
+        _particles = new ParticlePainter(_state);
         _widgets.Initialise();
         _meshes.Initialise();
         _effects.Initialise();
+        _particles.Initialise();
     }
 
     public FontFace Font { get; }
@@ -47,14 +50,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         var aspect = width / (float)Math.Max(1, height);
         var now = runtime.Clock.Time;
         for (var i = 0; i < _collector.CameraCount; i++)
-            DrawCamera(_collector.Camera(i), _collector.CameraWorld(i), aspect, now);
+            DrawCamera(_collector.Camera(i), _collector.CameraWorld(i), aspect, height, now);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
     }
 
-    private void DrawCamera(Camera cam, in Matrix4x4 camWorld, float aspect, float now)
+    private void DrawCamera(Camera cam, in Matrix4x4 camWorld, float aspect, int height, float now)
     {
         if (cam.ClearsColor)
         {
@@ -72,11 +75,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf((float*)&view);
 
-        var count = Gather(cam, view);
+        var count = Gather(cam, view, aspect);
         var forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, camWorld));
         var right = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitX, camWorld));
         var up = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, camWorld));
         _state.Depth(!cam.Orthographic);
+        // Pixels per world unit at unit distance (perspective) or anywhere (orthographic).
+        var pixelScale = height / 2f / (cam.Orthographic ? cam.OrthographicSize : MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
         for (var i = 0; i < count; i++)
         {
             ref readonly var item = ref _sorted[i];
@@ -88,7 +93,9 @@ public sealed unsafe class SceneRenderer : IDisposable
                     _widgets.Draw((Widget)item.Component, item.World, item.Alpha);
                     break;
                 case DrawKind.Mesh:
-                    _meshes.Draw((MeshRenderer)item.Component, item.World);
+                    var pixels = MeshPainter.Radius(item.World) * pixelScale / (cam.Orthographic ? 1f : MathF.Max(item.ViewZ, 1e-3f));
+                    if (pixels < MeshPainter.DotPixels) _meshes.DrawDot((MeshRenderer)item.Component, item.World, right, up);
+                    else _meshes.Draw((MeshRenderer)item.Component, item.World);
                     break;
                 case DrawKind.Line:
                     _state.Cull(false);
@@ -100,7 +107,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                     break;
                 case DrawKind.Particles:
                     _state.Cull(false);
-                    _effects.DrawParticles((ParticleSystem)item.Component, right, up);
+                    _particles.DrawParticles((ParticleSystem)item.Component, right, up);
                     break;
             }
         }
@@ -113,8 +120,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
     }
 
-    private int Gather(Camera cam, in Matrix4x4 view)
+    private int Gather(Camera cam, in Matrix4x4 view, float aspect)
     {
+        var frustum = new ViewVolume(cam, aspect);
         var items = _collector.Items;
         if (_sorted.Length < items.Length) _sorted = new DrawItem[items.Length * 2];
         var n = 0;
@@ -123,6 +131,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             ref readonly var item = ref items[i];
             if (((cam.CullingMask >> (item.Layer & 31)) & 1) == 0) continue;
             if (!cam.Orthographic && item.Kind != DrawKind.Mesh) continue;
+            if (item.Kind == DrawKind.Mesh && !frustum.MayShow(view, item.World)) continue;
             _sorted[n] = item;
             _sorted[n].ViewZ = CameraMatrices.Depth(view, item.World);
             n++;
@@ -135,7 +144,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _widgets.Unload();
-        _meshes.Unload();
-        _effects.Unload();
+        _meshes.Dispose();
+        _particles.Unload();
     }
 }

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Varrowfell.Engine.Core;
-using Varrowfell.Engine.Input;
 
 namespace Varrowfell.Engine.Adverts;
 
@@ -10,7 +8,7 @@ namespace Varrowfell.Engine.Adverts;
 /// for a unit id). Banners are strips on screen; full-screen adverts are overlays closed with
 /// their close control or Escape. Every call is recorded in <see cref="Calls"/>.
 /// </summary>
-public sealed class HouseAdvertSdk : IAdvertSdk, IFrameSystem
+public sealed partial class HouseAdvertSdk : IAdvertSdk, IFrameSystem
 {
     public const string NoFill = "No fill";
     public const string NotInitialised = "Network not initialised";
@@ -51,20 +49,6 @@ public sealed class HouseAdvertSdk : IAdvertSdk, IFrameSystem
 
     internal double Now => _runtime.Clock.RealtimeAsDouble;
 
-    internal SceneObject ViewRoot
-    {
-        get
-        {
-            if (_viewRoot == null || _viewRoot.IsDestroyed)
-            {
-                _viewRoot = new SceneObject("House Adverts", _runtime);
-                _runtime.DontDestroyOnLoad(_viewRoot);
-                Scale(_viewRoot);
-            }
-            return _viewRoot;
-        }
-    }
-
     /// <summary>Makes every later load of this unit id fail with the message.</summary>
     public void FailLoads(string unitId, string message) => _failures[unitId] = message;
 
@@ -101,23 +85,6 @@ public sealed class HouseAdvertSdk : IAdvertSdk, IFrameSystem
         return Add(new HouseFullScreenAd(this, unitId, rewarded: true));
     }
 
-    public void Step(Runtime runtime)
-    {
-        var now = Now;
-        for (var i = 0; i < _placements.Count; i++) _placements[i].Tick(now);
-        _placements.RemoveAll(static p => p.State == HousePlacementState.Destroyed);
-        if (_posted.Count > 0)
-        {
-            var due = _posted.ToArray();
-            _posted.Clear();
-            foreach (var a in due) a();
-        }
-        if (runtime.Services.Input.WasPressed(Key.Escape))
-            foreach (var p in _placements.ToArray())
-                if (p is HouseFullScreenAd ad) ad.Close();
-        if (_viewRoot != null && !_viewRoot.IsDestroyed) Scale(_viewRoot);
-    }
-
     internal void Record(string call) => _calls.Add(call);
 
     internal void Post(Action action) => _posted.Add(action);
@@ -135,13 +102,5 @@ public sealed class HouseAdvertSdk : IAdvertSdk, IFrameSystem
     {
         _placements.Add(placement);
         return placement;
-    }
-
-    // The same mapping as the screens' interface roots: 1024 x 768 layout units, 2 / H world units per pixel.
-    private void Scale(SceneObject root)
-    {
-        var screen = _runtime.Services.Screen;
-        var s = 2f / screen.Height;
-        root.Transform.LocalScale = new Vector3(s * screen.Width / 1024f, s * screen.Height / 768f, s);
     }
 }

@@ -5,6 +5,9 @@ namespace Varrowfell.Engine.Audio;
 /// <summary>No sound device: a source counts as playing for exactly clip length / pitch of real time.</summary>
 public sealed class HeadlessAudioBackend(Clock clock) : IAudioBackend
 {
+    // One shared marker, so starting a sound boxes nothing.
+    private static readonly object Started = true;
+
     private readonly List<AudioSource> _started = new();
 
     public float ListenerVolume { get; set; } = 1f;
@@ -15,7 +18,7 @@ public sealed class HeadlessAudioBackend(Clock clock) : IAudioBackend
     public void Play(AudioSource source)
     {
         source.StartedAt = clock.RealtimeAsDouble;
-        source.BackendData = true;
+        source.BackendData = Started;
         History.Add(source.Clip?.Name ?? "");
         if (!_started.Contains(source)) _started.Add(source);
     }

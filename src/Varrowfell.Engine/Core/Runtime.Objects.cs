@@ -57,7 +57,6 @@ public sealed partial class Runtime
     {
         if (!b.EnabledNotified) return;
         b.EnabledNotified = false;
-        Sequences.StopAll(b);
         Guard(b, static x => x.OnDisable());
     }
 
@@ -93,6 +92,7 @@ public sealed partial class Runtime
                 }
                 else
                 {
+                    Sequences.StopAll(b); // a hidden object's sequences end
                     DisableBehaviour(b);
                 }
             }
@@ -118,6 +118,7 @@ public sealed partial class Runtime
         if (c.IsDestroyed) return;
         if (c is Behaviour b)
         {
+            Sequences.StopAll(b);
             DisableBehaviour(b);
             Timers.Cancel(b, null);
             Guard(b, static x => x.OnDestroy());

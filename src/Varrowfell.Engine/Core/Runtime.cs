@@ -100,8 +100,12 @@ public sealed partial class Runtime
         }
     }
 
+    private static readonly Comparison<Behaviour> StartOrder = static (a, b) =>
+        a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
+
     private void RunStarts()
     {
+        if (_startQueue.Count > 1) _startQueue.Sort(StartOrder);
         for (var i = 0; i < _startQueue.Count; i++)
         {
             var b = _startQueue[i];

@@ -1,6 +1,7 @@
 namespace Varrowfell.Engine.Physics;
 
-public sealed class SphereCollider : Collider
+/// <summary>A sphere around <see cref="Collider.Center"/>.</summary>
+public sealed class SphereCollider() : Collider(ShapeKind.Sphere)
 {
     /// <summary>Radius in local units (scaled by the largest axis of the world scale).</summary>
     public float Radius { get; set; } = 0.5f;

@@ -50,7 +50,7 @@ public sealed class SequenceRunner(Runtime runtime)
         for (var i = 0; i < count; i++)
         {
             var seq = _running[i];
-            if (!seq.Alive) continue;
+            if (!seq.Alive || seq.SteppedFrame == clock.FrameCount) continue; // started or stepped earlier this frame
             var due = seq.Waiting switch
             {
                 WaitKind.Scaled => clock.TimeAsDouble >= seq.ResumeAt,
@@ -72,9 +72,11 @@ public sealed class SequenceRunner(Runtime runtime)
 
     private void Step(RunningSequence seq)
     {
+        seq.SteppedFrame = runtime.Clock.FrameCount;
         while (seq.Alive)
         {
-            if (seq.Owner == null || seq.Owner.IsDestroyed || !seq.Owner.IsActiveAndEnabled)
+            // Hidden or destroyed ends it; a disabled behaviour on an active object keeps its sequences.
+            if (seq.Owner == null || seq.Owner.IsDestroyed || !seq.Owner.IsAttached || !seq.Owner.Owner.ActiveInHierarchy)
             {
                 seq.Alive = false;
                 return;

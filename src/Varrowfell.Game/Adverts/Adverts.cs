@@ -93,14 +93,6 @@ public sealed partial class Adverts : Behaviour
         AdvertsEnabled |= AD_AdmobR;
     }
 
-    public static int GetProviderIdx(int Admask)
-    {
-        for (var i = 0; i < AdProviders.Length; i++)
-            if (AdProviders[i].ProviderMask == Admask) return i;
-        D.logx("GetProviderIdx can't find Ad type {0}", Admask);
-        return 0;
-    }
-
     public static void PauseBanners(bool pause)
     {
         if (!advertsactive) return;
@@ -123,12 +115,4 @@ public sealed partial class Adverts : Behaviour
         bannerView?.Show();
         AdvertsShowing |= AD_AdmobB;
     }
-
-    private static string UnitId(int kind) => AdProviders.Length == 0 ? "" : AdProviders[GetProviderIdx(kind)].AdvertIDs[PlaformIdx];
-
-    private static AdvertProviders[] BuildProviders(Engine.Platform.AppSettings s) =>
-    [
-        new(false, "AdmobB", HouseAppId, HouseAppId, AD_AdmobB, s.BannerUnitId, s.BannerUnitId),
-        new(false, "AdmobI", HouseAppId, HouseAppId, AD_AdmobI, s.InterstitialUnitId, s.InterstitialUnitId),
-    ];
 }

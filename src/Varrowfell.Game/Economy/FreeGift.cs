@@ -72,7 +72,8 @@ public sealed partial class FreeGift : Behaviour
     public void CountDown()
     {
         if (GiftAvailable || IsRevealing) return;
-        if (ShowTimeLeft() <= 0) SetFreeGiftAvailable(true);
+        ShowTimeLeft();
+        if (ElapsedTime.TotalHours >= IntervalHours) SetFreeGiftAvailable(true);
     }
 
     /// <summary>Seconds left until the next gift, written to the countdown label as h:mm.</summary>

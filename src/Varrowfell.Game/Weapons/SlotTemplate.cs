@@ -18,7 +18,7 @@ public static class SlotTemplate
     public const string Name = "GunSlot";
 
     /// <summary>Press area of a slot, in layout units.</summary>
-    public static readonly Vector2 PressSize = new(112, 150);
+    public static readonly Vector2 PressSize = new(112, 180);
 
     /// <summary>Fire points on the gun at rest (pointing up), before a class's offsets move them.</summary>
     public static readonly Vector3[] FirePointPositions = [new(0, 78, 0), new(-12, 74, 0), new(12, 74, 0)];
@@ -32,7 +32,14 @@ public static class SlotTemplate
         slot.AddComponent<AudioSource>();
         var press = slot.AddComponent<BoxCollider>();
         press.Size = new Vector3(PressSize, 1f);
-        press.Center = new Vector3(0, 20, 0);
+        press.Center = new Vector3(0, 25, 0);
+        // An undrawn widget gives the press area a depth: above shots and enemies (which have none), so they
+        // never take a slot's press, and below every interface widget (1 and up) drawn over the slots.
+        var pressArea = slot.AddComponent<Sprite>();
+        pressArea.Visible = false;
+        pressArea.Size = PressSize;
+        pressArea.Pivot = Pivot.Center;
+        pressArea.Depth = 0;
 
         var elevator = UiFactory.Node(slot, "Elevator", new Vector2(0, -54));
         var tween = elevator.AddComponent<TweenPosition>();
@@ -55,12 +62,15 @@ public static class SlotTemplate
             firePoints[j] = fp.Transform;
         }
 
-        // The socket covers the gun while it is lowered.
+        // The shaft and the socket on top of it hide the lowered gun; the raised gun stands on the socket.
+        var shaft = UiFactory.Panel(slot, "Shaft", 80, 72, new Rgba(0.1f, 0.12f, 0.17f), new Vector2(0, -28));
+        shaft.Depth = 21;
         var socket = UiFactory.Sprite(slot, "Socket", atlas, SpriteNames.SlotBase);
-        socket.Depth = 21;
-        socket.Transform.LocalPosition = new Vector3(0, -40, 0);
+        socket.Depth = 22;
+        socket.Transform.LocalPosition = new Vector3(0, 32, 0);
         var locked = UiFactory.Sprite(slot, "Locked", atlas, SpriteNames.Lock);
         locked.Depth = 23;
+        locked.Transform.LocalPosition = new Vector3(0, 60, 0);
         var arrow = UiFactory.Sprite(slot, "Arrow", atlas, SpriteNames.Arrow);
         arrow.Depth = 23;
         arrow.Transform.LocalPosition = new Vector3(0, 90, 0);

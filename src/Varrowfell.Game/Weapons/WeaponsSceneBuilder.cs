@@ -1,8 +1,9 @@
 using System.Numerics;
+using Varrowfell.Engine.Audio;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.Content.Art;
-using Varrowfell.Game.Enemies;
+using Varrowfell.Game.Content.Sound;
 using Varrowfell.Game.Missions.Results;
 using Varrowfell.Game.Pool;
 using Varrowfell.Game.Scenes.Battle;
@@ -24,18 +25,19 @@ public static class WeaponsSceneBuilder
         // Shots and mines live in the battle layer's frame, the frame the enemies' lanes are in.
         var holder = UiFactory.Node(ctx.BattleLayer, "WeaponController");
         var controller = holder.AddComponent<WeaponController>();
-        controller.itemTemplates = ShotTemplates.Create(atlas, []);
-        controller.TowerTemplate = SlotTemplate.Create(atlas, null, null, null);
+        var sounds = SoundBank.Shared;
+        controller.itemTemplates = ShotTemplates.Create(atlas, FireSounds(sounds));
+        controller.TowerTemplate = SlotTemplate.Create(atlas, sounds.Get(SoundNames.GunUp), sounds.Get(SoundNames.GunDown), sounds.Get(SoundNames.ResetGun));
         controller.TowerParent = ctx.SlotRow.Transform;
         controller.FirstTowerPos = Vector3.Zero;
         controller.enemyController = ctx.EnemyController;
         controller.missionController = ctx.MissionController;
         controller.DummyArrow = DummyArrow(holder);
         SeparateShots(rt);
-        TagEnemies(ctx.EnemyController);
 
         controller.selectWeaponPanel = SelectPanelBuilder.Build(ctx.Panels, atlas, controller);
         controller.upgradeWeaponPanel = UpgradePanelBuilder.Build(ctx.Panels, atlas, controller);
+        controller.upgradeWeaponPanel.SFX_Till = sounds.Get(SoundNames.Till);
         controller.UnlockTowerPanel = UnlockPanelBuilder.Build(ctx.Panels, controller);
         MineLauncherBuilder.Build(ctx.Hud, atlas, controller);
         MissionCompletePanelBuilder.Build(ctx.Panels, atlas, ctx.MissionController);
@@ -44,6 +46,14 @@ public static class WeaponsSceneBuilder
         ctx.Credits.selectWeaponPanel = controller.selectWeaponPanel;
         ctx.Credits.upgradeWeaponPanel = controller.upgradeWeaponPanel;
         return controller;
+    }
+
+    /// <summary>Each shot template's firing sound, in <see cref="WeaponType"/> order.</summary>
+    private static AudioClip?[] FireSounds(SoundBank sounds)
+    {
+        var clips = new AudioClip?[ShotTemplates.MaxItems.Length];
+        for (var t = 0; t < clips.Length; t++) clips[t] = sounds.Get(SoundNames.WeaponFire(((WeaponType)t).ToString()));
+        return clips;
     }
 
     /// <summary>An invisible bobbing point whose local position every shown slot arrow copies.</summary>
@@ -57,21 +67,6 @@ public static class WeaponsSceneBuilder
         bob.Style = TweenStyle.PingPong;
         bob.PlayForward();
         return dummy.Transform;
-    }
-
-    /// <summary>Laser bolts stop only at objects tagged as enemies; every enemy the pool makes carries the tag.</summary>
-    private static void TagEnemies(EnemyController enemies)
-    {
-        foreach (var item in enemies.itemTemplates)
-        {
-            var made = item.template;
-            item.template = new Prefab(made.Name, r =>
-            {
-                var enemy = made.Instantiate(r);
-                enemy.Tag = WeaponLaser.EnemyTag;
-                return enemy;
-            });
-        }
     }
 
     /// <summary>Shots touch enemies only: not each other, not the interface, not the backdrop.</summary>

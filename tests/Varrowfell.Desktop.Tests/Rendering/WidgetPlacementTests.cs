@@ -104,6 +104,33 @@ public sealed class WidgetPlacementTests(WindowFixture window)
                 line.SetPosition(1, new Vector3(1, -0.8f, 0));
             },
             [(0, -0.8f, Green), (0.9f, -0.8f, Green), (0, -0.7f, Black), (1.2f, -0.8f, Black)]),
+        ["particles are soft dots of their current colour and size"] = (rt =>
+            {
+                Ortho(rt);
+                var ps = new SceneObject("sparks", rt).AddComponent<ParticleSystem>();
+                // The effects system ages the particle a frame before it is drawn: keep it green and full size.
+                ps.StartSize = 0.3f;
+                ps.EndSizeFactor = 1f;
+                ps.StartColor = ps.EndColor = Green;
+                ps.StartLifetime = 100f;
+                ps.Emit(1);
+                ps.Particles[0].Position = new Vector3(-0.8f, 0, 0);
+                ps.Particles[0].Velocity = Vector3.Zero;
+            },
+            [(-0.8f, 0, Green), (-0.8f, 0.2f, Black), (-0.55f, 0, Black)]),
+        ["a trail ribbon runs from its oldest point to the object"] = (rt =>
+            {
+                Ortho(rt);
+                var o = new SceneObject("rocket", rt);
+                var trail = o.AddComponent<TrailRenderer>();
+                trail.Lifetime = 1000f;
+                trail.StartWidth = trail.EndWidth = 0.1f;
+                trail.StartColor = trail.EndColor = Blue;
+                trail.Sample(new Vector3(-1, 0.6f, 0), 0);
+                trail.Sample(new Vector3(0, 0.6f, 0), 0.01f);
+                o.Transform.LocalPosition = new Vector3(1, 0.6f, 0);
+            },
+            [(-0.5f, 0.6f, Blue), (0.5f, 0.6f, Blue), (0, 0.7f, Black), (1.3f, 0.6f, Black)]),
     };
 
     public static TheoryData<string> CaseNames => new(Cases.Keys);

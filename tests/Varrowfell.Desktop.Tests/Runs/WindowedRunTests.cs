@@ -41,34 +41,31 @@ public sealed class WindowedRunTests
     [DesktopFact(Needs = "xdotool")]
     public void F12_saves_a_screenshot_in_the_data_folder()
     {
+        // A display of its own: the key goes to whichever window has the focus.
+        using var display = XvfbServer.Start()!;
         using var data = new TempFolder();
-        var game = GameProcess.StartWindowed(data.Path, ["--seconds", "4"]);
+        var game = GameProcess.Start(data.Path, ["--seconds", "6"], new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null });
         var log = data.File("varrowfell.log");
         for (var i = 0; i < 100 && !(File.Exists(log) && ReadShared(log).Contains("Text font", StringComparison.Ordinal)); i++) Thread.Sleep(100);
-        Thread.Sleep(500);
-        Xdotool("mousemove", "640", "360", "key", "F12");
+        // The window may still be mapping on a busy machine: press again until a picture appears.
+        for (var i = 0; i < 8 && Directory.GetFiles(data.Path, "screenshot-*.png").Length == 0; i++)
+        {
+            Thread.Sleep(400);
+            Support.Xdotool.Run(display.Name, "mousemove", "640", "360", "key", "F12");
+        }
         var run = game.Wait(60);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var shots = Directory.GetFiles(data.Path, "screenshot-*.png");
-        var saved = Assert.Single(shots);
-        Assert.Contains($"Screenshot saved to {saved}", run.Output);
-        Assert.Equal(1280, PngImage.Load(saved).Width);
+        Assert.NotEmpty(shots);
+        foreach (var saved in shots) Assert.Contains($"Screenshot saved to {saved}", run.Output);
+        Assert.Equal(1280, PngImage.Load(shots[0]).Width);
     }
 
     private static string ReadShared(string path)
     {
         using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         return new StreamReader(s).ReadToEnd();
-    }
-
-    private static void Xdotool(params string[] args)
-    {
-        var start = new System.Diagnostics.ProcessStartInfo("xdotool") { UseShellExecute = false };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = TestDisplay.Name;
-        using var p = System.Diagnostics.Process.Start(start)!;
-        Assert.True(p.WaitForExit(10000), "xdotool did not finish");
     }
 
     private static int LongestSaturatedRun(PngImage image, int y0, int y1)

@@ -1,16 +1,15 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Varrowfell.Desktop.Tests.Support;
 
 /// <summary>
 /// The X display desktop tests draw on: the one in DISPLAY, else a private Xvfb started on a free
-/// display number for this test run and killed when the run ends.
+/// display number for this test run, gone when the run ends.
 /// </summary>
 public static partial class TestDisplay
 {
     private static readonly Lazy<string?> Started = new(Start);
-    private static Process? _xvfb;
+    private static XvfbServer? _xvfb;
 
     /// <summary>Why desktop tests cannot run here, or null when they can.</summary>
     public static string? Unavailable =>
@@ -24,9 +23,9 @@ public static partial class TestDisplay
     public static string Name => Started.Value ?? throw new InvalidOperationException(Unavailable ?? "Xvfb did not start");
 
     /// <summary>Points this process's native environment at the display (for Raylib running in-process).</summary>
-    public static void UseInThisProcess()
+    public static void UseInThisProcess(string? display = null)
     {
-        SetEnv("DISPLAY", Name);
+        SetEnv("DISPLAY", display ?? Name);
         SetEnv("LP_NUM_THREADS", "4");
     }
 
@@ -41,37 +40,9 @@ public static partial class TestDisplay
     private static string? Start()
     {
         if (Inherited != null) return Inherited;
-        var xvfb = FindOnPath("Xvfb");
-        if (xvfb == null) return null;
-        for (var n = 90 + Environment.ProcessId % 50; n < 400; n++)
-        {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            // -noreset: a server that resets when its last client leaves refuses the next one for a moment.
-            foreach (var a in new[] { $":{n}", "-noreset", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
-            var p = Process.Start(start)!;
-            p.BeginErrorReadLine();
-            p.BeginOutputReadLine();
-            for (var i = 0; i < 100 && !p.HasExited; i++)
-            {
-                if (File.Exists($"/tmp/.X11-unix/X{n}"))
-                {
-                    _xvfb = p;
-                    AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
-                    return $":{n}";
-                }
-                Thread.Sleep(100);
-            }
-            if (!p.HasExited) p.Kill();
-            p.Dispose();
-        }
-        return null;
-    }
-
-    private static void Stop()
-    {
-        if (_xvfb is { HasExited: false }) _xvfb.Kill();
-        _xvfb?.Dispose();
+        _xvfb = XvfbServer.Start();
+        if (_xvfb != null) AppDomain.CurrentDomain.ProcessExit += (_, _) => _xvfb.Dispose();
+        return _xvfb?.Name;
     }
 
     public static string? FindOnPath(string program)

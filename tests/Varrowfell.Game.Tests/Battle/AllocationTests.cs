@@ -21,7 +21,7 @@ public sealed class AllocationTests
         var c = h.Enemies;
         for (var i = 0; c.TotalNumEnemyActive < 129; i++)
         {
-            var at = c.ActiveParent.TransformPoint(new Vector3(300 + (i * 37) % 260, -120 + 32 * (i % 11), 0));
+            var at = c.ActiveParent.TransformPoint(new Vector3(600 + (i * 37) % 260, -120 + 32 * (i % 11), 0));
             if (i % 20 == 0)
             {
                 var boss = c.SpawnEnemy(EnemyController.GetEnemyIdx(EnemyType.Reaper, 5), at, -1, 0, null)!;
@@ -31,9 +31,12 @@ public sealed class AllocationTests
             var (type, mark) = Mix[i % Mix.Length];
             c.SpawnEnemy(EnemyController.GetEnemyIdx(type, mark), at, -1, 0, null);
         }
-        h.Step(120);
+        // Warm: every hopper has bounced (and so started its sound) at least once.
+        h.Step(360);
         Assert.Equal(129, h.ActiveEnemies().Count);
 
+        // The headless backend's record of sound starts is a test aid; give it room up front.
+        h.Host.Audio!.History.Capacity = 4096;
         var before = GC.GetAllocatedBytesForCurrentThread();
         h.Step(300);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;

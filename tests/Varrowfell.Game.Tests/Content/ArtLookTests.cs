@@ -1,8 +1,9 @@
+using Varrowfell.Game.Content;
 using Varrowfell.Game.Content.Art;
 
 namespace Varrowfell.Game.Tests.Content;
 
-/// <summary>Writes the art to /tmp for a person to look at; it checks only that every sheet can be laid out.</summary>
+/// <summary>Writes the art and the sounds to the temp folder for a person to look at and listen to.</summary>
 public sealed class ArtLookTests
 {
     [Fact]
@@ -29,5 +30,17 @@ public sealed class ArtLookTests
             .Append([SpriteNames.PanelSmall, SpriteNames.Planet]);
         AtlasPreview.WriteSheet(atlas, hud, 1, Path.Combine(dir, "varrowfell-hud.png"));
         Assert.True(File.Exists(Path.Combine(dir, "varrowfell-enemies.png")));
+    }
+
+    [Fact]
+    public void Sounds_are_written_for_listening()
+    {
+        var dir = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "varrowfell-sounds")).FullName;
+        foreach (var clip in GameContent.Sounds.Clips)
+        {
+            var path = Path.Combine(dir, clip.Name + ".wav");
+            WavFile.Write(path, clip);
+            Assert.Equal(44 + clip.Samples.Length * 2, new FileInfo(path).Length);
+        }
     }
 }

@@ -55,4 +55,53 @@ public sealed class LinksTests
 
         Assert.Equal(["https://store.example/game1", "https://store.example/game2", "https://store.example/game3", "https://store.example/game4"], h.Opened);
     }
+
+    [Fact]
+    public void Icons_wiggle_in_turn_for_58_frames_with_at_least_a_second_between()
+    {
+        var h = new MenuHarness().Open();
+        var menu = h.Get<MenuGUI>();
+        menu.OnAdvertsOpen();
+        var icons = menu.AdvertsIcons.Select(i => i!.Transform).ToArray();
+        var turned = new List<(int Frame, int Icon, float Degrees)>();
+        for (var frame = 0; frame < 60 * 5; frame++)
+        {
+            h.Step();
+            if (frame < 40) continue; // the panel itself is still swinging in
+            for (var i = 0; i < icons.Length; i++)
+            {
+                var z = icons[i].EulerAngles.Z;
+                var deg = z > 180 ? z - 360 : z;
+                if (MathF.Abs(deg) > 0.01f) turned.Add((frame, i, deg));
+            }
+        }
+
+        var first = turned.Where(t => t.Icon == 0).ToList();
+        // Entries 2..59 in order; the zero-degree ones leave the icon straight.
+        Assert.Equal(MenuGUI.anarray.Skip(2).Where(a => a != 0), first.Select(t => (int)MathF.Round(t.Degrees)));
+        Assert.Equal(55, first[^1].Frame - first[0].Frame); // entries 2 and 57, one per frame
+        Assert.True(first[0].Frame >= 59, "the first wiggle waits a second");
+        var second = turned.First(t => t.Icon == 1);
+        Assert.True(second.Frame - first[^1].Frame >= 60, "a second between wiggles");
+        Assert.Equal([0, 1, 2], turned.Select(t => t.Icon).Distinct().Take(3));
+    }
+
+    [Fact]
+    public void Closing_hides_the_panel_when_its_swing_ends_and_reopening_on_the_way_out_keeps_it()
+    {
+        var h = Menu();
+        var menu = h.Get<MenuGUI>();
+        var panel = h.Find("AdvertsObject");
+        h.Click("CloseLinks");
+        h.RunSeconds(0.2f);
+        Assert.True(panel.ActiveSelf);
+        menu.OnAdvertsOpen();
+        h.RunSeconds(0.6f);
+        Assert.True(panel.ActiveSelf);
+
+        h.Click("CloseLinks");
+        h.RunSeconds(0.6f);
+        Assert.False(panel.ActiveSelf);
+        Assert.False(menu.AdvertsShowing);
+    }
 }

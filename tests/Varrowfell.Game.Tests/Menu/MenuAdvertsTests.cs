@@ -43,4 +43,30 @@ public sealed class MenuAdvertsTests
         Assert.Single(h.Runtime.Roots, r => r.GetComponent<Adverts.Adverts>() != null);
         Assert.Single(h.GameLines(), l => l == "Create AdMob Banner");
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_placeholder_strip_goes_two_seconds_after_the_menu_opens_and_only_exists_with_adverts_on(bool enabled)
+    {
+        var h = new MenuHarness(s => s.Settings.AdvertsEnabled = enabled).Open();
+        var strip = h.Runtime.Find("AdvertPlaceholder");
+        Assert.Equal(enabled, strip != null);
+        if (strip == null) return;
+        h.RunSeconds(1.9f);
+        Assert.True(strip.ActiveSelf);
+        h.RunSeconds(0.2f);
+        Assert.False(strip.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_start_up_screen_hands_over_to_the_menu_with_its_adverts()
+    {
+        var h = new MenuHarness().Open(SceneNames.Startup);
+        h.RunSeconds(5f);
+        Assert.Equal(SceneNames.Menu, h.Runtime.Scenes.ActiveScene);
+        h.RunSeconds(1f);
+        Assert.True(Adverts.Adverts.Banner!.IsShowing);
+        Assert.NotNull(h.Find("Mission1"));
+    }
 }

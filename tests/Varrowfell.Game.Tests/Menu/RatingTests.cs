@@ -67,6 +67,16 @@ public sealed class RatingTests
     }
 
     [Fact]
+    public void While_the_dialog_asks_the_menu_underneath_takes_no_presses()
+    {
+        var h = Menu(9);
+        h.Click("NewGame");
+        h.Step(30);
+        Assert.Equal(9, h.Plain.GetInt(PrefKeys.RunCount));
+        Assert.Equal(SceneNames.Menu, h.Runtime.Scenes.ActiveScene);
+    }
+
+    [Fact]
     public void Rating_early_opens_the_store_page_and_changes_nothing_else()
     {
         var h = Menu(9);

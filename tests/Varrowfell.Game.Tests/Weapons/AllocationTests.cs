@@ -32,11 +32,14 @@ public sealed class AllocationTests
         // Warm: every pool has parked an item once (rockets expire after 6 s) and grown to its peak.
         h.RunSeconds(15f);
         Assert.All(w.Towers, t => Assert.Equal(GunState.Up, t.gunState));
+        var triggers = w.Towers.Select(t => t.NextFireTime).ToArray();
+        // The headless sound device records every start for tests; give its record room up front.
+        h.Host.Audio!.History.Capacity = 1 << 16;
         var before = GC.GetAllocatedBytesForCurrentThread();
-        h.Step(300);
+        h.Step(420);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.True(w.TemplateLists.Sum(l => l.activeItems.Count) > 16, "shots were in flight");
+        Assert.All(w.Towers, t => Assert.NotEqual(triggers[t.TowerNumber], t.NextFireTime));
         Assert.Equal(0, allocated);
     }
 }

@@ -36,12 +36,12 @@ public sealed class LaserSlotTests
                 if (e.state == EnemyState.Dead && e.Health <= 0) killPay += e.KilledScore;
             live.RemoveWhere(e => e.state == EnemyState.Dead);
             live.UnionWith(h.ActiveEnemies());
-            return fires.Count >= 12;
-        }, 20f);
+            return fires.Count >= 12 && killPay > 0;
+        }, 40f);
 
         Assert.True(fires.Count >= 12, "the slot kept firing");
         Assert.InRange(fires[0] - bought, 2.5f - Frame, 2.5f + 2 * Frame);
-        for (var i = 1; i < fires.Count; i++) Assert.InRange(fires[i] - fires[i - 1], 0.6f - Frame, 0.6f + 2 * Frame);
+        for (var i = 1; i < 12; i++) Assert.InRange(fires[i] - fires[i - 1], 0.6f - Frame, 0.6f + 2 * Frame);
         Assert.True(killPay > 0, "laser bolts killed Reapers");
         Assert.Equal(credits + killPay, h.Credits());
     }

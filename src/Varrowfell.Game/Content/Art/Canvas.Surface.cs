@@ -69,7 +69,10 @@ public sealed partial class Canvas
         }
     }
 
-    /// <summary>Copies the picture into the atlas at a position, as straight-alpha bytes.</summary>
+    /// <summary>
+    /// Copies the picture into the atlas at a position, as straight-alpha bytes. Clear pixels next
+    /// to painted ones take their neighbours' colour, so filtering at the edge does not darken it.
+    /// </summary>
     public void CopyTo(SpriteAtlas atlas, int left, int top)
     {
         for (var y = 0; y < Height; y++)
@@ -79,13 +82,31 @@ public sealed partial class Canvas
                 var s = (y * Width + x) * 4;
                 var d = ((top + y) * atlas.Width + left + x) * 4;
                 var a = Math.Clamp(_px[s + 3], 0f, 1f);
-                var inv = a > 1e-4f ? 1f / a : 0f;
-                atlas.Pixels[d] = ToByte(_px[s] * inv);
-                atlas.Pixels[d + 1] = ToByte(_px[s + 1] * inv);
-                atlas.Pixels[d + 2] = ToByte(_px[s + 2] * inv);
+                var (r, g, b) = a > 1e-4f ? (_px[s] / a, _px[s + 1] / a, _px[s + 2] / a) : EdgeColour(x, y);
+                atlas.Pixels[d] = ToByte(r);
+                atlas.Pixels[d + 1] = ToByte(g);
+                atlas.Pixels[d + 2] = ToByte(b);
                 atlas.Pixels[d + 3] = ToByte(a);
             }
         }
+    }
+
+    /// <summary>The alpha-weighted colour of the painted neighbours of a clear pixel (black when there are none).</summary>
+    private (float R, float G, float B) EdgeColour(int x, int y)
+    {
+        float r = 0f, g = 0f, b = 0f, w = 0f;
+        for (var ny = Math.Max(0, y - 1); ny <= Math.Min(Height - 1, y + 1); ny++)
+        {
+            for (var nx = Math.Max(0, x - 1); nx <= Math.Min(Width - 1, x + 1); nx++)
+            {
+                var i = (ny * Width + nx) * 4;
+                r += _px[i];
+                g += _px[i + 1];
+                b += _px[i + 2];
+                w += _px[i + 3];
+            }
+        }
+        return w > 1e-4f ? (r / w, g / w, b / w) : (0f, 0f, 0f);
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

@@ -69,7 +69,7 @@ public static partial class EnemyArt
     {
         var shell = mark >= 2 ? Hex(0x6c8a2a) : Hex(0x86d03c);
         var leg = Shade(shell, 0.55f);
-        float[] kick = [0f, 4f, -3f];
+        float[] kick = [0f, 6f, -4f];
         var k = kick[frame];
         // Big hind leg (folded spring) and two small legs.
         c.Fill(p.Line(42, 36, 54, 26 - k, 3.5f).Union(p.Line(54, 26 - k, 50, 52 + k, 3f)), leg);

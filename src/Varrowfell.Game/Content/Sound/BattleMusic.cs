@@ -6,8 +6,8 @@ namespace Varrowfell.Game.Content.Sound;
 
 /// <summary>
 /// The battle loop: eight bars at 120 beats a minute in A minor (Am, F, C, G, two bars each),
-/// with drums, a pulsing bass, a pad and a sixteenth-note arpeggio with echoes. It is written
-/// on wrapping tracks, so the tails of the last bar ring into the first.
+/// with drums, a pulsing bass, a pad, a sixteenth-note arpeggio with echoes and a tune over the
+/// second half. It is written on wrapping tracks, so the tails of the last bar ring into the first.
 /// </summary>
 public static class BattleMusic
 {
@@ -21,14 +21,24 @@ public static class BattleMusic
     private static readonly int[] BassOctaves = [0, 0, 12, 0, 0, 0, 12, 0];
     private static readonly int[] ArpOrder = [0, 1, 2, 3, 2, 1, 0, 1, 2, 3, 4, 3, 2, 1, 2, 3];
 
+    /// <summary>The tune over the second half: (eighth note from the start of bar 5, pitch, length in eighths).</summary>
+    private static readonly (int At, int Note, int Eighths)[] Tune =
+    [
+        (0, E5, 2), (2, C5, 2), (4, D5, 1), (5, E5, 3),
+        (8, C5, 2), (10, A4, 2), (12, C5, 1), (13, D5, 3),
+        (16, E5, 2), (18, G5, 2), (20, E5, 1), (21, D5, 1), (22, C5, 2),
+        (24, D5, 2), (26, B4, 2), (28, D5, 4),
+    ];
+
     /// <summary>Each part is rendered on its own track, side by side, then mixed.</summary>
     public static AudioClip Make(string name)
     {
-        Track drums = New(91), bass = New(92), pad = New(93), arp = New(94);
-        Parallel.Invoke(() => Drums(drums), () => Bass(bass), () => Pad(pad), () => Arpeggio(arp));
+        Track drums = New(91), bass = New(92), pad = New(93), arp = New(94), lead = New(95);
+        Parallel.Invoke(() => Drums(drums), () => Bass(bass), () => Pad(pad), () => Arpeggio(arp), () => Lead(lead));
         drums.Mix(bass);
         drums.Mix(pad);
         drums.Mix(arp);
+        drums.Mix(lead);
         drums.SoftClip(1.2f);
         drums.Normalize(0.85f);
         return drums.ToClip(name);
@@ -77,6 +87,21 @@ public static class BattleMusic
             }
         }
         t.Echo(Beat * 0.75f, 0.35f);
+    }
+
+    private static void Lead(Track t)
+    {
+        var eighth = Beat / 2;
+        var from = 4 * 4 * Beat;
+        foreach (var (at, note, eighths) in Tune)
+        {
+            var length = eighths * eighth * 0.9f;
+            var env = new Envelope(0.01f, 0.1f, 0.7f, 0.12f);
+            t.Tone(from + at * eighth, length, Wave.Triangle, Wobble(Hz(note), Hz(note) * 0.006f, length * 5f), env, 0.16f, 0.1f);
+            t.Tone(from + at * eighth, length, Wave.Square, Const(Hz(note)), env, 0.05f, -0.1f, Const(1800));
+        }
+        t.Echo(Beat * 0.75f, 0.3f, 0.6f);
+        t.Room(0.4f);
     }
 
     private static Track New(uint seed) => new(Length, channels: 2, wraps: true, seed: seed);

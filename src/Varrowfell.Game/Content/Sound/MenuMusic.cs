@@ -47,7 +47,7 @@ public static class MenuMusic
                 t.Tone(at, 4 * Beat - 0.4f, Wave.Triangle, Const(Hz(chord[i])), Envelope.Pad(0.8f, 1.2f, 0.9f), 0.12f, pan);
                 t.Tone(at, 4 * Beat - 0.4f, Wave.Saw, Const(Hz(chord[i])), Envelope.Pad(0.8f, 1.2f, 0.9f), 0.05f, -pan, Const(900), detune: 0.005f);
             }
-            t.Tone(at, 4 * Beat - 0.5f, Wave.Sine, Const(Hz(chord[0] - 24)), Envelope.Pad(0.3f, 0.8f, 0.8f), 0.3f);
+            t.Tone(at, 4 * Beat - 0.5f, Wave.Sine, Const(Hz(chord[0] - 24)), Envelope.Pad(0.3f, 0.8f, 0.8f), 0.22f);
         }
     }
 

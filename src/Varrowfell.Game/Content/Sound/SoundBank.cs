@@ -37,7 +37,7 @@ public sealed partial class SoundBank
         var jobs = Jobs();
         var clips = new AudioClip[jobs.Count];
         var order = Enumerable.Range(0, jobs.Count).OrderBy(i => jobs[i].Name.StartsWith("Music", StringComparison.Ordinal) ? 0 : 1).ToArray();
-        Parallel.ForEach(order, new ParallelOptions(), i => clips[i] = jobs[i].Make(jobs[i].Name));
+        Parallel.ForEach(order, i => clips[i] = jobs[i].Make(jobs[i].Name));
         return new SoundBank(clips.ToFrozenDictionary(c => c.Name, StringComparer.Ordinal));
     }
 }

@@ -17,7 +17,7 @@ public sealed partial class Track
         float pan = 0f, Curve? cutoff = null, float detune = 0f)
     {
         float phase = 0f, lp1 = 0f, lp2 = 0f, step = 0f, a = 1f;
-        Render(start, length, env, gain, pan, (k, u) =>
+        Render(start, length, env, gain, pan, u =>
         {
             step = freq(u) * (1f + detune) / Rate;
             if (cutoff != null) a = Coefficient(cutoff(u));
@@ -39,7 +39,7 @@ public sealed partial class Track
     public void Fm(float start, float length, Curve carrier, float ratio, Curve index, Envelope env, float gain, float pan = 0f)
     {
         float pc = 0f, pm = 0f, step = 0f, depth = 0f;
-        Render(start, length, env, gain, pan, (k, u) =>
+        Render(start, length, env, gain, pan, u =>
         {
             step = carrier(u) / Rate;
             depth = index(u);
@@ -57,7 +57,7 @@ public sealed partial class Track
     {
         float lp1 = 0f, lp2 = 0f, hp = 0f, a = 1f;
         var ah = highPass > 0f ? Coefficient(highPass) : 0f;
-        Render(start, length, env, gain, pan, (k, u) =>
+        Render(start, length, env, gain, pan, u =>
         {
             if (cutoff != null) a = Coefficient(cutoff(u));
         }, () =>
@@ -79,14 +79,14 @@ public sealed partial class Track
     }
 
     /// <summary>Runs a voice: <paramref name="control"/> once a block, <paramref name="sample"/> once a sample, shaped by the envelope.</summary>
-    private void Render(float start, float length, Envelope env, float gain, float pan, Action<int, float> control, Func<float> sample)
+    private void Render(float start, float length, Envelope env, float gain, float pan, Action<float> control, Func<float> sample)
     {
         var n = (int)(env.Duration(length) * Rate);
         var first = (int)(start * Rate);
         var level = env.At(0f, length);
         for (var k = 0; k < n; k += Block)
         {
-            control(k, k / (float)n);
+            control(k / (float)n);
             var next = env.At((k + Block) / (float)Rate, length);
             var count = Math.Min(Block, n - k);
             for (var j = 0; j < count; j++)

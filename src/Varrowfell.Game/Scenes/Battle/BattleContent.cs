@@ -1,6 +1,8 @@
 using Varrowfell.Engine.Audio;
 using Varrowfell.Engine.Rendering;
 using Varrowfell.Game.Content.Art;
+using Varrowfell.Game.Content.Sound;
+using Varrowfell.Game.Core;
 using Varrowfell.Game.Effects;
 using Varrowfell.Game.Enemies;
 
@@ -11,15 +13,24 @@ public static class BattleContent
 {
     public static SpriteAtlas Atlas => GameArt.Atlas;
 
-    public static AudioClip? EffectSound(EffectType type)
+    private static SoundBank Bank => SoundBank.Shared;
+
+    public static AudioClip? EffectSound(EffectType type) => Bank.EffectSound(type.ToString());
+
+    /// <summary>Indexed by <see cref="VoiceOver"/>; None stays silent.</summary>
+    public static AudioClip?[] VoiceOvers() => [null, Bank.VoiceWon, Bank.VoiceLost];
+
+    public static void EnemySounds(EnemyController enemies)
     {
-        _ = type;
-        return null;
+        enemies.SFX_Move1 = Bank.MoveBurst;
+        for (var t = 0; t < (int)EnemyType.NumEnemyTypes; t++)
+            enemies.EnemySFX[t] = Bank.TryGet(SoundNames.EnemySound(EnemyNames.Of((EnemyType)t)), out var clip) ? clip : null;
     }
 
-    public static AudioClip?[] VoiceOvers() => new AudioClip?[3];
-
-    public static void EnemySounds(EnemyController enemies) => _ = enemies;
-
-    public static void GameSounds(Core.Game game) => _ = game;
+    public static void GameSounds(Core.Game game)
+    {
+        game.Sfx_background = Bank.MusicBattle;
+        game.SFX_OptionsOpen = Bank.OptionsOpen;
+        game.SFX_OptionsClose = Bank.OptionsClose;
+    }
 }

@@ -15,9 +15,10 @@ public static class HudBuilder
     public static void Build(GameSceneContext ctx, Core.Game game, Pause pause)
     {
         var hud = ctx.Hud;
-        var label = UiFactory.Label(hud, "CreditsLabel", Credits.Format(0), 32, new Vector2(-490, 350), TextAlignment.Left);
+        var label = UiFactory.Label(hud, "CreditsLabel", Credits.Format(0), 32, new Vector2(-395, 350), TextAlignment.Left);
         label.Color = new Rgba(1f, 0.85f, 0.35f);
         label.Width = 220;
+        label.Depth = 20;
         ctx.Credits = label.Owner.AddComponent<Credits>();
         ctx.Credits.SpriteDisplay = label;
 

@@ -12,14 +12,15 @@ public static class TowerBuilder
     public static void Build(GameSceneContext ctx, SpriteAtlas? atlas)
     {
         var tower = UiFactory.Node(ctx.ShakeLayer, "Tower", new Vector2(BattleLayout.TowerX, 0));
-        var hull = UiFactory.Panel(tower, "Hull", 90, 740, new Rgba(0.32f, 0.36f, 0.44f));
+        var hull = UiFactory.Panel(tower, "Hull", 56, 768, new Rgba(0.16f, 0.19f, 0.26f));
         hull.Depth = 1;
-        UiFactory.Panel(hull.Owner, "Spine", 22, 740, new Rgba(0.45f, 0.52f, 0.62f));
-        var head = UiFactory.Sprite(hull.Owner, "TowerHead", atlas, SpriteNames.Tower, new Vector2(10, 40));
+        UiFactory.Panel(hull.Owner, "Spine", 14, 768, new Rgba(0.3f, 0.36f, 0.46f));
+        var head = UiFactory.Sprite(hull.Owner, "TowerHead", atlas, SpriteNames.Tower, new Vector2(0, 60));
+        head.Owner.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
         head.Depth = 2;
         for (var i = 0; i < 7; i++)
         {
-            var light = UiFactory.Panel(hull.Owner, "Light" + i, 10, 10, new Rgba(0.4f, 0.9f, 1f), new Vector2(30, -300 + i * 100));
+            var light = UiFactory.Panel(hull.Owner, "Light" + i, 10, 10, new Rgba(0.4f, 0.9f, 1f), new Vector2(20, -300 + i * 100));
             light.Alpha = 0.85f;
         }
         var line = UiFactory.Panel(tower, "TowerLine", 3, 740, new Rgba(0.4f, 0.8f, 1f, 0.25f), new Vector2(-380 - BattleLayout.TowerX, 0));

@@ -20,7 +20,8 @@ public static class WavePanelBuilder
         for (var i = 0; i < rows.Length; i++) rows[i] = Row(panel.Owner, atlas, i);
         missions.waveContents = rows;
         missions.WavePanel = panel.Owner;
-        var next = UiFactory.Button(ctx.Panels, "ButtonNextWave", "Next Wave", new Vector2(320, -240), new Vector2(200, 50), missions.OnBeginNewWave);
+        // On the panel, so it goes when the panel is put away at the start of the wave.
+        var next = UiFactory.Button(panel.Owner, "ButtonNextWave", "Next Wave", new Vector2(0, -260), new Vector2(200, 50), missions.OnBeginNewWave);
         missions.ButtonNextWave = next.Owner;
     }
 

@@ -40,7 +40,9 @@ public static class MissionBriefing
         var marks = Marks(type);
         if (marks.Count == 0) return type.ToString();
         WeaponClass first = marks[0], last = marks[^1];
-        return first.DisplayName + "  " + Span(first.Cost, last.Cost) + " cr  power " + Span(first.Power, last.Power) + "  DPM " + Span(first.DamagePerMinute, last.DamagePerMinute);
+        var line = first.DisplayName + "  " + Span(first.Cost, last.Cost) + " cr  power " + Span(first.Power, last.Power);
+        // A mine waits for its target, so a firing rate says nothing about it.
+        return type == WeaponType.Mine ? line : line + "  DPM " + Span(first.DamagePerMinute, last.DamagePerMinute);
     }
 
     /// <summary>Breaks text into lines of at most <paramref name="width"/> characters at spaces.</summary>

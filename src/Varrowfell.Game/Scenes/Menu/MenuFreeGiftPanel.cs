@@ -3,6 +3,7 @@ using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Rendering;
 using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.Content.Art;
+using Varrowfell.Game.Content.Sound;
 using Varrowfell.Game.Economy;
 using Varrowfell.Game.UI.Build;
 
@@ -13,7 +14,7 @@ public static class MenuFreeGiftPanel
 {
     private static readonly Rgba Gold = Rgba.Hex(0xFFD24A);
 
-    public static FreeGift Build(SceneObject parent)
+    public static FreeGift Build(SceneObject parent, SoundBank sounds)
     {
         var panel = MenuKit.Framed(parent, "FreeGift", 560, 110, new Vector2(0, -282));
         MenuKit.Picture(panel.Owner, "GiftIcon", SpriteNames.GiftClosed, new Vector2(-228, 0), new Vector2(84, 84));
@@ -28,10 +29,11 @@ public static class MenuFreeGiftPanel
         var countdown = MenuKit.Text(notAvail, "Countdown", "", 34, new Vector2(190, 0), UiColours.Text);
 
         var reveal = UiFactory.Node(panel.Owner, "Reveal");
-        var bar = UiFactory.Node(reveal, "RevealProgress", new Vector2(60, 18)).AddComponent<ProgressBar>();
-        bar.Size = new Vector2(300, 14);
+        var bar = UiFactory.Node(reveal, "RevealProgress", new Vector2(110, 24)).AddComponent<ProgressBar>();
+        bar.Size = new Vector2(240, 12);
         bar.Depth = panel.Depth + 2;
         bar.FillColor = Gold;
+        MenuKit.Text(reveal, "PrizeCaption", "Prize", 18, new Vector2(-90, -22), UiColours.TextDim);
         var prize = MenuKit.Text(reveal, "PrizeLabel", "", 30, new Vector2(-20, -22), Gold);
         MenuKit.Text(reveal, "CreditsCaption", "Credits", 18, new Vector2(130, -22), UiColours.TextDim);
         var credits = MenuKit.Text(reveal, "CreditsLabel", "", 26, new Vector2(210, -22), UiColours.Text);
@@ -39,6 +41,8 @@ public static class MenuFreeGiftPanel
 
         var gift = new FreeGift
         {
+            SFX_Reveal = sounds.GiftReveal,
+            SFX_Till = sounds.Till,
             FreeGiftButton = button,
             FreeGiftAvailObject = avail,
             FreeGiftNotAvailObject = notAvail,

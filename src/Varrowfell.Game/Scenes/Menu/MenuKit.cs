@@ -2,6 +2,7 @@ using System.Numerics;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Rendering;
 using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.Content;
 using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.UI.Build;
 using Varrowfell.Game.UI.Focus;
@@ -37,7 +38,7 @@ public static class MenuKit
     /// </summary>
     public static Button Message(SceneObject parent, string name, string label, Vector2 pos, Vector2 size, SceneObject target, string message, int group = 0, bool skinned = true)
     {
-        var skin = skinned && GameArt.Has(SpriteNames.ButtonOn);
+        var skin = skinned && GameContent.Atlas.Contains(SpriteNames.ButtonOn);
         var face = UiFactory.Button(parent, name, label, pos, skin ? ButtonSize : size);
         var button = new Button { MessageTarget = target, functionName = message, trigger = Button.Trigger.OnRelease, target = face };
         if (skin)
@@ -55,7 +56,7 @@ public static class MenuKit
     /// <summary>A button that runs a handler when clicked (or pressed through the focus), and takes focus.</summary>
     public static Sprite Action(SceneObject parent, string name, string label, Vector2 pos, Vector2 size, Action onClick, int group = 0, bool skinned = true)
     {
-        var skin = skinned && GameArt.Has(SpriteNames.ButtonOn);
+        var skin = skinned && GameContent.Atlas.Contains(SpriteNames.ButtonOn);
         var face = UiFactory.Button(parent, name, label, pos, skin ? ButtonSize : size, onClick);
         if (skin) Skin(face);
         face.Owner.AddComponent(new Focusable { Group = group });
@@ -67,7 +68,7 @@ public static class MenuKit
 
     private static void Skin(Sprite face)
     {
-        face.Atlas = GameArt.Atlas;
+        face.Atlas = GameContent.Atlas;
         face.SpriteName = SpriteNames.ButtonOn;
         face.Color = Rgba.White;
     }
@@ -75,7 +76,7 @@ public static class MenuKit
     /// <summary>A picture from the game's atlas drawn at the given size.</summary>
     public static Sprite Picture(SceneObject parent, string name, string sprite, Vector2 pos, Vector2 size, int depth = -1)
     {
-        var s = UiFactory.Sprite(parent, name, GameArt.Atlas, sprite, pos);
+        var s = UiFactory.Sprite(parent, name, GameContent.Atlas, sprite, pos);
         s.Size = size;
         if (depth >= 0) s.Depth = depth;
         return s;

@@ -25,9 +25,7 @@ public static class MenuLinksPanel
         ("Contact", Rgba.Hex(0x9C2F4A)),
     ];
 
-    public sealed record Parts(SceneObject Panel, TweenPosition Position, TweenRotation Rotation, SceneObject[] Icons);
-
-    public static Parts Build(SceneObject parent, SceneObject menu)
+    public static LinksPanelParts Build(SceneObject parent, SceneObject menu)
     {
         var panel = MenuKit.Framed(parent, "AdvertsObject", 640, 200, OutPosition, Depth);
         MenuKit.Text(panel.Owner, "Title", "More from the makers", 24, new Vector2(0, 74), UiColours.TextDim);
@@ -48,6 +46,6 @@ public static class MenuLinksPanel
         var rot = panel.Owner.AddComponent(new TweenRotation { From = new Vector3(0, 0, 25), To = Vector3.Zero, Duration = 0.45f });
         pos.OnFinished.Add(menu, nameof(MenuGUI.OnAdvertsDone));
         panel.Owner.SetActive(false);
-        return new Parts(panel.Owner, pos, rot, icons);
+        return new LinksPanelParts(panel.Owner, pos, rot, icons);
     }
 }

@@ -17,24 +17,22 @@ public static class MenuOptionsBox
     public const int FocusGroup = 1;
     public static readonly string[] HardnessEntries = ["Easy", "Normal", "Hard"];
 
-    public sealed record Parts(TweenRotation Tween, UIVolumeKnob Music, UIVolumeKnob Effects, PopupList Hardness);
-
-    public static Parts Build(SceneObject parent, SceneObject menu, Action rateNow)
+    public static OptionsBoxParts Build(SceneObject parent, SceneObject menu, Action rateNow)
     {
-        var box = MenuKit.Framed(parent, "OptionsBox", 620, 380, new Vector2(0, 40), Depth);
-        MenuKit.Text(box.Owner, "Title", "Options", 40, new Vector2(0, 150), UiColours.Text);
-        var music = Knob(box.Owner, "MUSKnob", "Music", new Vector2(-190, 50), menu, nameof(MenuGUI.OnMUSChange));
-        var effects = Knob(box.Owner, "SFXKnob", "Effects", new Vector2(-40, 50), menu, nameof(MenuGUI.OnSFXChange));
-        MenuKit.Action(box.Owner, "RateNow", "Rate us", new Vector2(190, 80), new Vector2(170, 50), rateNow, FocusGroup);
-        MenuKit.Message(box.Owner, "GamePadTester", "Game pad", new Vector2(190, 20), new Vector2(170, 50), menu, nameof(MenuGUI.OnGamePadTester), FocusGroup);
+        var box = MenuKit.Framed(parent, "OptionsBox", 620, 340, new Vector2(0, 50), Depth);
+        MenuKit.Text(box.Owner, "Title", "Options", 40, new Vector2(0, 132), UiColours.Text);
+        var music = Knob(box.Owner, "MUSKnob", "Music", new Vector2(-190, 45), menu, nameof(MenuGUI.OnMUSChange));
+        var effects = Knob(box.Owner, "SFXKnob", "Effects", new Vector2(-40, 45), menu, nameof(MenuGUI.OnSFXChange));
+        MenuKit.Action(box.Owner, "RateNow", "Rate us", new Vector2(190, 72), new Vector2(170, 50), rateNow, FocusGroup);
+        MenuKit.Message(box.Owner, "GamePadTester", "Game pad", new Vector2(190, 16), new Vector2(170, 50), menu, nameof(MenuGUI.OnGamePadTester), FocusGroup);
         var hardness = Hardness(box.Owner, menu);
-        MenuKit.Message(box.Owner, "CloseOptions", "Close", new Vector2(0, -145), new Vector2(160, 50), menu, nameof(MenuGUI.OnOptionsPressed), FocusGroup);
+        MenuKit.Message(box.Owner, "CloseOptions", "Close", new Vector2(0, -128), new Vector2(160, 50), menu, nameof(MenuGUI.OnOptionsPressed), FocusGroup);
 
         var tween = box.Owner.AddComponent(new TweenRotation { From = new Vector3(0, 90, 0), To = Vector3.Zero, Duration = 0.35f });
         tween.OnFinished.Add(menu, nameof(MenuGUI.OnOptionBoxDone));
         box.Owner.Transform.LocalEulerAngles = tween.From;
         box.Owner.SetActive(false);
-        return new Parts(tween, music, effects, hardness);
+        return new OptionsBoxParts(tween, music, effects, hardness);
     }
 
     private static UIVolumeKnob Knob(SceneObject parent, string name, string caption, Vector2 pos, SceneObject menu, string message)
@@ -52,18 +50,19 @@ public static class MenuOptionsBox
     // The difficulty popup shown with its entries open: one segment per entry, the chosen one lit.
     private static PopupList Hardness(SceneObject parent, SceneObject menu)
     {
-        var row = UiFactory.Node(parent, "Hardness", new Vector2(0, -70));
-        MenuKit.Text(row, "Caption", "Difficulty", 22, new Vector2(-220, 0), UiColours.TextDim);
+        var row = UiFactory.Node(parent, "Hardness", new Vector2(0, -58));
         var list = row.AddComponent<PopupList>();
+        list.Visible = false; // drawn as the segments below
+        list.Depth = Depth + 1;
+        MenuKit.Text(row, "Caption", "Difficulty", 22, new Vector2(-228, 0), UiColours.TextDim);
         list.Items.AddRange(HardnessEntries);
-        list.IsOpen = true;
         var stored = parent.Runtime.Services.Stores.Plain.GetInt(PrefKeys.SwitchHardness, 1);
         list.Value = stored >= 0 && stored < HardnessEntries.Length ? HardnessEntries[stored] : HardnessEntries[1];
         var faces = new Sprite[HardnessEntries.Length];
         for (var i = 0; i < HardnessEntries.Length; i++)
         {
             var entry = HardnessEntries[i];
-            faces[i] = MenuKit.Action(row, "Hardness" + entry, entry, new Vector2(-80 + i * 130, 0), new Vector2(120, 46), () => list.Value = entry, FocusGroup);
+            faces[i] = MenuKit.Action(row, "Hardness" + entry, entry, new Vector2(-70 + i * 132, 0), new Vector2(120, 46), () => list.Value = entry, FocusGroup, skinned: false);
         }
         row.AddComponent(new PopupSegments { List = list, Faces = faces });
         list.OnChange += _ => menu.SendMessage(nameof(MenuGUI.OnHardnessPressed), list);

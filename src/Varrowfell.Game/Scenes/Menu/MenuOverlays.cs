@@ -2,6 +2,7 @@ using System.Numerics;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Rendering;
 using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.Adverts;
 using Varrowfell.Game.UI.Build;
 using Varrowfell.Game.UI.Menu;
 using Varrowfell.Game.UI.Rating;
@@ -29,20 +30,31 @@ public static class MenuOverlays
 
     public static SceneObject NewVersion(SceneObject parent)
     {
-        var panel = MenuKit.Framed(parent, "NewVersionPanel", 300, 44, new Vector2(0, 222));
-        MenuKit.Text(panel.Owner, "Label", "", 24, Vector2.Zero, UiColours.Accent);
+        var panel = MenuKit.Framed(parent, "NewVersionPanel", 250, 40, new Vector2(372, 296));
+        MenuKit.Text(panel.Owner, "Label", "", 22, Vector2.Zero, UiColours.Accent);
         return panel.Owner;
+    }
+
+    /// <summary>A quiet strip where the banner will appear, until the network has had time to fill it.</summary>
+    public static OurAdvert AdvertPlaceholder(SceneObject parent)
+    {
+        var strip = UiFactory.Panel(parent, "AdvertPlaceholder", 1024, 56, UiColours.Panel, new Vector2(0, 356));
+        MenuKit.Text(strip.Owner, "Caption", "Loading...", 18, Vector2.Zero, UiColours.TextDim);
+        return UiFactory.Node(parent, "OurAdvert").AddComponent(new OurAdvert { Banner = strip.Owner });
     }
 
     /// <summary>The rating prompt with its dialog; it decides at once whether the dialog shows.</summary>
     public static RateThis Rating(SceneObject parent)
     {
-        var dialog = MenuKit.Framed(parent, "RateThisDialog", 560, 250, new Vector2(0, 20), 300);
+        var dim = UiFactory.Panel(parent, "RateThisDialog", 1024, 768, new Rgba(0, 0, 0, 0.55f));
+        dim.Depth = 290;
+        UiFactory.Hit(dim); // the menu underneath waits for an answer
+        var dialog = MenuKit.Framed(dim.Owner, "RateThisPanel", 560, 250, new Vector2(0, 20), 300);
         MenuKit.Text(dialog.Owner, "Title", "Enjoying " + MenuGUI.ProductTitle + "?", 36, new Vector2(0, 80), UiColours.Text);
         MenuKit.Text(dialog.Owner, "Line", "Would you rate it on the store?", 24, new Vector2(0, 28), UiColours.TextDim);
         var holder = UiFactory.Node(parent, "RateThis");
-        dialog.Owner.SetActive(false);
-        var rate = new RateThis { DialogBox = dialog.Owner };
+        dim.Owner.SetActive(false);
+        var rate = new RateThis { DialogBox = dim.Owner };
         MenuKit.Action(dialog.Owner, "RateYes", "Yes", new Vector2(-170, -60), new Vector2(140, 52), rate.OnRateThisYes, RatingGroup);
         MenuKit.Action(dialog.Owner, "RateNo", "No", new Vector2(0, -60), new Vector2(140, 52), rate.OnRateThisNo, RatingGroup);
         MenuKit.Action(dialog.Owner, "RateLater", "Later", new Vector2(170, -60), new Vector2(140, 52), rate.OnRateThisLater, RatingGroup);

@@ -2,10 +2,12 @@ using System.Numerics;
 using Varrowfell.Engine.Audio;
 using Varrowfell.Engine.Core;
 using Varrowfell.Game.Audio;
+using Varrowfell.Game.Content;
 using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.Scenes.Startup;
 using Varrowfell.Game.UI.Build;
 using Varrowfell.Game.UI.Menu;
+using Varrowfell.Game.UI.Rating;
 
 namespace Varrowfell.Game.Scenes.Menu;
 
@@ -33,15 +35,17 @@ public static class MenuScene
         var menuGroup = MenuKit.Group(root, "MenuObject");
         MenuKit.Picture(menuGroup.Owner, "Title", SpriteNames.Logo, new Vector2(0, 268), new Vector2(464, 116));
         MainButtons(menuGroup.Owner, menuTarget);
-        var exitFs = MenuKit.Message(menuGroup.Owner, "ExitFSButton", "Exit full screen", new Vector2(400, 230), new Vector2(190, 40), menuTarget, "OnExitFullScreen");
+        // Hidden by the menu at set-up: on the desktop, F11 leaves full screen.
+        var exitFs = UiFactory.Button(menuGroup.Owner, "ExitFSButton", "Exit full screen", new Vector2(400, 230), new Vector2(190, 40));
 
         var (missionsAlpha, missionsPos) = MenuMissionsPanel.Build(root);
-        MenuFreeGiftPanel.Build(root);
+        MenuFreeGiftPanel.Build(root, GameContent.Sounds);
         var links = MenuLinksPanel.Build(root, menuTarget);
         var rate = MenuOverlays.Rating(root);
         var options = MenuOptionsBox.Build(root, menuTarget, rate.OnRateThisEarly);
         var newVersion = MenuOverlays.NewVersion(root);
         var (wait, bar) = MenuOverlays.PleaseWait(root);
+        if (runtime.Services.Settings.AdvertsEnabled) MenuOverlays.AdvertPlaceholder(root);
 
         var menu = new MenuGUI
         {
@@ -63,8 +67,19 @@ public static class MenuScene
             MenuAudio = menuTarget.AddComponent<AudioSource>(),
         };
         menu.ReadStoreLinks();
+        var sounds = GameContent.Sounds;
+        menu.SFX_Click = sounds.Click;
+        menu.SFX_SfxChangeTone = sounds.SfxChangeTone;
+        menu.SFX_BackgroundTune = sounds.MusicMenu;
+        menu.SFX_OptionsOpen = sounds.OptionsOpen;
+        menu.SFX_OptionsClose = sounds.OptionsClose;
+        menu.SFX_AdvertsFrameOn = sounds.AdvertsFrameOn;
         menuTarget.AddComponent(menu);
-        MenuKit.Navigator(root, menu.OnOptionsPressed);
+        // Back opens or closes the options box, except while the rating dialog waits for an answer.
+        MenuKit.Navigator(root, () =>
+        {
+            if (!RateThis.isRateThisShowing()) menu.OnOptionsPressed();
+        });
     }
 
     private static void MainButtons(SceneObject parent, SceneObject menu)

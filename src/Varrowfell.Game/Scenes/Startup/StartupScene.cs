@@ -3,6 +3,8 @@ using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Rendering;
 using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.Audio;
+using Varrowfell.Game.Content;
+using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.Core;
 using Varrowfell.Game.UI.Build;
 
@@ -25,7 +27,7 @@ public static class StartupScene
         tagline.Color = UiColours.TextDim;
         tagline.Depth = 10;
 
-        var logo = UiFactory.Panel(root, "MetalLogo", 120, 120, new Rgba(0.6f, 0.6f, 0.65f));
+        var logo = UiFactory.Sprite(root, "MetalLogo", GameContent.Atlas, SpriteNames.Logo, new Vector2(0, 200));
 
         var barObj = UiFactory.Node(root, "ProgressSlider", new Vector2(0, -220));
         var bar = barObj.AddComponent<ProgressBar>();
@@ -38,5 +40,6 @@ public static class StartupScene
         var first = firstObj.AddComponent<First>();
         first.ProgressSlider = bar;
         first.MetalLogo = logo.Owner;
+        first.SFX_Whoop = GameContent.Sounds.Whoop;
     }
 }

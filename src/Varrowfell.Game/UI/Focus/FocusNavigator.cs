@@ -15,6 +15,7 @@ public sealed class FocusNavigator : Behaviour
     private readonly List<Focusable> _all = new();
     private readonly List<Focusable> _live = new();
     private readonly NavigationInput _input = new();
+    private bool _engaged;
 
     public Focusable? Current { get; private set; }
     public FocusFrame? Highlight;
@@ -30,7 +31,9 @@ public sealed class FocusNavigator : Behaviour
     {
         var command = _input.Read(Runtime.Services.Input, Runtime.Clock.RealtimeSinceStartup);
         Gather();
-        if (Current != null && !_live.Contains(Current)) Current = null;
+        if (command.Kind != NavigationKind.None) _engaged = true;
+        // A dialog opening or a control going away hands the focus on once keys are in use.
+        if (Current != null && !_live.Contains(Current)) Current = _engaged ? FirstLive() : null;
         switch (command.Kind)
         {
             case NavigationKind.Move:

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Varrowfell.Engine.Rendering;
+
+namespace Varrowfell.Desktop.Rendering;
+
+/// <summary>
+/// What a camera can see, for skipping meshes wholly outside it (an asteroid field drifts far past
+/// the screen edges, and software GL pays for every vertex it is sent).
+/// </summary>
+public readonly struct ViewVolume(Camera cam, float aspect)
+{
+    // Unit shapes fit in a sphere of this radius (the unit box's half diagonal).
+    private const float ShapeRadius = 0.87f;
+
+    private readonly bool _ortho = cam.Orthographic;
+    private readonly float _halfHeight = cam.Orthographic ? cam.OrthographicSize : MathF.Tan(cam.FieldOfView * MathF.PI / 360f);
+    private readonly float _aspect = aspect;
+    private readonly float _near = cam.Near;
+    private readonly float _far = cam.Far;
+
+    public bool MayShow(in Matrix4x4 view, in Matrix4x4 world)
+    {
+        var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        var r = scale * ShapeRadius;
+        var c = Vector3.Transform(world.Translation, view);
+        var depth = -c.Z;
+        if (depth + r < _near || depth - r > _far) return false;
+        // Half extents of the view at that depth (constant for an orthographic camera).
+        var h = _ortho ? _halfHeight : _halfHeight * MathF.Max(depth, 0f);
+        var slack = _ortho ? r : r * 1.5f;
+        return MathF.Abs(c.Y) <= h + slack && MathF.Abs(c.X) <= h * _aspect + slack;
+    }
+}

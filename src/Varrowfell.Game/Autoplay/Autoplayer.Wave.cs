@@ -1,0 +1,93 @@
+using Varrowfell.Engine.Core;
+using Varrowfell.Game.Economy;
+
+namespace Varrowfell.Game.Autoplay;
+
+// The moves during a wave: one per look, the slot tap first and the panel's control on the next frame.
+public sealed partial class Autoplayer
+{
+    /// <summary>Game seconds between two mines.</summary>
+    public const float MineInterval = 2f;
+
+    private SceneObject? _followUp;
+    private AutoplayMove _followUpMove;
+    private float _nextMine;
+
+    private void PlayWave()
+    {
+        var wc = _weapons!;
+        if (FastForward && !_game!.X2)
+        {
+            Hand.Tap(_x2);
+            return;
+        }
+        if (wc.UnlockTowerPanel is { ActiveInHierarchy: true })
+        {
+            // Left open by a tap that did not go through: close it rather than guess.
+            Hand.Tap(_unlockNo);
+            return;
+        }
+        if (MineDue())
+        {
+            if (Hand.Tap(_mine)) MinesLaid++;
+            _nextMine = Time.Time + MineInterval;
+            return;
+        }
+        var balance = Credits.ValueGet();
+        var empty = FirstSlot(locked: false);
+        var kind = empty >= 0 ? SlotPlan.FirstWeapon(wc, balance) : -1;
+        if (kind >= 0)
+        {
+            TwoTaps(empty, wc.selectWeaponPanel?.Buttons[kind]?.Owner, AutoplayMove.Buy);
+            return;
+        }
+        var locked = FirstSlot(locked: true);
+        if (locked >= 0 && SlotPlan.RichEnoughToUnlock(wc, balance))
+        {
+            TwoTaps(locked, _unlockYes, AutoplayMove.Unlock);
+            return;
+        }
+        var upgrade = SlotPlan.BestUpgrade(wc, out var price);
+        if (upgrade >= 0 && balance >= price) TwoTaps(upgrade, wc.upgradeWeaponPanel?.UpgradeButton?.Owner, AutoplayMove.Upgrade);
+    }
+
+    private void TwoTaps(int slot, SceneObject? control, AutoplayMove move)
+    {
+        if (!Hand.Tap(_weapons!.Towers[slot].Owner)) return;
+        _followUp = control;
+        _followUpMove = move;
+    }
+
+    /// <summary>The second tap of a move, a frame after the first; true when one was due.</summary>
+    private bool TapFollowUp()
+    {
+        if (_followUpMove == AutoplayMove.None) return false;
+        var control = _followUp;
+        var move = _followUpMove;
+        _followUp = null;
+        _followUpMove = AutoplayMove.None;
+        if (!Hand.Tap(control)) return true;
+        if (move == AutoplayMove.Buy) Purchases++;
+        else if (move == AutoplayMove.Unlock) Unlocks++;
+        else if (move == AutoplayMove.Upgrade) Upgrades++;
+        return true;
+    }
+
+    /// <summary>The lowest-numbered empty slot that is (or is not) locked; -1 when there is none.</summary>
+    private int FirstSlot(bool locked)
+    {
+        var towers = _weapons!.Towers;
+        for (var i = 0; i < towers.Length; i++)
+            if (towers[i] is { Occupied: false } t && t.Locked == locked) return i;
+        return -1;
+    }
+
+    /// <summary>A mine is due when the stock has one, the last was a while ago and an enemy is past the middle.</summary>
+    private bool MineDue()
+    {
+        if (_weapons!.NumMines <= 0 || Time.Time < _nextMine || _enemies!.TemplateLists.Count == 0) return false;
+        foreach (var item in _enemies.TemplateLists[0].activeItems)
+            if (item.Transform.LocalPosition.X < 0f) return true;
+        return false;
+    }
+}

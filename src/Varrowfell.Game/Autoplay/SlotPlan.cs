@@ -1,0 +1,102 @@
+using Varrowfell.Game.Weapons;
+
+namespace Varrowfell.Game.Autoplay;
+
+/// <summary>
+/// What to do with the gun slots, read from the weapon table's figures: which kind to buy into an
+/// empty slot, which armed slot to upgrade, and when the balance is high enough to open a locked slot.
+/// </summary>
+public static class SlotPlan
+{
+    /// <summary>
+    /// The selection panel's button index (weapon type value) for a first weapon: of the kinds the
+    /// mission allows, the one fewest slots hold, the cheaper on a tie (so the first gun is the
+    /// cheapest kind and later ones spread over the kinds); -1 while the balance does not cover it.
+    /// </summary>
+    public static int FirstWeapon(WeaponController wc, int balance)
+    {
+        var best = -1;
+        var bestHeld = int.MaxValue;
+        var bestCost = int.MaxValue;
+        for (var type = 0; type < SelectWeaponPanel.NumTypes; type++)
+        {
+            if ((wc.WeaponTypesAvailableMask & (1 << type)) == 0) continue;
+            var cost = MarkOneCost(wc, type);
+            var held = Held(wc, (WeaponType)type);
+            if (held > bestHeld || (held == bestHeld && cost >= bestCost)) continue;
+            best = type;
+            bestHeld = held;
+            bestCost = cost;
+        }
+        return best >= 0 && bestCost <= balance ? best : -1;
+    }
+
+    /// <summary>
+    /// The raised slot whose next mark adds the most damage per minute per credit, and its price;
+    /// -1 when no raised slot can go up a mark. The balance is not considered: saving for the best
+    /// upgrade beats spending on a poor one.
+    /// </summary>
+    public static int BestUpgrade(WeaponController wc, out int price)
+    {
+        var best = -1;
+        var bestValue = 0f;
+        price = 0;
+        for (var i = 0; i < wc.Towers.Length; i++)
+        {
+            var slot = wc.Towers[i];
+            if (slot == null || !slot.Occupied || slot.gunState != GunState.Up) continue;
+            var now = wc.Weapons[slot.WeaponIdx];
+            var nextIdx = wc.GetWeaponIdx(now.Type, now.Mark + 1);
+            if (nextIdx == 0) continue;
+            var value = UpgradeValue(wc, i);
+            if (best >= 0 && value <= bestValue) continue;
+            best = i;
+            bestValue = value;
+            price = wc.Weapons[nextIdx].Cost;
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// Rich enough to open a locked slot: the unlock and the cheapest allowed first weapon are
+    /// covered, and a new gun adds more damage per credit than the best upgrade on offer (or the
+    /// balance pays for that upgrade as well).
+    /// </summary>
+    public static bool RichEnoughToUnlock(WeaponController wc, int balance)
+    {
+        var cheapest = -1;
+        for (var type = 0; type < SelectWeaponPanel.NumTypes; type++)
+        {
+            if ((wc.WeaponTypesAvailableMask & (1 << type)) == 0) continue;
+            if (cheapest < 0 || MarkOneCost(wc, type) < MarkOneCost(wc, cheapest)) cheapest = type;
+        }
+        if (cheapest < 0) return false;
+        var newGun = wc.Weapons[wc.GetWeaponIdx((WeaponType)cheapest, 1)];
+        var price = wc.UnlockTowerCost + newGun.Cost;
+        if (balance < price) return false;
+        var upgrade = BestUpgrade(wc, out var upgradePrice);
+        if (upgrade < 0 || balance >= price + upgradePrice) return true;
+        return DamagePerMinute(newGun) / price >= UpgradeValue(wc, upgrade);
+    }
+
+    /// <summary>Damage per minute the slot's next mark adds, per credit of its price.</summary>
+    public static float UpgradeValue(WeaponController wc, int slot)
+    {
+        var now = wc.Weapons[wc.Towers[slot].WeaponIdx];
+        var next = wc.Weapons[wc.GetWeaponIdx(now.Type, now.Mark + 1)];
+        return (DamagePerMinute(next) - DamagePerMinute(now)) / next.Cost;
+    }
+
+    /// <summary>Damage per minute from the table's figures (no truncation, so close marks still differ).</summary>
+    public static float DamagePerMinute(WeaponClass c) => c.FireRate > 0 ? 60f / c.FireRate * c.Power * c.Volley : 0f;
+
+    private static int MarkOneCost(WeaponController wc, int type) => wc.Weapons[wc.GetWeaponIdx((WeaponType)type, 1)].Cost;
+
+    private static int Held(WeaponController wc, WeaponType type)
+    {
+        var n = 0;
+        foreach (var slot in wc.Towers)
+            if (slot != null && slot.Occupied && wc.Weapons[slot.WeaponIdx].Type == type) n++;
+        return n;
+    }
+}

@@ -1,0 +1,60 @@
+using Varrowfell.Game.Autoplay;
+using Varrowfell.Game.Economy;
+using Varrowfell.Game.Weapons;
+using Varrowfell.TestSupport;
+
+namespace Varrowfell.Game.Tests.Autoplay;
+
+public sealed class SlotPlanTests
+{
+    private static GameHarness Mission(int number, params string[] bought)
+    {
+        var h = GameHarness.Battle(prepare: s => s.Stores.Protected.SetInt("CurrentMissionNum", number));
+        h.BeginMission();
+        Credits.ValueSet(1000);
+        for (var i = 0; i < bought.Length; i++) h.Buy(i, bought[i]);
+        h.RunSeconds(Tower.GunUpWait + 0.1f);
+        return h;
+    }
+
+    [Theory]
+    [InlineData(3, "", 140, WeaponType.Laser)]
+    [InlineData(3, "Laser", 140, WeaponType.Photon)]
+    [InlineData(3, "Laser PhotonBolt", 80, WeaponType.CobaltBeam)]
+    [InlineData(3, "Laser PhotonBolt", 79, WeaponType.None)]
+    [InlineData(1, "Laser PhotonBolt", 40, WeaponType.Laser)]
+    [InlineData(1, "Laser Laser", 60, WeaponType.Photon)]
+    [InlineData(6, "Laser PhotonBolt CobaltBeam", 100, WeaponType.Rocket)]
+    public void The_first_weapon_spreads_over_the_allowed_kinds_cheapest_first(int mission, string bought, int balance, WeaponType expected)
+    {
+        using var h = Mission(mission, bought.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        var kind = SlotPlan.FirstWeapon(h.Weapons(), balance);
+        Assert.Equal(expected == WeaponType.None ? -1 : (int)expected, kind);
+    }
+
+    [Fact]
+    public void The_upgrade_chosen_adds_most_damage_per_credit_and_only_raised_guns_count()
+    {
+        using var h = Mission(3, "PhotonBolt", "Laser", "CobaltBeam");
+        // Laser MK1 to MK2 adds 160 a minute for 80cr; photon 135 for 120; cobalt 200 for 160.
+        Assert.Equal(1, SlotPlan.BestUpgrade(h.Weapons(), out var price));
+        Assert.Equal(80, price);
+
+        h.PressSlot(1);
+        h.PressButton("UpgradeButton");
+        Assert.Equal(2, SlotPlan.BestUpgrade(h.Weapons(), out price)); // slot 1 is lowering; cobalt beats photon
+        Assert.Equal(160, price);
+    }
+
+    [Theory]
+    [InlineData(109, false)] // not even the unlock and a laser
+    [InlineData(110, false)] // a new laser adds 200 a minute for 110cr, less per credit than the laser upgrade
+    [InlineData(189, false)]
+    [InlineData(190, true)]  // pays for the upgrade as well
+    public void A_locked_slot_is_opened_when_the_balance_is_rich(int balance, bool rich)
+    {
+        using var h = Mission(2, "Laser", "Laser");
+        Assert.True(h.Slot(2).Locked);
+        Assert.Equal(rich, SlotPlan.RichEnoughToUnlock(h.Weapons(), balance));
+    }
+}
