@@ -5,8 +5,7 @@ namespace Varrowfell.Desktop.Tests.Gallery;
 
 /// <summary>
 /// The real game showing the widget gallery on a display of its own, driven with xdotool as a
-/// person would. Presses and keys are held for a few frames: a press and release that both fall
-/// between two frames are not seen by the game.
+/// person would: presses and keys are held for a few frames, pointer moves come in steps.
 /// </summary>
 public sealed class GalleryWindow : IDisposable
 {
@@ -60,7 +59,7 @@ public sealed class GalleryWindow : IDisposable
 
     private string FinalShotPath => _data.File("final.png");
 
-    /// <summary>Presses F12 and returns the screenshot the game saved; retried, as the first frames may miss the key.</summary>
+    /// <summary>Presses F12 and returns the screenshot the game saved; pressed again if the window was not yet taking keys.</summary>
     public PngImage Shoot()
     {
         var known = Screenshots();
