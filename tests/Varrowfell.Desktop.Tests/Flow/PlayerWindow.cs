@@ -21,7 +21,7 @@ public sealed partial class PlayerWindow : IDisposable
     public PlayerWindow(string dataDir, params string[] args)
     {
         _data = dataDir;
-        _display = new OwnDisplay();
+        _display = OwnDisplay.Start();
         // The seconds are only an upper bound: Quit ends the run as soon as the test is done.
         _game = GameProcess.Start(dataDir, [.. args, "--seconds", "120"],
             new Dictionary<string, string?> { ["DISPLAY"] = _display.Name, ["WAYLAND_DISPLAY"] = null });
