@@ -25,6 +25,7 @@ public sealed partial class Game
         else
         {
             InstructionPanel1?.SetActive(false);
+            ShowVolumes();
             OptionsPanel?.SetActive(true);
             OptionsTween?.PlayForward();
             Sounds.PlayHUD(SFX_OptionsOpen);

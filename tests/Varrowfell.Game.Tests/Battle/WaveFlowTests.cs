@@ -42,6 +42,7 @@ public sealed class WaveFlowTests
         m.OnBeginNewWave();
         Assert.True(Missions.Missions.WaveStarted);
         Assert.False(m.WavePanel.ActiveSelf);
+        Assert.False(m.ButtonNextWave.ActiveInHierarchy);
         Assert.True(Missions.Missions.IsButtonEnabled(m.AbortButton));
         Assert.True(h.RunUntil(() => h.ActiveEnemies().Count > 0, 1.1f));
     }
@@ -77,6 +78,8 @@ public sealed class WaveFlowTests
     {
         using var h = Mission(2);
         var m = h.Missions;
+        var music = Game.Audio.Sounds.instance!.MUSAudioSource!;
+        Assert.True(music.IsPlaying);
         m.BeginMission();
         h.RunSeconds(6f);
         Assert.NotEmpty(h.ActiveEnemies());
@@ -90,6 +93,7 @@ public sealed class WaveFlowTests
         Assert.False(m.GameOverPanel!.ActiveSelf);
         h.RunSeconds(0.2f);
         Assert.True(m.GameOverPanel.ActiveSelf);
+        Assert.False(music.IsPlaying);
         h.RunSeconds(3f);
         Assert.Empty(h.ActiveEnemies());
 
@@ -105,12 +109,34 @@ public sealed class WaveFlowTests
             rolls.Add(Missions.Missions.CurrentWave.Select(w => w.PendingNum).ToArray());
         }
         Assert.True(rolls.Select(r => string.Join(",", r)).Distinct().Count() > 1);
+        Assert.True(music.IsPlaying);
 
         m.BeginMission();
         Assert.Equal(90, Game.Economy.Credits.ValueGet());
         Assert.Equal(10, h.Enemies.StarBarLives);
         h.Step();
         Assert.Equal(gamestate.IN_PROGRESS, Game.Core.Game.state);
+    }
+
+    [Fact]
+    public void Slides_ending_mid_wave_send_the_enemies_on_screen_back_to_pending_so_the_wave_still_clears()
+    {
+        using var h = Mission(1, freshInstall: true);
+        h.Missions.BeginMission();
+        h.Step();
+        Assert.True(h.RunUntil(() => Game.Core.Game.state == gamestate.IN_START, 25f));
+        var onScreen = h.ActiveEnemies().Count;
+        Assert.True(onScreen > 0);
+        var (pending, active) = (Pending(), Active());
+        Assert.Equal(onScreen, active);
+
+        h.Step();
+        Assert.Empty(h.ActiveEnemies());
+        Assert.Equal((pending + active, 0, 0), (Pending(), Active(), h.Enemies.TotalNumEnemyActive));
+        Assert.Equal(gamestate.IN_PROGRESS, Game.Core.Game.state);
+
+        Assert.True(ClearWave(h));
+        Assert.Equal("Wave 1 Destroyed!", Banner(h));
     }
 
     [Theory]
