@@ -3,7 +3,7 @@ using Varrowfell.Desktop.Tests.Support;
 namespace Varrowfell.Desktop.Tests.Flow;
 
 /// <summary>Measures of a screenshot region that tell one screen from another.</summary>
-public static class Look
+public static class Measure
 {
     public static int Count(PngImage image, Region region, Func<(byte R, byte G, byte B), bool> kind) =>
         region.Pixels().Count(p => kind(image[p.X, p.Y]));
@@ -23,7 +23,7 @@ public static class Look
 
     public static bool Blue((byte R, byte G, byte B) c) => c.B > 150 && c.B > c.R + 60;
 
-    public static bool Green((byte R, byte G, byte B) c) => c.G > 200 && c.R < 120 && c.B < 160;
+    public static bool Green((byte R, byte G, byte B) c) => c.G > 140 && c.G > c.R + 60 && c.G > c.B + 60;
 
     public static bool Gold((byte R, byte G, byte B) c) => c.R > 200 && c.G > 160 && c.B < 120;
 
