@@ -12,6 +12,7 @@ public sealed class PlayerRoadTests
     {
         using var data = new TempFolder();
         using var game = new PlayerWindow(data.Path);
+        var shown = System.Diagnostics.Stopwatch.StartNew();
 
         var startup = game.WaitFor("the start-up screen", Screens.StartUp);
         game.Keep("startup");
@@ -19,6 +20,8 @@ public sealed class PlayerRoadTests
 
         var menu = game.WaitFor("the menu after the start-up screen", Screens.Menu);
         game.Keep("menu");
+        // The start-up screen holds for 4.5 s of game time, and game time never runs ahead of the wall clock.
+        Assert.True(shown.Elapsed.TotalSeconds > 3.5, $"the menu came after {shown.Elapsed.TotalSeconds:0.0} s of start-up screen");
         Assert.True(Measure.Changed(startup, menu, Screens.MissionGrid) > 0.1, "the mission grid replaced the start-up screen");
         Assert.True(Measure.Colours(menu, Screens.MissionGrid) > 8, "the mission grid is not one flat colour");
         Assert.True(Measure.Bright(menu, Layout.Box(-300, -160, 160, 30)) > 150, "bright New Game label");
