@@ -1,3 +1,4 @@
+using Varrowfell.Desktop.Tests.Gallery;
 using Varrowfell.Desktop.Tests.Support;
 
 namespace Varrowfell.Desktop.Tests.Flow;
@@ -5,23 +6,23 @@ namespace Varrowfell.Desktop.Tests.Flow;
 /// <summary>Where the screens' landmarks are, in layout units, and how each screen is recognised.</summary>
 public static class Screens
 {
-    public static readonly Region StartupTitle = Layout.Box(0, 90, 700, 110);
-    public static readonly Region MissionOneFace = Layout.Box(-340, 142, 60, 60);
-    public static readonly Region MissionGrid = Layout.Box(0, 100, 900, 320);
-    public static readonly Region OptionsBox = Layout.Box(0, 50, 620, 340);
-    public static readonly Region OptionsTitle = Layout.Box(0, 182, 180, 44);
-    public static readonly Region MusicKnob = Layout.Box(-190, 95, 88, 88);
-    public static readonly Region GiftPanel = Layout.Box(0, -282, 560, 110);
-    public static readonly Region GiftBar = Layout.Box(110, -258, 220, 8);
-    public static readonly Region RatingTitle = Layout.Box(0, 100, 420, 40);
-    public static readonly Region RatingButtons = Layout.Box(0, -40, 480, 40);
-    public static readonly Region Heading = Layout.Box(0, 330, 260, 50);
-    public static readonly Region TowerLamps = Layout.Box(-22, 350, 230, 14);
-    public static readonly Region StartMissionLabel = Layout.Box(-80, -105, 170, 26);
-    public static readonly Region BattleMenuLabel = Layout.Box(100, -30, 150, 26);
-    public static readonly Region GameOverTitle = Layout.Box(0, 115, 320, 44);
+    public static readonly PixelRect StartupTitle = Layout.Box(0, 90, 700, 110);
+    public static readonly PixelRect MissionOneFace = Layout.Box(-340, 142, 60, 60);
+    public static readonly PixelRect MissionGrid = Layout.Box(0, 100, 900, 320);
+    public static readonly PixelRect OptionsBox = Layout.Box(0, 50, 620, 340);
+    public static readonly PixelRect OptionsTitle = Layout.Box(0, 182, 180, 44);
+    public static readonly PixelRect MusicKnob = Layout.Box(-190, 95, 88, 88);
+    public static readonly PixelRect GiftPanel = Layout.Box(0, -282, 560, 110);
+    public static readonly PixelRect GiftBar = Layout.Box(110, -258, 220, 8);
+    public static readonly PixelRect RatingTitle = Layout.Box(0, 100, 420, 40);
+    public static readonly PixelRect RatingButtons = Layout.Box(0, -40, 480, 40);
+    public static readonly PixelRect Heading = Layout.Box(0, 330, 260, 50);
+    public static readonly PixelRect TowerLamps = Layout.Box(-22, 350, 230, 14);
+    public static readonly PixelRect StartMissionLabel = Layout.Box(-80, -105, 170, 26);
+    public static readonly PixelRect BattleMenuLabel = Layout.Box(100, -30, 150, 26);
+    public static readonly PixelRect GameOverTitle = Layout.Box(0, 115, 320, 44);
     // The band above the planet, right of the tower: where the raiders fly in.
-    public static readonly Region PlayArea = Layout.Box(72, 133, 880, 203);
+    public static readonly PixelRect PlayArea = Layout.Box(72, 133, 880, 203);
 
     public static bool StartUp(PngImage s) => Measure.Bright(s, StartupTitle) > 1500 && !Menu(s);
 
