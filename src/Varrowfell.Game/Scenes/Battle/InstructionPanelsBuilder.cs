@@ -18,7 +18,8 @@ public static class InstructionPanelsBuilder
         "Press a mounted weapon to upgrade or sell it.\n" +
         "Rockets bust shields; beams burn through armour.\n" +
         "Every enemy that reaches the tower costs lives.\n" +
-        "X2 speeds the battle up; Pause stops it.";
+        "X2 (key F) speeds the battle up; Pause (Space) stops it;\n" +
+        "Esc opens the options.";
 
     public static void Build(GameSceneContext ctx, Core.Game game)
     {
