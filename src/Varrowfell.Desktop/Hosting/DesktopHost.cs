@@ -25,6 +25,7 @@ public sealed class DesktopHost : IDisposable
     private readonly RaylibAudioBackend? _audio;
     private readonly FontFace _font;
     private readonly Stopwatch _watch = new();
+    private readonly Stopwatch _sinceLastFrame = new();
     private int _frameRate;
     private int _screenshots;
     private bool _disposed;
@@ -36,6 +37,8 @@ public sealed class DesktopHost : IDisposable
         var log = services.Log;
         services.Headless = false;
         Raylib.SetExitKey(KeyboardKey.Null);
+        // The host paces frames itself, polling input while it waits (see WaitForNextFrame).
+        Raylib.SetTargetFPS(0);
         ApplyFrameRate(services.Clock.TargetFrameRate);
 
         _audio = RaylibAudioBackend.TryOpen();
@@ -82,9 +85,14 @@ public sealed class DesktopHost : IDisposable
         return new DesktopHost(session);
     }
 
-    /// <summary>One engine frame of <paramref name="step"/> seconds, then drawing; saves a PNG when asked.</summary>
-    public void RunFrame(float step, string? capturePath = null)
+    /// <summary>
+    /// One engine frame, then drawing, then waiting out the rest of the frame; saves a PNG when asked.
+    /// The step is <paramref name="fixedStep"/> seconds, or the wall time since the last frame.
+    /// </summary>
+    public void RunFrame(float? fixedStep, string? capturePath = null)
     {
+        var real = _sinceLastFrame.IsRunning ? (float)_sinceLastFrame.Elapsed.TotalSeconds : 1f / DefaultFrameRate;
+        _sinceLastFrame.Restart();
         _watch.Restart();
         var services = _session.Services;
         services.Input.BeginFrame();
@@ -92,17 +100,34 @@ public sealed class DesktopHost : IDisposable
         services.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         services.Screen.HasFocus = Raylib.IsWindowFocused();
         services.Screen.Fullscreen = Raylib.IsWindowFullscreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F12) && capturePath == null) capturePath = NextScreenshotPath();
+        if (services.Input.WasPressed(Engine.Input.Key.F11)) Raylib.ToggleFullscreen();
+        if (services.Input.WasPressed(Engine.Input.Key.F12) && capturePath == null) capturePath = NextScreenshotPath();
         ApplyFrameRate(services.Clock.TargetFrameRate);
 
-        Runtime.Frame(step);
+        Runtime.Frame(fixedStep ?? real);
         services.Audio?.Update();
         var updated = _watch.Elapsed.TotalMilliseconds;
         DrawFrame(capturePath);
         var drawn = _watch.Elapsed.TotalMilliseconds;
         Raylib.EndDrawing();
         Stats.Add(updated, drawn - updated, _watch.Elapsed.TotalMilliseconds);
+        WaitForNextFrame();
+    }
+
+    // Sleeps in short slices until the frame's time is up, polling window events in between so
+    // that presses shorter than a frame are latched rather than lost.
+    private void WaitForNextFrame()
+    {
+        var period = 1.0 / _frameRate;
+        while (true)
+        {
+            _input.Collect();
+            var left = period - _sinceLastFrame.Elapsed.TotalSeconds;
+            if (left <= 0.0005) return;
+            if (left > 0.0015) Thread.Sleep(1);
+            else Thread.Yield();
+            Raylib.PollInputEvents();
+        }
     }
 
     /// <summary>Draws the current state once more without advancing the game (a screenshot on the way out).</summary>
@@ -110,6 +135,7 @@ public sealed class DesktopHost : IDisposable
     {
         DrawFrame(capturePath);
         Raylib.EndDrawing();
+        _input.Collect();
     }
 
     private void DrawFrame(string? capturePath)
@@ -131,9 +157,7 @@ public sealed class DesktopHost : IDisposable
     private void ApplyFrameRate(int asked)
     {
         var fps = asked > 0 ? asked : DefaultFrameRate;
-        if (fps == _frameRate) return;
         _frameRate = fps;
-        Raylib.SetTargetFPS(fps);
     }
 
     public void Dispose()

@@ -75,8 +75,7 @@ public static class Launcher
             for (var i = 0; i < frames && !host.ShouldClose; i++)
             {
                 var last = i == frames - 1;
-                var step = o.Seconds != null ? FixedStep : Raylib_cs.Raylib.GetFrameTime();
-                host.RunFrame(step, last ? o.ScreenshotPath : null);
+                host.RunFrame(o.Seconds != null ? FixedStep : null, last ? o.ScreenshotPath : null);
                 captured |= last;
             }
             if (o.ScreenshotPath != null && !captured) host.DrawOnly(o.ScreenshotPath);

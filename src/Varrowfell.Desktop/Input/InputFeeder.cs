@@ -20,17 +20,41 @@ public sealed class InputFeeder
     ];
 
     private readonly GamepadState?[] _pads = new GamepadState?[MaxPads];
+    private readonly bool[] _keyLatched = new bool[512];
+    private bool _pressLatched;
+    private bool _releaseLatched;
+    private float _wheel;
 
+    /// <summary>
+    /// Remembers what happened in the last poll of window events. Raylib keeps only the state after
+    /// a poll, so the host polls several times a frame and latches presses here, or a short click
+    /// between two frames would be lost.
+    /// </summary>
+    public void Collect()
+    {
+        _pressLatched |= Raylib.IsMouseButtonPressed(MouseButton.Left);
+        _releaseLatched |= Raylib.IsMouseButtonReleased(MouseButton.Left);
+        _wheel += Raylib.GetMouseWheelMove();
+        int k;
+        while ((k = Raylib.GetKeyPressed()) != 0)
+            if (k > 0 && k < _keyLatched.Length) _keyLatched[k] = true;
+    }
+
+    /// <summary>Fills this frame's input: the state now, plus the presses latched since the last frame.</summary>
     public void Feed(InputState input)
     {
         input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
         // A press and release inside one frame still counts as both.
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerPressedThisFrame = true;
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerReleasedThisFrame = true;
-        input.Wheel = Raylib.GetMouseWheelMove();
+        if (_pressLatched) input.PointerPressedThisFrame = true;
+        if (_releaseLatched) input.PointerReleasedThisFrame = true;
+        input.Wheel = _wheel;
 
         foreach (var (key, rk) in Keys)
-            input.SetKey(key, Raylib.IsKeyDown(rk), Raylib.IsKeyPressed(rk));
+            input.SetKey(key, Raylib.IsKeyDown(rk), _keyLatched[(int)rk]);
+
+        Array.Clear(_keyLatched);
+        _pressLatched = _releaseLatched = false;
+        _wheel = 0;
 
         for (var i = 0; i < MaxPads; i++) FeedPad(input, i);
     }

@@ -42,6 +42,27 @@ public sealed unsafe class MeshPainter(RenderState state) : IDisposable
         Raylib.DrawMesh(_gpu.For(data), _material, Matrix4x4.Transpose(world));
     }
 
+    /// <summary>Below this radius on screen a mesh is drawn as a dot: a far rock costs a full draw otherwise.</summary>
+    public const float DotPixels = 2f;
+
+    /// <summary>Radius of the shape's bounding sphere in world units.</summary>
+    public static float Radius(in Matrix4x4 world) =>
+        0.5f * MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+
+    /// <summary>A speck of the material's colour, as bright as a half-lit surface, facing the camera.</summary>
+    public void DrawDot(MeshRenderer r, in Matrix4x4 world, Vector3 right, Vector3 up)
+    {
+        var mat = r.SharedMaterial;
+        state.Blend(mat.Blend);
+        state.Cull(false);
+        var half = Radius(world);
+        var c = Colours.Scaled(mat.Tint, 0.7f, 1f);
+        var p = world.Translation;
+        Rlgl.SetTexture(_white);
+        Primitives.WorldQuad(p - right * half + up * half, p - right * half - up * half, p + right * half - up * half, p + right * half + up * half, c, c);
+    }
+
     public void Dispose()
     {
         foreach (var t in _textures) t.Unload();

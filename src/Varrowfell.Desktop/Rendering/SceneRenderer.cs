@@ -50,14 +50,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         var aspect = width / (float)Math.Max(1, height);
         var now = runtime.Clock.Time;
         for (var i = 0; i < _collector.CameraCount; i++)
-            DrawCamera(_collector.Camera(i), _collector.CameraWorld(i), aspect, now);
+            DrawCamera(_collector.Camera(i), _collector.CameraWorld(i), aspect, height, now);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
     }
 
-    private void DrawCamera(Camera cam, in Matrix4x4 camWorld, float aspect, float now)
+    private void DrawCamera(Camera cam, in Matrix4x4 camWorld, float aspect, int height, float now)
     {
         if (cam.ClearsColor)
         {
@@ -80,6 +80,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         var right = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitX, camWorld));
         var up = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, camWorld));
         _state.Depth(!cam.Orthographic);
+        // Pixels per world unit at unit distance (perspective) or anywhere (orthographic).
+        var pixelScale = height / 2f / (cam.Orthographic ? cam.OrthographicSize : MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
         for (var i = 0; i < count; i++)
         {
             ref readonly var item = ref _sorted[i];
@@ -91,7 +93,9 @@ public sealed unsafe class SceneRenderer : IDisposable
                     _widgets.Draw((Widget)item.Component, item.World, item.Alpha);
                     break;
                 case DrawKind.Mesh:
-                    _meshes.Draw((MeshRenderer)item.Component, item.World);
+                    var pixels = MeshPainter.Radius(item.World) * pixelScale / (cam.Orthographic ? 1f : MathF.Max(item.ViewZ, 1e-3f));
+                    if (pixels < MeshPainter.DotPixels) _meshes.DrawDot((MeshRenderer)item.Component, item.World, right, up);
+                    else _meshes.Draw((MeshRenderer)item.Component, item.World);
                     break;
                 case DrawKind.Line:
                     _state.Cull(false);

@@ -21,11 +21,15 @@ public static class PanelKit
         return body.Owner;
     }
 
-    /// <summary>A button that sends <paramref name="message"/> to <paramref name="target"/> when pressed.</summary>
-    public static Button MessageButton(SceneObject parent, string name, string label, Vector2 pos, Vector2 size, SceneObject target, string message)
+    /// <summary>
+    /// A button that sends <paramref name="message"/> to <paramref name="target"/> when pressed. Its label
+    /// sits at the top, leaving room for a price line, unless <paramref name="centred"/>.
+    /// </summary>
+    public static Button MessageButton(SceneObject parent, string name, string label, Vector2 pos, Vector2 size, SceneObject target, string message, bool centred = false)
     {
         var face = UiFactory.Panel(parent, name, size.X, size.Y, UiColours.Button, pos);
-        if (label.Length > 0) UiFactory.Label(face.Owner, "Label", label, MathF.Min(24f, size.Y * 0.4f), new Vector2(0, size.Y / 2 - 16));
+        var labelAt = centred ? Vector2.Zero : new Vector2(0, size.Y / 2 - 16);
+        if (label.Length > 0) UiFactory.Label(face.Owner, "Label", label, MathF.Min(24f, size.Y * 0.4f), labelAt);
         UiFactory.Hit(face);
         var button = face.Owner.AddComponent<Button>();
         button.target = face;

@@ -30,7 +30,7 @@ public static class SelectPanelBuilder
             panel.PriceLabels[i] = price.Owner;
             panel.Locks[i] = lockIcon.Owner;
         }
-        PanelKit.MessageButton(body, "SelectClose", "X", new Vector2(262, 88), new Vector2(40, 40), holder, nameof(SelectWeaponPanel.OnSelectBaseExit));
+        PanelKit.MessageButton(body, "SelectClose", "X", new Vector2(262, 88), new Vector2(40, 40), holder, nameof(SelectWeaponPanel.OnSelectBaseExit), centred: true);
         return panel;
     }
 

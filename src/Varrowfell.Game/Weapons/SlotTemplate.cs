@@ -33,6 +33,13 @@ public static class SlotTemplate
         var press = slot.AddComponent<BoxCollider>();
         press.Size = new Vector3(PressSize, 1f);
         press.Center = new Vector3(0, 25, 0);
+        // An undrawn widget gives the press area a depth: above shots and enemies (which have none), so they
+        // never take a slot's press, and below every interface widget (1 and up) drawn over the slots.
+        var pressArea = slot.AddComponent<Sprite>();
+        pressArea.Visible = false;
+        pressArea.Size = PressSize;
+        pressArea.Pivot = Pivot.Center;
+        pressArea.Depth = 0;
 
         var elevator = UiFactory.Node(slot, "Elevator", new Vector2(0, -54));
         var tween = elevator.AddComponent<TweenPosition>();

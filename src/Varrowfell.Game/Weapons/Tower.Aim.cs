@@ -35,7 +35,8 @@ public sealed partial class Tower
     {
         var pivot = Pivot!;
         var look = LookAtThisInstead;
-        if (look != null && !look.Owner.IsDestroyed)
+        // A beam's marker lapses when it is destroyed or taken back (inactive) at the beam's end.
+        if (look != null && look.Owner.ActiveInHierarchy)
         {
             pivot.Rotation = Rotations.AroundZ(Bearing(look.Position - pivot.Position) - 90f);
             return;

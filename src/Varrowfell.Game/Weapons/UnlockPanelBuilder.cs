@@ -13,8 +13,8 @@ public static class UnlockPanelBuilder
         var body = PanelKit.Body(parent, "UnlockTowerPanel", new Vector2(0, -80), new Vector2(420, 170), "Slot locked");
         var cost = controller.UnlockTowerCost.ToString(CultureInfo.InvariantCulture);
         UiFactory.Label(body, "Offer", "Unlock this gun slot for " + cost + "cr?", 22, new Vector2(0, 16));
-        PanelKit.MessageButton(body, "UnlockYes", "Unlock", new Vector2(-90, -46), new Vector2(150, 56), controller.Owner, nameof(WeaponController.OnUnlockTower));
-        PanelKit.MessageButton(body, "UnlockNo", "No", new Vector2(90, -46), new Vector2(150, 56), controller.Owner, nameof(WeaponController.OnUnlockTowerNo));
+        PanelKit.MessageButton(body, "UnlockYes", "Unlock", new Vector2(-90, -46), new Vector2(150, 56), controller.Owner, nameof(WeaponController.OnUnlockTower), centred: true);
+        PanelKit.MessageButton(body, "UnlockNo", "No", new Vector2(90, -46), new Vector2(150, 56), controller.Owner, nameof(WeaponController.OnUnlockTowerNo), centred: true);
         return body;
     }
 }

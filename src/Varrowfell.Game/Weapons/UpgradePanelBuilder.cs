@@ -30,7 +30,7 @@ public static class UpgradePanelBuilder
         panel.UpgradePriceLabel = UiFactory.Label(upgrade.Owner, "UpgradePrice", "", 22, new Vector2(0, -14));
         var sell = PanelKit.MessageButton(body, "SellButton", "Sell", new Vector2(130, -50), new Vector2(150, 64), holder, nameof(UpgradeWeaponPanel.OnSelectSell));
         panel.SellPriceLabel = UiFactory.Label(sell.Owner, "SellPrice", "", 22, new Vector2(0, -14));
-        PanelKit.MessageButton(body, "UpgradeClose", "X", new Vector2(202, 98), new Vector2(40, 40), holder, nameof(UpgradeWeaponPanel.OnSelectUpgradeExit));
+        PanelKit.MessageButton(body, "UpgradeClose", "X", new Vector2(202, 98), new Vector2(40, 40), holder, nameof(UpgradeWeaponPanel.OnSelectUpgradeExit), centred: true);
         return panel;
     }
 }

@@ -4,7 +4,6 @@ using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.Content.Sound;
-using Varrowfell.Game.Enemies;
 using Varrowfell.Game.Missions.Results;
 using Varrowfell.Game.Pool;
 using Varrowfell.Game.Scenes.Battle;
@@ -35,7 +34,6 @@ public static class WeaponsSceneBuilder
         controller.missionController = ctx.MissionController;
         controller.DummyArrow = DummyArrow(holder);
         SeparateShots(rt);
-        TagEnemies(ctx.EnemyController);
 
         controller.selectWeaponPanel = SelectPanelBuilder.Build(ctx.Panels, atlas, controller);
         controller.upgradeWeaponPanel = UpgradePanelBuilder.Build(ctx.Panels, atlas, controller);
@@ -69,21 +67,6 @@ public static class WeaponsSceneBuilder
         bob.Style = TweenStyle.PingPong;
         bob.PlayForward();
         return dummy.Transform;
-    }
-
-    /// <summary>Laser bolts stop only at objects tagged as enemies; every enemy the pool makes carries the tag.</summary>
-    private static void TagEnemies(EnemyController enemies)
-    {
-        foreach (var item in enemies.itemTemplates)
-        {
-            var made = item.template;
-            item.template = new Prefab(made.Name, r =>
-            {
-                var enemy = made.Instantiate(r);
-                enemy.Tag = WeaponLaser.EnemyTag;
-                return enemy;
-            });
-        }
     }
 
     /// <summary>Shots touch enemies only: not each other, not the interface, not the backdrop.</summary>

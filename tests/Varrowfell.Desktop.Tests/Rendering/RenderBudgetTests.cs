@@ -35,6 +35,7 @@ public sealed class RenderBudgetTests(WindowFixture window, ITestOutputHelper ou
         var line = string.Format(CultureInfo.InvariantCulture,
             "1280x720, LP_NUM_THREADS=4: empty screen {0:0.00} ms, busy screen ({1} sprites) {2:0.00} ms per frame", empty, BusyScreen.SpriteCount, busy);
         output.WriteLine(line);
+        Directory.CreateDirectory(window.Folder);
         File.WriteAllText(Path.Combine(window.Folder, "frame-time.txt"), line);
         Assert.True(busy >= empty * 0.5, line);
     }

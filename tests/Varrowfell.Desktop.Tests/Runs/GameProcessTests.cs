@@ -31,6 +31,18 @@ public sealed class GameProcessTests
         Assert.DoesNotContain("   at ", run.Errors + run.Output);
     }
 
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_is_refused_with_code_2()
+    {
+        using var data = new TempFolder();
+        var blocker = data.File("not-a-folder");
+        File.WriteAllText(blocker, "");
+        var run = GameProcess.Run(Path.Combine(blocker, "saves"), ["--headless", "--seconds", "1"]);
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains("cannot use the data folder", run.Errors);
+        Assert.DoesNotContain("   at ", run.Errors + run.Output);
+    }
+
     [Theory]
     [InlineData(2, "unknown option '--warp'", "--warp")]
     [InlineData(2, "--seconds needs a positive number", "--seconds", "-1")]

@@ -51,7 +51,7 @@ public sealed class WindowedRunTests
         for (var i = 0; i < 8 && Directory.GetFiles(data.Path, "screenshot-*.png").Length == 0; i++)
         {
             Thread.Sleep(400);
-            Xdotool(display.Name, "mousemove", "640", "360", "key", "F12");
+            Support.Xdotool.Run(display.Name, "mousemove", "640", "360", "key", "F12");
         }
         var run = game.Wait(60);
 
@@ -66,15 +66,6 @@ public sealed class WindowedRunTests
     {
         using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         return new StreamReader(s).ReadToEnd();
-    }
-
-    private static void Xdotool(string displayName, params string[] args)
-    {
-        var start = new System.Diagnostics.ProcessStartInfo("xdotool") { UseShellExecute = false };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = displayName;
-        using var p = System.Diagnostics.Process.Start(start)!;
-        Assert.True(p.WaitForExit(10000), "xdotool did not finish");
     }
 
     private static int LongestSaturatedRun(PngImage image, int y0, int y1)

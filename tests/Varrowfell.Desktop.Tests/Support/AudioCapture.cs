@@ -37,6 +37,9 @@ public sealed partial class AudioCapture : IDisposable
 
     public long Bytes => Interlocked.Read(ref _bytes);
 
+    /// <summary>How much of the device's sound has been read, in seconds of playback.</summary>
+    public double Seconds => Bytes / (double)BytesPerSecond;
+
     private void Read()
     {
         using var pipe = new FileStream(_pipe, FileMode.Open, FileAccess.Read);

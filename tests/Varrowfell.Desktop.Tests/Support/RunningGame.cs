@@ -8,6 +8,10 @@ public sealed class RunningGame(Process process, string dataDir)
     private readonly Task<string> _output = process.StandardOutput.ReadToEndAsync();
     private readonly Task<string> _errors = process.StandardError.ReadToEndAsync();
 
+    public int Id => process.Id;
+
+    public bool HasExited => process.HasExited;
+
     public GameRun Wait(int timeoutSeconds)
     {
         using (process)

@@ -23,9 +23,9 @@ public static partial class TestDisplay
     public static string Name => Started.Value ?? throw new InvalidOperationException(Unavailable ?? "Xvfb did not start");
 
     /// <summary>Points this process's native environment at the display (for Raylib running in-process).</summary>
-    public static void UseInThisProcess()
+    public static void UseInThisProcess(string? display = null)
     {
-        SetEnv("DISPLAY", Name);
+        SetEnv("DISPLAY", display ?? Name);
         SetEnv("LP_NUM_THREADS", "4");
     }
 

@@ -15,13 +15,16 @@ public sealed class WindowFixture : IDisposable
     private readonly TempFolder _folder = new();
     private GameSession? _session;
     private DesktopHost? _host;
+    private XvfbServer? _display;
 
     public WindowFixture()
     {
         _thread = new Thread(Pump) { IsBackground = true, Name = "window" };
         _thread.Start();
         if (TestDisplay.Unavailable != null) return;
-        TestDisplay.UseInThisProcess();
+        // A display of its own where Xvfb is at hand, so synthetic input reaches this window only.
+        _display = XvfbServer.Start();
+        TestDisplay.UseInThisProcess(_display?.Name);
         Capture = new AudioCapture(_folder.Path);
         TestDisplay.SetEnv("ALSA_CONFIG_PATH", Capture.ConfigPath);
         Invoke(() =>
@@ -33,6 +36,9 @@ public sealed class WindowFixture : IDisposable
 
     public DesktopHost Host => _host ?? throw new InvalidOperationException("no window");
     public string Folder => _folder.Path;
+
+    /// <summary>The X display the window is on.</summary>
+    public string DisplayName => _display?.Name ?? TestDisplay.Name;
 
     /// <summary>What the window's sound device plays.</summary>
     public AudioCapture? Capture { get; }
@@ -77,5 +83,6 @@ public sealed class WindowFixture : IDisposable
         _work.CompleteAdding();
         _thread.Join(5000);
         _folder.Dispose();
+        _display?.Dispose();
     }
 }

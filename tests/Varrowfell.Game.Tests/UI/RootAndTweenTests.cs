@@ -24,14 +24,19 @@ public sealed class RootAndTweenTests
     }
 
     [Fact]
-    public void Root_stops_after_a_hundred_frames_until_the_orientation_changes()
+    public void Root_stops_after_a_hundred_frames_until_the_window_turns_or_changes_size()
     {
         var host = WidgetRig.Host();
         var root = new SceneObject("UI Root", host.Runtime).AddComponent<MyUIRoot>();
         host.RunFrames(100);
+        root.Transform.LocalScale = System.Numerics.Vector3.One;
+        host.Step();
+        Assert.Equal(1f, root.Transform.LocalScale.Z);
+
+        // A desktop window resized without turning still rescales.
         host.Services.Screen.Resize(1600, 1000);
         host.Step();
-        Assert.Equal(2f / 720f, root.Transform.LocalScale.Z, 1e-7f);
+        Assert.Equal(2f / 1000f, root.Transform.LocalScale.Z, 1e-7f);
 
         host.Services.Screen.Resize(800, 1280);
         host.Step();

@@ -89,4 +89,25 @@ public sealed class BeamTests
         Assert.Equal(enemy.MaxHealth, enemy.Health);
         Assert.False(beam.Owner.ActiveSelf);
     }
+
+    [Fact]
+    public void While_a_beam_lasts_its_gun_points_at_the_marker_and_then_goes_back_to_the_target_marker()
+    {
+        var (h, slot, _) = Setup(6);
+        using var __ = h;
+        // Due +x of the gun and beyond the fire line (3 world units is 1152 layout units), so the slot aims there but does not fire itself.
+        var pin = h.Find("SlotRow").AddComponent<ReticlePin>();
+        pin.Reticle = h.Reticle().Transform;
+        pin.WorldPoint = () => slot.Pivot!.Position + new System.Numerics.Vector3(3f, 0, 0);
+        slot.SetOccupied(h.Weapons(), true, 12);
+        h.RunSeconds(Tower.GunUpWait + 0.1f);
+        slot.Pivot!.Rotation = System.Numerics.Quaternion.Identity;
+
+        Fire(h, slot, 12);
+        h.RunSeconds(0.5f);
+        Assert.Equal(0f, Engine.Core.Rotations.ZDegrees(slot.Pivot.Rotation), 0);
+        h.RunSeconds(4f);
+        Assert.Null(h.Weapons().TemplateLists[(int)WeaponType.CobaltBeam].activeItems.First);
+        Assert.Equal(-90f, Engine.Core.Rotations.ZDegrees(slot.Pivot.Rotation), 0);
+    }
 }

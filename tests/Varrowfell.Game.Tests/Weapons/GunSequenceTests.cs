@@ -18,14 +18,16 @@ public sealed class GunSequenceTests
         h.BeginMission();
         var slot = h.Slot(1);
         (slot.SFX_GunUp, slot.SFX_GunDown, slot.SFX_ResetGun) = (Clip("Up"), Clip("Down"), Clip("Turn"));
-        var audio = h.Host.Audio!;
-        audio.History.Clear();
+        var history = h.Host.Audio!.History;
+        string[] own = ["Up", "Down", "Turn"];
+        List<string> Heard() => history.Where(own.Contains).ToList();
+        history.Clear();
 
         slot.SetOccupied(h.Weapons(), true, 1);
         var start = h.Runtime.Clock.Time;
         Assert.Equal((GunState.Changing, false), (slot.gunState, slot.Ready));
         Assert.Equal(start + Tower.FirstShotDelay, slot.NextFireTime, 4);
-        Assert.Equal(["Up"], audio.History);
+        Assert.Equal(["Up"], Heard());
         Assert.True(h.RunUntil(() => slot.Ready, 3f));
         Assert.InRange(h.Runtime.Clock.Time - start, Tower.GunUpWait - Frame, Tower.GunUpWait + 2 * Frame);
         Assert.Equal(GunState.Up, slot.gunState);
@@ -33,10 +35,10 @@ public sealed class GunSequenceTests
         slot.Pivot!.Rotation = Rotations.AroundZ(-60);
         var down = h.Runtime.Clock.Time;
         slot.StartSequence(slot.GunDown());
-        Assert.Equal(["Up", "Turn"], audio.History);
+        Assert.Equal(["Up", "Turn"], Heard());
         Assert.True(slot.GetComponent<AudioSource>()!.Loop);
-        Assert.True(h.RunUntil(() => audio.History.Count == 3, 2f));
-        Assert.Equal("Down", audio.History[2]);
+        Assert.True(h.RunUntil(() => Heard().Count == 3, 2f));
+        Assert.Equal("Down", Heard()[2]);
         var turned = h.Runtime.Clock.Time - down;
         Assert.InRange(turned, 0.3f, 1.0f + 2 * Frame);
         Assert.True(MathF.Abs(Rotations.ZDegrees(slot.Pivot.Rotation)) < 3f);

@@ -87,4 +87,18 @@ public sealed class MineTests
         Assert.Equal(-200f, at.X);
         Assert.True(w.MineMap[10, 1]);
     }
+
+    [Theory]
+    [InlineData(0, 4)]
+    [InlineData(3, 4)]
+    [InlineData(4, 4)]
+    [InlineData(9, 9)]
+    public void A_mission_starts_with_at_least_4_mines(int stored, int stock)
+    {
+        using var h = GameHarness.Battle(prepare: s => s.Stores.Protected.SetInt("NumMines", stored));
+        Assert.Equal(stored, h.Weapons().NumMines);
+        h.BeginMission();
+        Assert.Equal((stock, stock, stock.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            (h.Protected.GetInt("NumMines"), h.Weapons().NumMines, h.Weapons().NumMinesLabel!.Text));
+    }
 }

@@ -60,4 +60,21 @@ public sealed class MissionCompleteTests
         Assert.Equal(kept, h.Protected.GetInt("MissionStars4"));
         Assert.True(h.Protected.HasKey("MissionStars4"));
     }
+
+    [Fact]
+    public void Replay_hides_the_panel_empties_the_slots_and_briefs_the_same_mission_again()
+    {
+        using var h = GameHarness.Battle(prepare: s => s.Stores.Protected.SetInt("CurrentMissionNum", 3));
+        h.BeginMission();
+        h.Buy(0, "Laser");
+        h.Protected.SetInt("StarBarLives", 8);
+        Panel(h).SetMissionCompleteData();
+
+        h.Find("CompleteReplay").GetComponent<Game.UI.Build.ClickAction>()!.OnClick();
+        h.Step();
+        Assert.False(Panel(h).MissionCompleteObject!.ActiveSelf);
+        Assert.Equal((3, 2), (h.Protected.GetInt("CurrentMissionNum"), h.Protected.GetInt("MissionStars3")));
+        Assert.True(h.Find("MissionPanel").ActiveSelf);
+        Assert.False(h.Slot(0).Occupied);
+    }
 }

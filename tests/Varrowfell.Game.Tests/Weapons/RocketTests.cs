@@ -104,4 +104,28 @@ public sealed class RocketTests
         var want = expected switch { -1 => nearestObj, -2 => null, _ => objects[expected] };
         Assert.Same(want, picked);
     }
+
+    [Theory]
+    [InlineData(RocketType.Single, true)]
+    [InlineData(RocketType.Cluster, false)]
+    public void Every_rocket_thrusts_from_rest_but_only_a_single_one_homes(RocketType kind, bool turns)
+    {
+        using var h = GameHarness.Battle();
+        h.BeginMission();
+        var w = h.Weapons();
+        var slot = h.Slot(0);
+        w.FireSingle(13, slot.FirePoints[0], slot.FirePoints[0]);
+        var brain = (WeaponBrain)w.TemplateLists[(int)WeaponType.Rocket].activeItems.Last!.Value;
+        var rocket = brain.GetComponent<WeaponRocket>()!;
+        rocket.rocketType = kind;
+        rocket.delaytime = 0;
+        var target = h.Enemies.SpawnEnemy(1, brain.Transform.Position + new Vector3(1.5f, 0.1f, 0), -1, 0f, null)!;
+        target.Speed = 0;
+        var heading = brain.Transform.Rotation;
+        Assert.Equal(0f, rocket.rb!.Velocity.Length());
+
+        h.Step(20);
+        Assert.True(rocket.rb.Velocity.Length() > 0.5f * 7f * 20f / 60f);
+        Assert.Equal(turns, Quaternion.Dot(heading, brain.Transform.Rotation) < 0.999f);
+    }
 }

@@ -87,4 +87,19 @@ public sealed class ShotTests
         Assert.Equal(damaged ? enemy.MaxHealth - 4 : enemy.MaxHealth, enemy.Health);
         Assert.Equal(EnemyState.DestoyingHumans, enemy.state);
     }
+
+    [Fact]
+    public void A_rocket_entering_a_trigger_strikes_at_its_own_position_once()
+    {
+        using var h = GameHarness.Battle();
+        h.BeginMission();
+        var slot = h.Slot(0);
+        var brain = Shoot(h, 13, slot);
+        var enemy = h.Enemies.SpawnEnemy(6, new Vector3(0, 0.3f, 0), -1, 0f, null)!;
+        var rocket = brain.GetComponent<WeaponRocket>()!;
+        rocket.OnTriggerEnter(enemy.GetComponent<Collider>()!);
+        rocket.OnTriggerEnter(enemy.GetComponent<Collider>()!);
+        Assert.False(brain.Owner.ActiveSelf);
+        Assert.Equal(enemy.MaxHealth - 12, enemy.Health);
+    }
 }

@@ -7,6 +7,7 @@ using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.Enemies;
 using Varrowfell.Game.UI.Build;
+using Varrowfell.Game.Weapons;
 
 namespace Varrowfell.Game.Scenes.Battle;
 
@@ -20,7 +21,7 @@ public static class EnemyTemplate
 
     private static SceneObject Build(Runtime rt, SpriteAtlas? atlas)
     {
-        var o = new SceneObject(Name, rt) { Layer = BattleLayout.EnemyLayer };
+        var o = new SceneObject(Name, rt) { Layer = BattleLayout.EnemyLayer, Tag = WeaponLaser.EnemyTag };
         var collider = o.AddComponent<SphereCollider>();
         collider.Radius = PictureSize / 2f;
         o.AddComponent<AudioSource>();

@@ -56,10 +56,10 @@ public static class GalleryButtons
 
     private static Sprite Popup(GalleryContext ctx)
     {
-        var popup = UiFactory.Panel(ctx.Root, "Popup", 440, 240, UiColours.Panel with { A = 1f }, new Vector2(0, 40));
+        var popup = UiFactory.Panel(ctx.Root, "Popup", 400, 240, UiColours.Panel with { A = 1f }, new Vector2(0, 40));
         popup.Depth = 60;
         UiFactory.Hit(popup); // modal: presses on the panel do not reach the widgets behind it
-        UiFactory.Panel(popup.Owner, "Edge", 440, 6, UiColours.Accent, new Vector2(0, 117));
+        UiFactory.Panel(popup.Owner, "Edge", 400, 6, UiColours.Accent, new Vector2(0, 117));
         UiFactory.Label(popup.Owner, "Heading", "A popup panel", 32, new Vector2(0, 60));
         UiFactory.Label(popup.Owner, "Body", "Shown by a button, hidden by another", 20, new Vector2(0, 10)).Color = UiColours.TextDim;
         var close = UiFactory.Button(popup.Owner, "ClosePopup", "Close", new Vector2(0, -70), new Vector2(160, 44));

@@ -43,7 +43,7 @@ public static class GalleryEffects
         var spot = UiFactory.Node(col, "BurstPoint", new Vector2(0, 60));
         var burst = spot.AddComponent(new ParticleSystem
         {
-            MaxParticles = 200, StartLifetime = 0.9f, StartSpeed = 0.35f, StartSize = 0.018f,
+            MaxParticles = 200, StartLifetime = 1.1f, StartSpeed = 0.35f, StartSize = 0.035f, EndSizeFactor = 0.5f,
             StartColor = new Rgba(1f, 0.85f, 0.4f), EndColor = new Rgba(1f, 0.3f, 0.1f, 0f),
         });
         UiFactory.Button(col, "Burst", "Particle burst", new Vector2(0, 5), new Vector2(180, 40), () =>

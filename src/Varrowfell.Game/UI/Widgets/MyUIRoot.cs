@@ -9,7 +9,8 @@ namespace Varrowfell.Game.UI.Widgets;
 /// <summary>
 /// Scales a screen's 1024 x 768 reference layout to the window: 2 / H world units per pixel, so an
 /// orthographic camera of size 1 shows the whole layout. Re-applied for 100 frames after creation
-/// and after every orientation change, because the window may still be settling.
+/// and after every orientation change, because the window may still be settling. A desktop window
+/// can also be resized without turning, so a change of size restarts the count too.
 /// </summary>
 public sealed class MyUIRoot : Behaviour
 {
@@ -23,6 +24,8 @@ public sealed class MyUIRoot : Behaviour
 
     public int count;
     public Transform? mTrans;
+    private int _lastWidth;
+    private int _lastHeight;
 
     public static IReadOnlyList<MyUIRoot> list => mRoots;
 
@@ -47,9 +50,11 @@ public sealed class MyUIRoot : Behaviour
     public override void Update()
     {
         var screen = Runtime.Services.Screen;
-        if (screen.Orientation != last)
+        if (screen.Orientation != last || screen.Width != _lastWidth || screen.Height != _lastHeight)
         {
             last = screen.Orientation;
+            _lastWidth = screen.Width;
+            _lastHeight = screen.Height;
             count = 100;
         }
         else if (count < 1)

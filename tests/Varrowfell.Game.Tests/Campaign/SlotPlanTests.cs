@@ -3,7 +3,7 @@ using Varrowfell.Game.Economy;
 using Varrowfell.Game.Weapons;
 using Varrowfell.TestSupport;
 
-namespace Varrowfell.Game.Tests.Autoplay;
+namespace Varrowfell.Game.Tests.Campaign;
 
 public sealed class SlotPlanTests
 {

@@ -1,0 +1,192 @@
+using System.Diagnostics;
+using Varrowfell.Desktop.Tests.Support;
+
+namespace Varrowfell.Desktop.Tests.Gallery;
+
+/// <summary>
+/// The real game showing the widget gallery on a display of its own, driven with xdotool as a
+/// person would. Presses and keys are held for a few frames: a press and release that both fall
+/// between two frames are not seen by the game.
+/// </summary>
+public sealed class GalleryWindow : IDisposable
+{
+    private const int Attempts = 2;
+    private readonly TempFolder _data;
+    private PrivateDisplay _display;
+    private RunningGame _game;
+    private GameRun? _run;
+    private bool _stopped;
+
+    public GalleryWindow(TempFolder data, AudioCapture? capture = null)
+    {
+        _data = data;
+        var failures = new List<string>();
+        for (var attempt = 1; ; attempt++)
+        {
+            // A virtual display can fail to come up on a busy machine: one more try on a fresh one.
+            _display = new PrivateDisplay();
+            _game = Launch(capture);
+            try
+            {
+                Window = FindWindow();
+                break;
+            }
+            catch (Exception e) when (e is InvalidOperationException or TimeoutException)
+            {
+                failures.Add(e.Message);
+                Stop();
+                if (attempt == Attempts) throw new InvalidOperationException(string.Join("\n\n", failures));
+                _run = null;
+                _stopped = false;
+            }
+        }
+        try
+        {
+            // Keys go to the window under the pointer (there is no window manager): park it on the title.
+            var (x, y) = GalleryLayout.Of("UI Root/Title").Centre;
+            Xdotool("mousemove", "--window", Window, $"{x}", $"{y}");
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    public string Window { get; } = "";
+
+    private string FinalShotPath => _data.File("final.png");
+
+    /// <summary>Presses F12 and returns the screenshot the game saved; retried, as the first frames may miss the key.</summary>
+    public PngImage Shoot()
+    {
+        var known = Screenshots();
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            Xdotool("keydown", "F12", "sleep", "0.1", "keyup", "F12");
+            var clock = Stopwatch.StartNew();
+            while (clock.Elapsed < TimeSpan.FromSeconds(5))
+            {
+                foreach (var shot in Screenshots().Except(known))
+                    if (Log().Contains($"Screenshot saved to {shot}", StringComparison.Ordinal))
+                        return PngImage.Load(shot);
+                Thread.Sleep(100);
+            }
+        }
+        throw new TimeoutException($"F12 saved no screenshot in 15 s; log:\n{Log()}");
+    }
+
+    /// <summary>Moves to the middle of the rectangle and clicks there.</summary>
+    public void Click(PixelRect target)
+    {
+        var (x, y) = target.Centre;
+        Xdotool("mousemove", "--window", Window, $"{x}", $"{y}", "sleep", "0.1",
+            "mousedown", "1", "sleep", "0.15", "mouseup", "1", "sleep", "0.1");
+    }
+
+    /// <summary>Presses in the middle of the rectangle, moves by (dx, dy) pixels in a few steps and lets go.</summary>
+    public void Drag(PixelRect target, int dx, int dy)
+    {
+        const int steps = 4;
+        var (x, y) = target.Centre;
+        var args = new List<string> { "mousemove", "--window", Window, $"{x}", $"{y}", "sleep", "0.1", "mousedown", "1", "sleep", "0.1" };
+        for (var i = 1; i <= steps; i++)
+            args.AddRange(["mousemove", "--window", Window, $"{x + dx * i / steps}", $"{y + dy * i / steps}", "sleep", "0.05"]);
+        args.AddRange(["sleep", "0.1", "mouseup", "1", "sleep", "0.1"]);
+        Xdotool([.. args]);
+    }
+
+    /// <summary>Ends the run as a window manager's close would (SIGTERM: an orderly quit) and returns its last frame.</summary>
+    public (GameRun Run, PngImage LastFrame) Quit()
+    {
+        Stop();
+        var run = _run!;
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(File.Exists(FinalShotPath), $"no screenshot at exit\n{run}");
+        return (run, PngImage.Load(FinalShotPath));
+    }
+
+    private RunningGame Launch(AudioCapture? capture)
+    {
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = _display.Name, ["WAYLAND_DISPLAY"] = null };
+        if (capture != null) env["ALSA_CONFIG_PATH"] = capture.ConfigPath;
+        // The seconds are only an upper bound: Quit ends the run as soon as the test is done.
+        return GameProcess.Start(_data.Path, ["--scene", "WidgetGallery", "--seconds", "90", "--screenshot", FinalShotPath], env);
+    }
+
+    private string FindWindow()
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            if (_game.HasExited)
+            {
+                var run = _game.Wait(5);
+                _run = run;
+                throw new InvalidOperationException($"the game ended before showing a window ({_display.State})\n{run}");
+            }
+            var (code, found) = Xdotool("search", "--all", "--pid", $"{_game.Id}", "--name", "Varrowfell");
+            var id = found.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault();
+            if (code == 0 && id != null) return id;
+            Thread.Sleep(100);
+        }
+        throw new TimeoutException($"no Varrowfell window within 30 s ({_display.State}); log:\n{Log()}");
+    }
+
+    private string[] Screenshots() => Directory.GetFiles(_data.Path, "screenshot-*.png");
+
+    private string Log()
+    {
+        var path = _data.File("varrowfell.log");
+        if (!File.Exists(path)) return "";
+        using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(s).ReadToEnd();
+    }
+
+    private (int Code, string Output) Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = _display.Name;
+        using var p = Process.Start(start)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        _ = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(15000))
+        {
+            p.Kill();
+            throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish in 15 s");
+        }
+        return (p.ExitCode, output.Result);
+    }
+
+    /// <summary>Ends the game and its display, once.</summary>
+    private void Stop()
+    {
+        if (_stopped) return;
+        _stopped = true;
+        try
+        {
+            if (_run == null)
+            {
+                if (!_game.HasExited) Signal.Terminate(_game.Id);
+                _run = _game.Wait(30);
+            }
+        }
+        finally
+        {
+            _display.Dispose();
+        }
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Stop();
+        }
+        catch (TimeoutException)
+        {
+            // Wait has killed the game.
+        }
+    }
+}

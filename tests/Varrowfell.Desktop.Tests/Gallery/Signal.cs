@@ -1,0 +1,14 @@
+using System.Runtime.InteropServices;
+
+namespace Varrowfell.Desktop.Tests.Gallery;
+
+/// <summary>SIGTERM for a process this test started: the game quits in order, Xvfb removes its lock.</summary>
+public static partial class Signal
+{
+    private const int Sigterm = 15;
+
+    public static void Terminate(int pid) => _ = kill(pid, Sigterm);
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int kill(int pid, int signal);
+}

@@ -1,0 +1,16 @@
+using System.Diagnostics;
+
+namespace Varrowfell.Desktop.Tests.Support;
+
+/// <summary>Synthetic X input (XTEST), the way a player's mouse and keys arrive.</summary>
+public static class Xdotool
+{
+    public static void Run(string display, params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = display;
+        using var p = Process.Start(start)!;
+        if (!p.WaitForExit(10000)) p.Kill();
+    }
+}
