@@ -73,11 +73,11 @@ public sealed class PlayerRoadTests
         var briefing = game.WaitFor("the battle's briefing after Mission 1", Screens.Briefing);
         game.Keep("mission-1-briefing");
         Assert.True(Look.Changed(menu, briefing, Screens.MissionGrid) > 0.3, "the battle replaced the menu");
-        game.Click(460, 350); // the battle's Options control
+        game.Click(470, 356); // the battle's Options control
         var battleOptions = game.WaitFor("the battle's options box", Screens.BattleOptions);
         game.Keep("battle-options");
         Assert.True(Look.Changed(briefing, battleOptions, Layout.Box(0, 40, 360, 300)) > 0.1, "the options box opened over the briefing");
-        game.Click(0, -50); // Main Menu
+        game.Click(100, -30); // Main Menu
         game.WaitFor("the menu after the battle's Main Menu", Screens.Menu);
         game.Keep("menu-after-battle");
 

@@ -16,9 +16,9 @@ public static class Screens
     public static readonly Region RatingTitle = Layout.Box(0, 100, 420, 40);
     public static readonly Region RatingButtons = Layout.Box(0, -40, 480, 40);
     public static readonly Region Heading = Layout.Box(0, 330, 260, 50);
-    public static readonly Region TowerBar = Layout.Box(0, 350, 250, 12);
-    public static readonly Region StartMissionLabel = Layout.Box(-170, -80, 170, 26);
-    public static readonly Region BattleMenuLabel = Layout.Box(0, -50, 150, 26);
+    public static readonly Region TowerBar = Layout.Box(-22, 350, 240, 10);
+    public static readonly Region StartMissionLabel = Layout.Box(-80, -105, 170, 26);
+    public static readonly Region BattleMenuLabel = Layout.Box(100, -30, 150, 26);
     public static readonly Region GameOverTitle = Layout.Box(0, 110, 320, 44);
     // The band above the planet, right of the tower: where the raiders fly in.
     public static readonly Region PlayArea = Layout.Box(72, 181, 880, 277);
@@ -38,7 +38,10 @@ public static class Screens
 
     public static bool Hangar(PngImage s) => Headed(s) && !Menu(s) && !Battle(s);
 
-    public static bool Battle(PngImage s) => Look.Count(s, TowerBar, Look.Green) > TowerBar.Area / 2;
+    /// <summary>The battle: the tower's lit lives lamps (green, shaded top to bottom) along the top bar.</summary>
+    public static bool Battle(PngImage s) => Look.Count(s, TowerBar, LampGreen) > TowerBar.Area / 2;
+
+    private static bool LampGreen((byte R, byte G, byte B) c) => c.G > 140 && c.G > c.R + 60 && c.G > c.B + 40;
 
     public static bool Briefing(PngImage s) => Battle(s) && Look.Bright(s, StartMissionLabel) > 150;
 
