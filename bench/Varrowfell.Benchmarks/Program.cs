@@ -4,5 +4,18 @@ namespace Varrowfell.Benchmarks;
 
 internal static class Program
 {
-    private static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    private static void Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "throughput")
+        {
+            Throughput.Run(args[1..]);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "alloc")
+        {
+            AllocationProbe.Run();
+            return;
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

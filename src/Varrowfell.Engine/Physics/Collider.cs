@@ -38,7 +38,7 @@ public abstract class Collider : Component
     {
         get
         {
-            PhysicsWorld.ComputeShape(this, out var s);
+            Poses.ComputeShape(this, out var s);
             return s.Center;
         }
     }

@@ -110,7 +110,7 @@ public sealed class Rigidbody : Component
             t.LocalPosition += delta;
             return;
         }
-        PhysicsWorld.WorldPose(parent, out _, out var rot, out var scale);
+        Poses.WorldPose(parent, out _, out var rot, out var scale);
         if (scale.X == 0 || scale.Y == 0 || scale.Z == 0)
         {
             t.Position += delta;

@@ -12,6 +12,7 @@ public sealed partial class Autoplayer
     private SceneObject? _followUp;
     private AutoplayMove _followUpMove;
     private float _nextMine;
+    private int _minesLeftThisWave;
 
     private void PlayWave()
     {
@@ -29,7 +30,11 @@ public sealed partial class Autoplayer
         }
         if (MineDue())
         {
-            if (Hand.Tap(_mine)) MinesLaid++;
+            if (Hand.Tap(_mine))
+            {
+                MinesLaid++;
+                _minesLeftThisWave--;
+            }
             _nextMine = Time.Time + MineInterval;
             return;
         }
@@ -82,10 +87,24 @@ public sealed partial class Autoplayer
         return -1;
     }
 
-    /// <summary>A mine is due when the stock has one, the last was a while ago and an enemy is past the middle.</summary>
+    /// <summary>The stock is spread evenly over the waves the mission has left, this one included.</summary>
+    private void BudgetMines()
+    {
+        var mission = _missions!.CurrentMissionNum;
+        var wavesLeft = 0;
+        foreach (var record in Missions.Missions.MissionData)
+            if (record.MissionNumber == mission && record.WaveNumber >= _missions.CurrentWaveNum) wavesLeft++;
+        var stock = Math.Max(_weapons!.NumMines, Runtime.Services.Stores.Protected.GetInt(Core.PrefKeys.NumMines, 0));
+        _minesLeftThisWave = (stock + Math.Max(1, wavesLeft) - 1) / Math.Max(1, wavesLeft);
+    }
+
+    /// <summary>
+    /// A mine is due when this wave's share of the stock is not used up, the last mine was a
+    /// while ago and an enemy is past the middle.
+    /// </summary>
     private bool MineDue()
     {
-        if (_weapons!.NumMines <= 0 || Time.Time < _nextMine || _enemies!.TemplateLists.Count == 0) return false;
+        if (_minesLeftThisWave <= 0 || _weapons!.NumMines <= 0 || Time.Time < _nextMine || _enemies!.TemplateLists.Count == 0) return false;
         foreach (var item in _enemies.TemplateLists[0].activeItems)
             if (item.Transform.LocalPosition.X < 0f) return true;
         return false;

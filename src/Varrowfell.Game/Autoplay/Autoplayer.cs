@@ -22,9 +22,6 @@ public sealed partial class Autoplayer : Behaviour
     /// <summary>Leaves a result panel up instead of tapping next or replay (the end of a run).</summary>
     public bool Holding;
 
-    /// <summary>Raised once per attempt, before the result panel is left.</summary>
-    public event Action<MissionResult>? MissionEnded;
-
     public PlayerTap Hand { get; } = new();
     public int Purchases { get; private set; }
     public int Unlocks { get; private set; }
@@ -43,9 +40,6 @@ public sealed partial class Autoplayer : Behaviour
     private SceneObject? _start, _replay, _next, _x2, _mine, _unlockYes, _unlockNo;
 
     private float _nextThink;
-    private bool _inMission;
-    private int _startFrame;
-    private float _startTime;
 
     /// <summary>Puts an autoplayer on the current screen (it goes with the screen).</summary>
     public static Autoplayer Attach(Runtime runtime, bool fastForward)
@@ -60,6 +54,7 @@ public sealed partial class Autoplayer : Behaviour
         if (TapFollowUp()) return;
         if (Time.Time < _nextThink) return;
         _nextThink = Time.Time + ThinkInterval;
+        WatchForStall();
         if (Bind()) Think();
     }
 
@@ -86,32 +81,12 @@ public sealed partial class Autoplayer : Behaviour
         {
             // The next-wave control stays up through the break; only once the coming wave's
             // panel shows does a tap start that wave (earlier, it restarts the one just cleared).
-            if (_missions.WavePanel is { ActiveInHierarchy: true }) Hand.Tap(_missions.ButtonNextWave);
+            if (_missions.WavePanel is { ActiveInHierarchy: true } && Hand.Tap(_missions.ButtonNextWave)) BudgetMines();
         }
         else if (Missions.Missions.MissionStarted)
         {
             PlayWave();
         }
-    }
-
-    private void BeginMission()
-    {
-        _inMission = true;
-        _startTime = Time.Time;
-        _startFrame = Time.FrameCount;
-    }
-
-    private void EndMission(bool won)
-    {
-        if (!_inMission) return;
-        _inMission = false;
-        var stars = 0;
-        if (won)
-            foreach (var star in _results!.Stars)
-                if (star is { ActiveSelf: true }) stars++;
-        var result = new MissionResult(_missions!.CurrentMissionNum, won, _enemies!.StarBarLives, stars,
-            Economy.Credits.ValueGet(), Time.Time - _startTime, Time.FrameCount - _startFrame);
-        MissionEnded?.Invoke(result);
     }
 
     /// <summary>Finds the screen's managers and controls once; false until the screen has them.</summary>

@@ -12,6 +12,7 @@ public sealed partial class EnemyBrain
     {
         if (!Core.Game.game_running())
         {
+            if (Core.Game.state != Core.gamestate.IN_GAMEOVER) GiveBack();
             Kill();
             return;
         }
@@ -46,6 +47,18 @@ public sealed partial class EnemyBrain
             }
         }
         controller.ReportPosition(Owner, tr.LocalPosition.X, ShieldLevel);
+    }
+
+    /// <summary>
+    /// Leaving play while the game is not over (the one-frame IN_START that ends the first-play
+    /// slides mid-wave) must not strand the wave's counts: undo this enemy like a refused spawn,
+    /// so the entry spawns it again and the wave can still be cleared.
+    /// </summary>
+    private void GiveBack()
+    {
+        var controller = Controller;
+        if (controller != null && controller.TotalNumEnemyActive > 0) controller.TotalNumEnemyActive--;
+        if (IdxInWave >= 0) Missions.Missions.EnemyReturned(IdxInWave);
     }
 
     private void Escort(EnemyController controller)

@@ -75,4 +75,14 @@ public sealed partial class Missions
         entry.ActiveNum--;
         if (entry.ActiveNum < 0) entry.ActiveNum = 0;
     }
+
+    /// <summary>An enemy of that entry left play unfought: it is pending again (only if the entry still counts it).</summary>
+    public static void EnemyReturned(int idxInWave)
+    {
+        if (idxInWave < 0 || idxInWave >= CurrentWave.Count) return;
+        var entry = CurrentWave[idxInWave];
+        if (entry.ActiveNum < 1) return;
+        entry.ActiveNum--;
+        entry.PendingNum++;
+    }
 }

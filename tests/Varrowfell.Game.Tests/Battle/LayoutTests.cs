@@ -65,4 +65,46 @@ public sealed class LayoutTests
         Assert.True(hit);
         Assert.Same(e.Owner, info.Collider.Owner);
     }
+
+    [Fact]
+    public void On_a_first_play_the_top_bar_slides_briefing_wave_panel_and_deck_show_side_by_side_on_screen()
+    {
+        using var h = GameHarness.Battle(freshInstall: true);
+        h.Step();
+        var root = h.Find("UI Root").Transform;
+        string[] names = ["StatusBanner", "AbortButton", "X2Button", "PauseButton", "OptionsButton", "InstructG0", "MissionPanel", "WavePanel", "GunDeck"];
+        var boxes = names.Select(n =>
+        {
+            var w = h.Find(n).GetComponent<Engine.Widgets.Widget>()!;
+            Assert.True(w.Owner.ActiveInHierarchy, n);
+            var c = new Vector2(root.InverseTransformPoint(w.Transform.Position).X, root.InverseTransformPoint(w.Transform.Position).Y) + w.PivotOffset;
+            return (Name: n, Min: c - w.Size / 2, Max: c + w.Size / 2);
+        }).ToList();
+        foreach (var b in boxes)
+            Assert.True(b.Min.X >= -512 && b.Min.Y >= -384 && b.Max.X <= 512 && b.Max.Y <= 384, b.Name);
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            for (var j = i + 1; j < boxes.Count; j++)
+            {
+                var (a, b) = (boxes[i], boxes[j]);
+                var apart = a.Max.X <= b.Min.X || b.Max.X <= a.Min.X || a.Max.Y <= b.Min.Y || b.Max.Y <= a.Min.Y;
+                Assert.True(apart, a.Name + " overlaps " + b.Name);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(10)]
+    public void The_briefing_is_drawn_in_lines_that_fit_its_panel_with_every_word_kept(int mission)
+    {
+        using var h = BattleTestKit.Mission(mission);
+        h.Step();
+        var source = h.Missions.MissionLabel!;
+        var shown = h.Find("BriefingText").GetComponent<Engine.Widgets.Label>()!;
+        Assert.False(source.Visible);
+        Assert.All(shown.Text.Split('\n'), line => Assert.True(h.Runtime.Services.Text.Measure(line, shown.FontSize) <= BriefingPanelBuilder.TextWidth, line));
+        Assert.True(shown.Text.Split('\n').Length > source.Text.Split('\n').Length);
+        Assert.Equal(source.Text.Replace("\n", " ").Split(' ', StringSplitOptions.RemoveEmptyEntries), shown.Text.Replace("\n", " ").Split(' ', StringSplitOptions.RemoveEmptyEntries));
+    }
 }

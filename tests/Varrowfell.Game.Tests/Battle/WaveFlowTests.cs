@@ -118,6 +118,27 @@ public sealed class WaveFlowTests
         Assert.Equal(gamestate.IN_PROGRESS, Game.Core.Game.state);
     }
 
+    [Fact]
+    public void Slides_ending_mid_wave_send_the_enemies_on_screen_back_to_pending_so_the_wave_still_clears()
+    {
+        using var h = Mission(1, freshInstall: true);
+        h.Missions.BeginMission();
+        h.Step();
+        Assert.True(h.RunUntil(() => Game.Core.Game.state == gamestate.IN_START, 25f));
+        var onScreen = h.ActiveEnemies().Count;
+        Assert.True(onScreen > 0);
+        var (pending, active) = (Pending(), Active());
+        Assert.Equal(onScreen, active);
+
+        h.Step();
+        Assert.Empty(h.ActiveEnemies());
+        Assert.Equal((pending + active, 0, 0), (Pending(), Active(), h.Enemies.TotalNumEnemyActive));
+        Assert.Equal(gamestate.IN_PROGRESS, Game.Core.Game.state);
+
+        Assert.True(ClearWave(h));
+        Assert.Equal("Wave 1 Destroyed!", Banner(h));
+    }
+
     [Theory]
     [InlineData(3, 4, false)]
     [InlineData(9, 10, false)]

@@ -1,22 +1,38 @@
 using System.Numerics;
 using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.Content.Art;
+using Varrowfell.Game.Core;
 using Varrowfell.Game.UI.Build;
 
 namespace Varrowfell.Game.Scenes.Battle;
 
-/// <summary>The mission briefing with its start control.</summary>
+/// <summary>The mission briefing, left of the wave panel, with its start control.</summary>
 public static class BriefingPanelBuilder
 {
+    public static readonly Vector2 Position = new(-80, 40);
+    public static readonly Vector2 Size = new(590, 370);
+    public const float TextWidth = 540f;
+
     public static void Build(GameSceneContext ctx)
     {
         var missions = ctx.MissionController;
-        var panel = UiFactory.Panel(ctx.Panels, "MissionPanel", 580, 320, UiColours.Panel, new Vector2(-170, 40));
-        UiFactory.Panel(panel.Owner, "Edge", 580, 4, UiColours.PanelEdge, new Vector2(0, 158));
-        var text = UiFactory.Label(panel.Owner, "MissionLabel", "", 22, new Vector2(-270, 120), TextAlignment.Left);
-        text.Pivot = Pivot.TopLeft;
-        text.Size = new Vector2(540, 220);
-        UiFactory.Button(panel.Owner, "StartButton", "Start Mission", new Vector2(0, -120), new Vector2(220, 50), missions.BeginMission);
+        var panel = BattleKit.Panel(ctx.Panels, "MissionPanel", SpriteNames.PanelLarge, Size, Position, 40);
+        UiFactory.Label(panel.Owner, "Title", "MISSION BRIEFING", 22, new Vector2(0, 160)).Color = UiColours.Accent;
+        // The label the mission controller writes keeps the text as given; a wrapped copy is drawn.
+        var source = UiFactory.Label(panel.Owner, "MissionLabel", "", 21, new Vector2(-270, 130), TextAlignment.Left);
+        source.Visible = false;
+        var shown = UiFactory.Label(panel.Owner, "BriefingText", "", 21, new Vector2(-270, 130), TextAlignment.Left);
+        foreach (var l in new[] { source, shown })
+        {
+            l.Pivot = Pivot.TopLeft;
+            l.Size = new Vector2(TextWidth, 230);
+        }
+        var wrap = panel.Owner.AddComponent<WrappedText>();
+        wrap.Source = source;
+        wrap.Shown = shown;
+        wrap.MaxWidth = TextWidth;
+        BattleKit.Button(panel.Owner, "StartButton", "Start Mission", new Vector2(0, -145), missions.BeginMission, 220);
         missions.MissionPanel = panel.Owner;
-        missions.MissionLabel = text;
+        missions.MissionLabel = source;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Varrowfell.Engine.Rendering;
+using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.UI.Build;
 
 namespace Varrowfell.Game.Scenes.Battle;
@@ -9,13 +10,12 @@ public static class GameOverPanelBuilder
 {
     public static void Build(GameSceneContext ctx, Core.Game game)
     {
-        var panel = UiFactory.Panel(ctx.Panels, "GameOverPanel", 440, 260, UiColours.Panel, new Vector2(0, 40));
-        var title = UiFactory.Label(panel.Owner, "Title", "Mission Failed", 44, new Vector2(0, 70));
+        var panel = BattleKit.Panel(ctx.Panels, "GameOverPanel", SpriteNames.PanelLarge, new Vector2(460, 270), new Vector2(0, 40), 70, opaque: true);
+        var title = UiFactory.Label(panel.Owner, "Title", "Mission Failed", 44, new Vector2(0, 75));
         title.Color = new Rgba(1f, 0.45f, 0.4f);
-        UiFactory.Label(panel.Owner, "Text", "The tower has fallen.", 24, new Vector2(0, 15));
-        var size = new Vector2(170, 50);
-        UiFactory.Button(panel.Owner, "ReplayButton", "Replay", new Vector2(-95, -70), size, ctx.MissionController.ReplayMission);
-        UiFactory.Button(panel.Owner, "MenuButton", "Menu", new Vector2(95, -70), size, game.OnMenuPressed);
+        UiFactory.Label(panel.Owner, "Text", "The tower has fallen.", 24, new Vector2(0, 20));
+        BattleKit.Button(panel.Owner, "ReplayButton", "Replay", new Vector2(-95, -70), ctx.MissionController.ReplayMission, 170);
+        BattleKit.Button(panel.Owner, "MenuButton", "Menu", new Vector2(95, -70), game.OnMenuPressed, 170);
         panel.Owner.SetActive(false);
         game.GameOverPanel = panel.Owner;
         ctx.MissionController.GameOverPanel = panel.Owner;

@@ -28,6 +28,9 @@ public static class GameScene
         Sounds.Create(ctx.Managers);
         var game = ctx.Managers.AddComponent<Core.Game>();
         var pause = ctx.Managers.AddComponent<Pause>();
+        var keys = ctx.Managers.AddComponent<BattleKeys>();
+        keys.game = game;
+        keys.pause = pause;
         ctx.ShakeLayer = UiFactory.Node(root, "ShakeLayer");
         TowerBuilder.Build(ctx, BattleContent.Atlas);
         ctx.BattleLayer = UiFactory.Node(ctx.ShakeLayer, "BattleLayer");

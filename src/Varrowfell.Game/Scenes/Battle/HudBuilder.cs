@@ -1,42 +1,59 @@
 using System.Numerics;
 using Varrowfell.Engine.Rendering;
 using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.Core;
 using Varrowfell.Game.Economy;
 using Varrowfell.Game.UI.Build;
 
 namespace Varrowfell.Game.Scenes.Battle;
 
-/// <summary>Credits, the lives bar and the in-battle controls along the top of the screen.</summary>
+/// <summary>The top bar: credits and the tower's ten lives lamps on a banner, the round controls at the right.</summary>
 public static class HudBuilder
 {
-    private static readonly Vector2 Small = new(84, 40);
+    public const int Depth = 30;
+    public const float BarY = 350f;
+    public const int Lamps = 10;
 
     public static void Build(GameSceneContext ctx, Core.Game game, Pause pause)
     {
         var hud = ctx.Hud;
-        var label = UiFactory.Label(hud, "CreditsLabel", Credits.Format(0), 32, new Vector2(-395, 350), TextAlignment.Left);
+        var banner = BattleKit.Panel(hud, "StatusBanner", SpriteNames.PanelBanner, new Vector2(600, 60), new Vector2(-112, BarY), Depth);
+        UiFactory.Sprite(banner.Owner, "CreditsIcon", BattleContent.Atlas, SpriteNames.CreditsIcon, new Vector2(-272, 0));
+        var label = UiFactory.Label(banner.Owner, "CreditsLabel", Credits.Format(0), 30, new Vector2(-248, 0), TextAlignment.Left);
         label.Color = new Rgba(1f, 0.85f, 0.35f);
-        label.Width = 220;
-        label.Depth = 20;
+        label.Width = 150;
         ctx.Credits = label.Owner.AddComponent<Credits>();
         ctx.Credits.SpriteDisplay = label;
 
-        UiFactory.Label(hud, "LivesTitle", "Tower", 20, new Vector2(-150, 350), TextAlignment.Right);
-        var bar = UiFactory.Place<ProgressBar>(hud, "StarBar", new Vector2(0, 350));
-        bar.Size = new Vector2(260, 18);
-        bar.FillColor = new Rgba(0.3f, 0.95f, 0.5f);
+        UiFactory.Label(banner.Owner, "LivesTitle", "TOWER", 18, new Vector2(-70, 0), TextAlignment.Right).Color = UiColours.TextDim;
+        var bar = UiFactory.Place<ProgressBar>(banner.Owner, "StarBar", new Vector2(90, 0));
+        bar.Size = new Vector2(Lamps * 26, 24);
+        bar.Visible = false; // drawn as the lamps
         bar.Value = 1f;
         ctx.EnemyController.StarBar = bar;
+        var lamps = new Sprite[Lamps];
+        for (var i = 0; i < Lamps; i++)
+            lamps[i] = UiFactory.Sprite(bar.Owner, "Lamp" + i, BattleContent.Atlas, SpriteNames.LivesSegmentOn, new Vector2(-117 + i * 26, 0));
+        var segments = bar.Owner.AddComponent<LivesSegments>();
+        segments.Bar = bar;
+        segments.Lamps = lamps;
+        segments.LitPicture = SpriteNames.LivesSegmentOn;
+        segments.DarkPicture = SpriteNames.LivesSegmentOff;
 
-        UiFactory.Button(hud, "AbortButton", "Abort", new Vector2(190, 350), Small, ctx.MissionController.Abort);
-        UiFactory.Button(hud, "X2Button", "X2", new Vector2(280, 350), Small, game.OnX2Pressed);
-        UiFactory.Button(hud, "PauseButton", "Pause", new Vector2(370, 350), Small, pause.OnPausePressed);
-        UiFactory.Button(hud, "OptionsButton", "Options", new Vector2(460, 350), Small, game.OnOptionsPressed);
-        ctx.MissionController.AbortButton = hud.Transform.Find("AbortButton")!.Owner;
+        var controls = UiFactory.Node(hud, "Controls", new Vector2(0, BarY + 6));
+        var abort = BattleKit.Round(controls, "AbortButton", "Abort", new Vector2(272, 0), ctx.MissionController.Abort);
+        var x2 = BattleKit.Round(controls, "X2Button", "X2", new Vector2(338, 0), game.OnX2Pressed, "F");
+        x2.ShowAlternate = () => !game.X2;
+        var paused = BattleKit.Round(controls, "PauseButton", "Pause", new Vector2(404, 0), pause.OnPausePressed, "Space");
+        paused.Alternate = SpriteNames.RoundButton("Play", "On");
+        paused.ShowAlternate = () => Pause.Paused;
+        BattleKit.Round(controls, "OptionsButton", "Options", new Vector2(470, 0), game.OnOptionsPressed, "Esc");
+        ctx.MissionController.AbortButton = abort.Owner;
 
-        var paused = UiFactory.Panel(ctx.Panels, "PausePanel", 300, 90, UiColours.Panel, new Vector2(0, 160));
-        UiFactory.Label(paused.Owner, "Label", "Paused", 44);
-        pause.PausePanel = paused.Owner;
+        var pausePanel = BattleKit.Panel(ctx.Panels, "PausePanel", SpriteNames.PanelSmall, new Vector2(320, 100), new Vector2(0, 150), 50);
+        UiFactory.Label(pausePanel.Owner, "Label", "Paused", 44, new Vector2(0, 10));
+        UiFactory.Label(pausePanel.Owner, "Hint", "Space or the play button resumes", 16, new Vector2(0, -28)).Color = UiColours.TextDim;
+        pause.PausePanel = pausePanel.Owner;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Varrowfell.Engine.Core;
+using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.UI.Build;
 
 namespace Varrowfell.Game.Scenes.Battle;
@@ -17,20 +18,21 @@ public static class InstructionPanelsBuilder
         "Press a mounted weapon to upgrade or sell it.\n" +
         "Rockets bust shields; beams burn through armour.\n" +
         "Every enemy that reaches the tower costs lives.\n" +
-        "X2 speeds the battle up; Pause stops it.";
+        "X2 (key F) speeds the battle up; Pause (Space) stops it;\n" +
+        "Esc opens the options.";
 
     public static void Build(GameSceneContext ctx, Core.Game game)
     {
         game.InstructionPanel1 = Panel(ctx.Panels, "InstructionPanel1", Page1);
-        UiFactory.Button(game.InstructionPanel1, "NextButton", "Next", new Vector2(90, -120), new Vector2(150, 46), game.OnInstruction2_pressed);
-        UiFactory.Button(game.InstructionPanel1, "CloseButton", "Close", new Vector2(-90, -120), new Vector2(150, 46), game.OnInstruction1_close);
+        BattleKit.Button(game.InstructionPanel1, "NextButton", "Next", new Vector2(90, -120), game.OnInstruction2_pressed, 150);
+        BattleKit.Button(game.InstructionPanel1, "CloseButton", "Close", new Vector2(-90, -120), game.OnInstruction1_close, 150);
         game.InstructionPanel2 = Panel(ctx.Panels, "InstructionPanel2", Page2);
-        UiFactory.Button(game.InstructionPanel2, "CloseButton", "Close", new Vector2(0, -120), new Vector2(150, 46), game.OnInstruction1_close);
+        BattleKit.Button(game.InstructionPanel2, "CloseButton", "Close", new Vector2(0, -120), game.OnInstruction1_close, 150);
     }
 
     private static SceneObject Panel(SceneObject parent, string name, string text)
     {
-        var panel = UiFactory.Panel(parent, name, 600, 320, UiColours.Panel, new Vector2(0, 30));
+        var panel = BattleKit.Panel(parent, name, SpriteNames.PanelLarge, new Vector2(600, 330), new Vector2(0, 30), 70, opaque: true);
         UiFactory.Label(panel.Owner, "Title", "How to Play", 32, new Vector2(0, 125));
         UiFactory.Label(panel.Owner, "Text", text, 22, new Vector2(0, 20));
         panel.Owner.SetActive(false);

@@ -1,13 +1,19 @@
 using System.Numerics;
-using Varrowfell.Engine.Core;
+using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.Core;
 using Varrowfell.Game.UI.Build;
 
 namespace Varrowfell.Game.Scenes.Battle;
 
-/// <summary>The first-play slide show: a general page and its touch hint for each step.</summary>
+/// <summary>
+/// The first-play slide show: a strip under the top bar, above the briefing and the wave panel, so
+/// it never covers them. Each step shows a general line with its touch hint beneath.
+/// </summary>
 public static class InstructionSlidesBuilder
 {
+    public static readonly Vector2 Position = new(0, 267);
+    public const int Depth = 45;
+
     private static readonly (string General, string Touch)[] Pages =
     [
         ("Defend the orbital tower!", "Enemies enter from the right"),
@@ -19,22 +25,19 @@ public static class InstructionSlidesBuilder
 
     public static void Build(GameSceneContext ctx)
     {
-        var slides = UiFactory.Node(ctx.Panels, "InstructionSlides");
+        var slides = UiFactory.Node(ctx.Panels, "InstructionSlides", Position);
         var show = slides.AddComponent<Instructions>();
         for (var i = 0; i < Pages.Length; i++)
         {
-            show.InstructG.Add(Page(slides, "InstructG" + i, Pages[i].General, new Vector2(0, 250), 34));
-            show.InstructF.Add(Page(slides, "InstructF" + i, Pages[i].Touch, new Vector2(0, 205), 24));
+            var strip = BattleKit.Panel(slides, "InstructG" + i, SpriteNames.PanelBanner, new Vector2(860, 62), Vector2.Zero, Depth);
+            UiFactory.Label(strip.Owner, "Text", Pages[i].General, 26, new Vector2(0, 11));
+            strip.Owner.SetActive(false);
+            show.InstructG.Add(strip.Owner);
+            var hint = UiFactory.Label(slides, "InstructF" + i, Pages[i].Touch, 18, new Vector2(0, -16));
+            hint.Color = UiColours.Accent;
+            hint.Depth = Depth + 2;
+            hint.Owner.SetActive(false);
+            show.InstructF.Add(hint.Owner);
         }
-    }
-
-    private static SceneObject Page(SceneObject parent, string name, string text, Vector2 pos, float size)
-    {
-        var back = UiFactory.Panel(parent, name, 640, size + 16, UiColours.Panel, pos);
-        back.Depth = 40;
-        var label = UiFactory.Label(back.Owner, "Text", text, size);
-        label.Depth = 41;
-        back.Owner.SetActive(false);
-        return back.Owner;
     }
 }

@@ -1,20 +1,27 @@
 using System.Numerics;
+using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.UI.Build;
+using Varrowfell.Game.UI.Widgets;
 
 namespace Varrowfell.Game.Scenes.Battle;
 
-/// <summary>The options box: opens with a scale tween (real time, so it works while paused).</summary>
+/// <summary>The options box: volume knobs and the way out; opens with a scale tween (real time, so it works while paused).</summary>
 public static class OptionsPanelBuilder
 {
+    public const int Depth = 70;
+
     public static void Build(GameSceneContext ctx, Core.Game game)
     {
-        var panel = UiFactory.Panel(ctx.Panels, "OptionsPanel", 360, 300, UiColours.Panel, new Vector2(0, 40));
-        UiFactory.Label(panel.Owner, "Title", "Options", 34, new Vector2(0, 110));
-        var size = new Vector2(240, 48);
-        UiFactory.Button(panel.Owner, "ResumeButton", "Resume", new Vector2(0, 40), size, game.OnOptionsPressed);
-        UiFactory.Button(panel.Owner, "InstructionsButton", "How to Play", new Vector2(0, -25), size, game.OnInstruction1_pressed);
-        UiFactory.Button(panel.Owner, "MenuButton", "Main Menu", new Vector2(0, -90), size, game.OnMenuPressed);
+        var panel = BattleKit.Panel(ctx.Panels, "OptionsPanel", SpriteNames.PanelLarge, new Vector2(480, 340), new Vector2(0, 30), Depth, opaque: true);
+        UiFactory.Label(panel.Owner, "Title", "Options", 32, new Vector2(0, 135));
+        game.MUSKnob = Knob(panel.Owner, "MUSKnob", "Music", new Vector2(-120, 55), game, nameof(Core.Game.OnMUSChange));
+        game.SFXKnob = Knob(panel.Owner, "SFXKnob", "Effects", new Vector2(-120, -65), game, nameof(Core.Game.OnSFXChange));
+        UiFactory.Label(panel.Owner, "KnobHint", "Drag a knob up or down", 15, new Vector2(-120, -140)).Color = UiColours.TextDim;
+        BattleKit.Button(panel.Owner, "ResumeButton", "Resume", new Vector2(100, 60), game.OnOptionsPressed, 200);
+        BattleKit.Button(panel.Owner, "InstructionsButton", "How to Play", new Vector2(100, 0), game.OnInstruction1_pressed, 200);
+        BattleKit.Button(panel.Owner, "MenuButton", "Main Menu", new Vector2(100, -60), game.OnMenuPressed, 200);
         var tween = panel.Owner.AddComponent<TweenScale>();
         tween.From = new Vector3(0.05f, 0.05f, 1f);
         tween.To = Vector3.One;
@@ -23,5 +30,16 @@ public static class OptionsPanelBuilder
         panel.Owner.SetActive(false);
         game.OptionsPanel = panel.Owner;
         game.OptionsTween = tween;
+    }
+
+    private static UIVolumeKnob Knob(SceneObject panel, string name, string caption, Vector2 pos, Core.Game game, string message)
+    {
+        var face = UiFactory.Sprite(panel, name, BattleContent.Atlas, SpriteNames.Knob, pos);
+        face.Size = new Vector2(76, 76);
+        UiFactory.Hit(face);
+        UiFactory.Label(panel, name + "Caption", caption, 18, pos + new Vector2(0, -50)).Color = UiColours.TextDim;
+        var knob = new UIVolumeKnob { TargetRotate = face.Owner, EventReceiver = game.Owner, EventFunction = message, MinAngle = 0, MaxAngle = 270, AngleOffset = 135 };
+        face.Owner.AddComponent(knob);
+        return knob;
     }
 }

@@ -26,9 +26,34 @@ public static class TowerBuilder
         var line = UiFactory.Panel(tower, "TowerLine", 3, 740, new Rgba(0.4f, 0.8f, 1f, 0.25f), new Vector2(-380 - BattleLayout.TowerX, 0));
         line.Depth = 1;
         ctx.Tower = tower;
+        Deck(ctx, atlas);
         var row = new SceneObject("SlotRow", ctx.Runtime);
         row.Transform.SetParent(ctx.ShakeLayer.Transform, keepWorld: false);
         row.Transform.LocalPosition = new Vector3(BattleLayout.SlotRowPosition, 0);
         ctx.SlotRow = row;
     }
+
+    /// <summary>
+    /// The gun deck along the bottom: drawn at the slots' shaft depth but nearer the camera, so it
+    /// hides the shafts and the lowered guns while the sockets and raised guns stand on it.
+    /// </summary>
+    private static void Deck(GameSceneContext ctx, SpriteAtlas? atlas)
+    {
+        var deck = UiFactory.Sprite(ctx.ShakeLayer, "GunDeck", atlas, SpriteNames.PanelBanner, new Vector2(DeckCentreX, DeckY));
+        deck.Size = new Vector2(DeckWidth, DeckHeight);
+        deck.Depth = DeckDepth;
+        deck.Transform.LocalPosition = new Vector3(DeckCentreX, DeckY, -0.5f);
+        for (var i = 0; i < BattleLayout.SlotCount; i++)
+        {
+            var x = BattleLayout.SlotRowPosition.X + i * BattleLayout.SlotSpacing - DeckCentreX;
+            var lamp = UiFactory.Panel(deck.Owner, "SlotLamp" + i, 46, 4, new Rgba(0.4f, 0.9f, 1f, 0.7f), new Vector2(x, -30));
+            lamp.Depth = DeckDepth;
+        }
+    }
+
+    private const float DeckCentreX = -30f;
+    private const float DeckWidth = 820f;
+    private const float DeckY = -328f;
+    private const float DeckHeight = 112f;
+    private const int DeckDepth = 21;
 }

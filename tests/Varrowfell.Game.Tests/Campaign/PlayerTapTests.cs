@@ -5,7 +5,7 @@ using Varrowfell.Game.UI.Build;
 using Varrowfell.Game.Weapons;
 using Varrowfell.TestSupport;
 
-namespace Varrowfell.Game.Tests.Autoplay;
+namespace Varrowfell.Game.Tests.Campaign;
 
 public sealed class PlayerTapTests
 {

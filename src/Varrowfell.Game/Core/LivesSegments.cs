@@ -1,0 +1,24 @@
+using Varrowfell.Engine.Core;
+using Varrowfell.Engine.Widgets;
+
+namespace Varrowfell.Game.Core;
+
+/// <summary>Draws the tower's lives bar as ten lamps, lit up to the bar's value.</summary>
+public sealed class LivesSegments : Behaviour
+{
+    public ProgressBar? Bar;
+    public Sprite[] Lamps = [];
+    public string LitPicture = "";
+    public string DarkPicture = "";
+
+    private int _shown = -1;
+
+    public override void LateUpdate()
+    {
+        if (Bar == null) return;
+        var lit = (int)MathF.Round(Bar.Value * Lamps.Length);
+        if (lit == _shown) return;
+        _shown = lit;
+        for (var i = 0; i < Lamps.Length; i++) Lamps[i].SpriteName = i < lit ? LitPicture : DarkPicture;
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Varrowfell.Engine.Core;
+using Varrowfell.Engine.Rendering;
+using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.Content.Art;
+using Varrowfell.Game.Core;
+using Varrowfell.Game.UI.Build;
+
+namespace Varrowfell.Game.Scenes.Battle;
+
+/// <summary>The battle HUD's dressed pieces: framed panels and buttons wearing the atlas's pictures.</summary>
+public static class BattleKit
+{
+    private static SpriteAtlas Atlas => BattleContent.Atlas;
+
+    private static readonly Rgba Backing = new(0.03f, 0.05f, 0.1f, 1f);
+
+    /// <summary>
+    /// A framed panel picture drawn at the given size and depth. An opaque one gets a solid backing
+    /// inside its frame, so nothing behind it (the pause panel, the battle) shows through.
+    /// </summary>
+    public static Sprite Panel(SceneObject parent, string name, string picture, Vector2 size, Vector2 pos, int depth, bool opaque = false)
+    {
+        var s = UiFactory.Sprite(parent, name, Atlas, picture, pos);
+        s.Size = size;
+        s.Depth = depth;
+        if (opaque) UiFactory.Panel(s.Owner, "Backing", size.X - 20, size.Y - 20, Backing).Depth = depth - 1;
+        return s;
+    }
+
+    /// <summary>A wide labelled button on the atlas's button picture, its face swapping while held.</summary>
+    public static Sprite Button(SceneObject parent, string name, string label, Vector2 pos, Action onClick, float width = 160f)
+    {
+        var face = UiFactory.Button(parent, name, label, pos, new Vector2(width, 48), onClick);
+        face.Atlas = Atlas;
+        face.SpriteName = SpriteNames.ButtonOn;
+        face.Color = Rgba.White;
+        Face(face, SpriteNames.ButtonOn, SpriteNames.ButtonDisabled, SpriteNames.ButtonPressed);
+        return face;
+    }
+
+    /// <summary>A round icon button ("Pause", "X2", ...) at its picture's size, with an optional caption below.</summary>
+    public static HudButtonFace Round(SceneObject parent, string name, string icon, Vector2 pos, Action onClick, string caption = "")
+    {
+        var face = UiFactory.Sprite(parent, name, Atlas, SpriteNames.RoundButton(icon, "On"), pos);
+        UiFactory.Hit(face);
+        face.Owner.AddComponent<ClickAction>().OnClicked = onClick;
+        if (caption.Length > 0)
+            UiFactory.Label(face.Owner, "Caption", caption, 14, new Vector2(0, -36)).Color = UiColours.TextDim;
+        return Face(face, SpriteNames.RoundButton(icon, "On"), SpriteNames.RoundButton(icon, "Off"), SpriteNames.RoundButton(icon, "Pressed"));
+    }
+
+    private static HudButtonFace Face(Sprite face, string normal, string alternate, string pressed)
+    {
+        var look = face.Owner.AddComponent<HudButtonFace>();
+        look.Face = face;
+        look.Normal = normal;
+        look.Alternate = alternate;
+        look.Pressed = pressed;
+        return look;
+    }
+}

@@ -1,0 +1,184 @@
+using System.Diagnostics;
+using Varrowfell.Desktop.Tests.Gallery;
+using Varrowfell.Desktop.Tests.Support;
+
+namespace Varrowfell.Desktop.Tests.Flow;
+
+/// <summary>
+/// The real game on an Xvfb of its own, driven with xdotool as a player would: clicks and drags at
+/// layout points, keys, and F12 screenshots. Presses and keys are held for a few frames, since a
+/// press and release between two frames are not seen by the game.
+/// </summary>
+public sealed class PlayerWindow : IDisposable
+{
+    private readonly PrivateDisplay _display;
+    private readonly RunningGame _game;
+    private readonly string _data;
+    private readonly List<string> _shots = [];
+    private GameRun? _run;
+
+    public PlayerWindow(string dataDir, params string[] args)
+    {
+        _data = dataDir;
+        _display = new PrivateDisplay();
+        if (_display.Name.Length == 0)
+        {
+            _display.Dispose();
+            throw new InvalidOperationException($"no display for the game: {_display.State}");
+        }
+        // The seconds are only an upper bound: Quit ends the run as soon as the test is done.
+        _game = GameProcess.Start(dataDir, [.. args, "--seconds", "120"],
+            new Dictionary<string, string?> { ["DISPLAY"] = _display.Name, ["WAYLAND_DISPLAY"] = null });
+        try
+        {
+            Window = FindWindow();
+            // Keys go to the window under the pointer (there is no window manager).
+            Xdotool("mousemove", "--window", Window, "640", "700");
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    public string Window { get; }
+
+    /// <summary>Every screenshot taken so far, oldest first (paths in the data folder).</summary>
+    public IReadOnlyList<string> Shots => _shots;
+
+    /// <summary>Presses F12 and returns the picture the game saved; pressed again when a frame missed the key.</summary>
+    public PngImage Shoot()
+    {
+        var known = Screenshots();
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            Key("F12");
+            var clock = Stopwatch.StartNew();
+            while (clock.Elapsed < TimeSpan.FromSeconds(5))
+            {
+                foreach (var shot in Screenshots().Except(known))
+                {
+                    if (!Log().Contains($"Screenshot saved to {shot}", StringComparison.Ordinal)) continue;
+                    _shots.Add(shot);
+                    return PngImage.Load(shot);
+                }
+                Thread.Sleep(50);
+            }
+        }
+        throw new TimeoutException($"F12 saved no screenshot in 15 s; log:\n{Log()}");
+    }
+
+    /// <summary>Shoots until the picture shows what is awaited; fails naming it and the last picture.</summary>
+    public PngImage WaitFor(string what, Func<PngImage, bool> shown, double seconds = 20, double every = 0.15)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            if (_game.HasExited) throw new InvalidOperationException($"the game ended while waiting for {what}\n{Quit()}");
+            var image = Shoot();
+            if (shown(image)) return image;
+            if (clock.Elapsed.TotalSeconds > seconds)
+                throw new TimeoutException($"{what} did not appear within {seconds} s; last screenshot {_shots[^1]}");
+            Thread.Sleep(TimeSpan.FromSeconds(every));
+        }
+    }
+
+    /// <summary>Copies the latest screenshot to NAME.png in the data folder, for a person to look at (VARROWFELL_KEEP_TEST_FILES=1).</summary>
+    public void Keep(string name) => File.Copy(_shots[^1], Path.Combine(_data, name + ".png"), overwrite: true);
+
+    /// <summary>Clicks at a layout point (1024 x 768 units, origin at the centre, +y up).</summary>
+    public void Click(float u, float v)
+    {
+        var (x, y) = Layout.Pixel(u, v);
+        Xdotool("mousemove", "--window", Window, $"{x}", $"{y}", "sleep", "0.1",
+            "mousedown", "1", "sleep", "0.15", "mouseup", "1", "sleep", "0.1");
+    }
+
+    /// <summary>Presses at a layout point, moves by (du, dv) layout units in a few steps and lets go.</summary>
+    public void Drag(float u, float v, float du, float dv)
+    {
+        const int steps = 5;
+        var (x, y) = Layout.Pixel(u, v);
+        var args = new List<string> { "mousemove", "--window", Window, $"{x}", $"{y}", "sleep", "0.1", "mousedown", "1", "sleep", "0.1" };
+        for (var i = 1; i <= steps; i++)
+        {
+            var (sx, sy) = Layout.Pixel(u + du * i / steps, v + dv * i / steps);
+            args.AddRange(["mousemove", "--window", Window, $"{sx}", $"{sy}", "sleep", "0.05"]);
+        }
+        args.AddRange(["sleep", "0.1", "mouseup", "1", "sleep", "0.1"]);
+        Xdotool([.. args]);
+    }
+
+    /// <summary>Presses a key with the focus on the game window; a window mapped late may have missed the first pointer move.</summary>
+    public void Key(string key) =>
+        Xdotool("windowfocus", Window, "keydown", key, "sleep", "0.1", "keyup", key, "sleep", "0.05");
+
+    /// <summary>Ends the run as a window manager's close would (SIGTERM: an orderly quit, stores saved).</summary>
+    public GameRun Quit()
+    {
+        if (_run == null)
+        {
+            if (!_game.HasExited) Signal.Terminate(_game.Id);
+            _run = _game.Wait(60);
+        }
+        return _run;
+    }
+
+    public string Log()
+    {
+        var path = Path.Combine(_data, "varrowfell.log");
+        if (!File.Exists(path)) return "";
+        using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(s).ReadToEnd();
+    }
+
+    private string FindWindow()
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            if (_game.HasExited)
+            {
+                _run = _game.Wait(5);
+                throw new InvalidOperationException($"the game ended before showing a window\n{_run}");
+            }
+            var (code, found) = Xdotool("search", "--all", "--pid", $"{_game.Id}", "--name", "Varrowfell");
+            var id = found.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault();
+            if (code == 0 && id != null) return id;
+            Thread.Sleep(100);
+        }
+        throw new TimeoutException($"no Varrowfell window on {_display.State} within 30 s; log:\n{Log()}");
+    }
+
+    private string[] Screenshots() => Directory.GetFiles(_data, "screenshot-*.png");
+
+    private (int Code, string Output) Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = _display.Name;
+        using var p = Process.Start(start)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        _ = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(15000))
+        {
+            p.Kill();
+            throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish in 15 s");
+        }
+        return (p.ExitCode, output.Result);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Quit();
+        }
+        catch (TimeoutException)
+        {
+            // Wait has killed it.
+        }
+        _display.Dispose();
+    }
+}

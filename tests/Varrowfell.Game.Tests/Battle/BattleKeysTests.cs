@@ -1,0 +1,67 @@
+using Varrowfell.Engine.Input;
+using Varrowfell.Game.Core;
+using Varrowfell.TestSupport;
+
+namespace Varrowfell.Game.Tests.Battle;
+
+public sealed class BattleKeysTests
+{
+    private static void Press(GameHarness h, Key key)
+    {
+        h.Runtime.Services.Input.SetKey(key, true, true);
+        h.Step();
+        h.Runtime.Services.Input.SetKey(key, false, false);
+        h.Step();
+    }
+
+    private static float Scale(GameHarness h) => h.Runtime.Clock.TimeScale;
+
+    [Theory]
+    [InlineData(Key.Space, 0f, 1f)]
+    [InlineData(Key.F, 1.5f, 1f)]
+    public void A_key_changes_time_and_a_second_press_puts_it_back(Key key, float first, float second)
+    {
+        using var h = GameHarness.Battle();
+        Press(h, key);
+        Assert.Equal(first, Scale(h));
+        Press(h, key);
+        Assert.Equal(second, Scale(h));
+    }
+
+    [Fact]
+    public void Escape_opens_the_options_paused_and_closes_them_again_while_space_waits_behind_them()
+    {
+        using var h = GameHarness.Battle();
+        var g = h.Game;
+        Press(h, Key.Escape);
+        h.RunSeconds(0.4f);
+        Assert.True(g.OptionsShowing);
+        Assert.True(Pause.Paused);
+        Press(h, Key.Space);
+        Assert.True(Pause.Paused);
+
+        Press(h, Key.Escape);
+        h.RunSeconds(0.4f);
+        Assert.False(g.OptionsShowing);
+        Assert.False(g.OptionsPanel!.ActiveSelf);
+        Assert.False(Pause.Paused);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Losing_focus_pauses_a_running_battle_and_regaining_it_does_not_unpause(bool begun, bool paused)
+    {
+        using var h = BattleTestKit.Mission(1);
+        if (begun) h.Missions.BeginMission();
+        h.Step(2);
+        var screen = h.Runtime.Services.Screen;
+        screen.HasFocus = false;
+        h.Step();
+        Assert.Equal(paused, Pause.Paused);
+        screen.HasFocus = true;
+        h.Step();
+        Assert.Equal(paused, Pause.Paused);
+        Assert.Equal(paused ? 0f : 1f, Scale(h));
+    }
+}

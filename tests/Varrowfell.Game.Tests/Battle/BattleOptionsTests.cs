@@ -1,0 +1,36 @@
+using System.Numerics;
+using Varrowfell.Engine.Hosting;
+using Varrowfell.Game.Audio;
+using Varrowfell.Game.Core;
+using Varrowfell.TestSupport;
+
+namespace Varrowfell.Game.Tests.Battle;
+
+public sealed class BattleOptionsTests
+{
+    [Theory]
+    [InlineData("MUSKnob", PrefKeys.MUSVolume)]
+    [InlineData("SFXKnob", PrefKeys.SFXVolume)]
+    public void A_knob_opens_at_the_volume_in_use_and_dragging_it_up_sets_and_marks_the_volume(string knob, string key)
+    {
+        using var h = GameHarness.Battle(prepare: s =>
+        {
+            s.Stores.Plain.SetInt(PrefKeys.MUSVolume, 20);
+            s.Stores.Plain.SetInt(PrefKeys.SFXVolume, 20);
+        });
+        Sounds.SetMUSVolume(20);
+        Sounds.SetSFXVolume(20);
+        h.Game.OnOptionsPressed();
+        h.RunSeconds(0.4f);
+        var dial = (knob == "MUSKnob" ? h.Game.MUSKnob : h.Game.SFXKnob)!;
+        Assert.Equal(0.2f, dial.Value, 3);
+        Assert.Equal(0, h.Plain.GetInt(PrefKeys.VolumeSet, 0));
+
+        h.Host.Drag(knob, new Vector2(0, 30));
+
+        Assert.Equal(50, h.Plain.GetInt(key));
+        Assert.Equal(0.5f, key == PrefKeys.MUSVolume ? Sounds.MUS_Volume : Sounds.SFX_Volume, 3);
+        Assert.Equal(20, h.Plain.GetInt(key == PrefKeys.MUSVolume ? PrefKeys.SFXVolume : PrefKeys.MUSVolume));
+        Assert.Equal(1, h.Plain.GetInt(PrefKeys.VolumeSet));
+    }
+}
