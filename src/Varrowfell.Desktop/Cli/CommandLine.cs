@@ -19,6 +19,9 @@ public static class CommandLine
           --headless          run without a window (1/60 s steps, no sound)
           --seconds S         run S seconds of game time at 60 frames per second, then exit
           --screenshot PATH   with a window: save a PNG of the last frame before exit
+          --autoplay          let the autoplayer play the campaign (missions 1-10)
+          --missions A-B      let the autoplayer play missions A to B and print a table;
+                              without --data-dir both start from a fresh data folder
           --help              show this text
 
         Keys: F11 toggles full screen, F12 saves a screenshot in the data folder.
@@ -46,7 +49,10 @@ public static class CommandLine
                 case "--headless":
                     o = o with { Headless = true };
                     break;
-                case "--data-dir" or "--seed" or "--scene" or "--seconds" or "--screenshot":
+                case "--autoplay":
+                    o = o with { Missions = o.Missions ?? (1, 10) };
+                    break;
+                case "--data-dir" or "--seed" or "--scene" or "--seconds" or "--screenshot" or "--missions":
                     var value = inline;
                     if (value == null)
                     {
@@ -78,6 +84,10 @@ public static class CommandLine
                 return (o with { Scene = value }, null);
             case "--screenshot":
                 return (o with { ScreenshotPath = value }, null);
+            case "--missions":
+                return MissionRange.TryParse(value, out var range)
+                    ? (o with { Missions = range }, null)
+                    : (o, $"--missions needs a range like 1-10 within 1-10, not '{value}'");
             case "--seed":
                 return int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)
                     ? (o with { Seed = seed }, null)

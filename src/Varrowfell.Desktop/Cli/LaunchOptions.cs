@@ -12,5 +12,10 @@ public sealed record LaunchOptions
     public float? Seconds { get; init; }
 
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>The autoplayer plays these missions in order (--autoplay, --missions A-B).</summary>
+    public (int First, int Last)? Missions { get; init; }
+
+    public bool Autoplay => Missions != null;
     public bool ShowHelp { get; init; }
 }

@@ -8,6 +8,13 @@ public static class HeadlessRun
 {
     public static HeadlessHost Create(GameSession session) => new(session.Services);
 
+    /// <summary>Steps as fast as it goes until the game asks to quit, or the optional game-time limit.</summary>
+    public static void RunFlatOut(HeadlessHost host, float? seconds)
+    {
+        var frames = seconds is float s ? (long)MathF.Ceiling(s / HeadlessHost.DefaultStep - 1e-4f) : long.MaxValue;
+        for (long i = 0; i < frames && !host.Services.QuitRequested; i++) host.Step();
+    }
+
     /// <summary>
     /// With a time limit, runs that much game time as fast as it goes; without one, keeps pace with
     /// the wall clock until the game or a signal asks to quit.

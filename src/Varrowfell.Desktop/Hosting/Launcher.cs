@@ -1,6 +1,7 @@
 using Varrowfell.Desktop.Cli;
 using Varrowfell.Engine.Core;
 using Varrowfell.Game;
+using Varrowfell.Game.Autoplay;
 using Varrowfell.Game.Scenes;
 
 namespace Varrowfell.Desktop.Hosting;
@@ -24,6 +25,12 @@ public static class Launcher
             return Ok;
         }
         if (options.ScreenshotPath != null) options = options with { ScreenshotPath = Path.GetFullPath(options.ScreenshotPath) };
+        if (options.Autoplay && options.DataDir == null)
+        {
+            // The autoplayer's campaign never touches the player's own saves.
+            options = options with { DataDir = Directory.CreateTempSubdirectory("varrowfell-campaign-").FullName };
+            Console.WriteLine($"Autoplay data folder: {options.DataDir}");
+        }
 
         GameSession session;
         try
@@ -54,6 +61,14 @@ public static class Launcher
     private static int RunHeadless(GameSession session)
     {
         var host = HeadlessRun.Create(session);
+        if (session.Options.Missions is var (first, last))
+        {
+            GameSetup.RegisterScenes(host.Runtime);
+            CampaignRun.Start(host.Runtime, first, last, Console.WriteLine);
+            HeadlessRun.RunFlatOut(host, session.Options.Seconds);
+            session.Flush();
+            return Ok;
+        }
         var refused = Boot(host.Runtime, session.Options.Scene);
         if (refused != null) return Refuse(refused);
         HeadlessRun.Run(host, session.Options.Seconds);
@@ -67,9 +82,17 @@ public static class Launcher
         if (host == null) return Refuse(error!);
         using (host)
         {
-            var refused = Boot(host.Runtime, session.Options.Scene);
-            if (refused != null) return Refuse(refused);
             var o = session.Options;
+            if (o.Missions is var (firstMission, lastMission))
+            {
+                GameSetup.RegisterScenes(host.Runtime);
+                CampaignRun.Start(host.Runtime, firstMission, lastMission, Console.WriteLine);
+            }
+            else
+            {
+                var refused = Boot(host.Runtime, o.Scene);
+                if (refused != null) return Refuse(refused);
+            }
             var frames = o.Seconds is float s ? (int)MathF.Ceiling(s / FixedStep - 1e-4f) : int.MaxValue;
             var captured = false;
             for (var i = 0; i < frames && !host.ShouldClose; i++)

@@ -7,13 +7,33 @@ public sealed partial class Autoplayer
     private int _startFrame;
     private float _startTime;
 
+    private bool _stallReported;
+    private float _progressAt;
+
+    /// <summary>Game seconds an attempt (or the wait for one to start) may take before it counts as stuck.</summary>
+    public float AttemptLimitSeconds = float.PositiveInfinity;
+
     /// <summary>Raised once per attempt, before the result panel is left.</summary>
     public event Action<MissionResult>? MissionEnded;
+
+    /// <summary>Raised once when an attempt has run past <see cref="AttemptLimitSeconds"/>.</summary>
+    public event Action<int>? AttemptStalled;
+
+    public override void Start() => _progressAt = Time.Time;
+
+    private void WatchForStall()
+    {
+        if (_stallReported || Time.Time - _progressAt <= AttemptLimitSeconds) return;
+        _stallReported = true;
+        AttemptStalled?.Invoke(CurrentMission);
+    }
 
     private void BeginMission()
     {
         BudgetMines();
         _inMission = true;
+        _stallReported = false;
+        _progressAt = Time.Time;
         _startTime = Time.Time;
         _startFrame = Time.FrameCount;
     }
@@ -22,6 +42,7 @@ public sealed partial class Autoplayer
     {
         if (!_inMission) return;
         _inMission = false;
+        _progressAt = Time.Time;
         var stars = 0;
         if (won)
             foreach (var star in _results!.Stars)

@@ -54,6 +54,7 @@ public sealed partial class Autoplayer : Behaviour
         if (TapFollowUp()) return;
         if (Time.Time < _nextThink) return;
         _nextThink = Time.Time + ThinkInterval;
+        WatchForStall();
         if (Bind()) Think();
     }
 

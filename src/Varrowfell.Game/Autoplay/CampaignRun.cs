@@ -45,21 +45,7 @@ public sealed class CampaignRun
     {
         var host = new HeadlessHost(services);
         var run = Start(host.Runtime, first, last, print, fastForward, quitWhenDone: false);
-        var attemptStart = host.Runtime.Clock.Time;
-        var seen = 0;
-        while (!run.Finished)
-        {
-            host.Step();
-            if (run.Results.Count != seen)
-            {
-                seen = run.Results.Count;
-                attemptStart = host.Runtime.Clock.Time;
-            }
-            else if (host.Runtime.Clock.Time - attemptStart > AttemptLimitSeconds)
-            {
-                run.Stop($"Mission {run.Player?.CurrentMission ?? first} not over after {AttemptLimitSeconds} s of game time");
-            }
-        }
+        while (!run.Finished) host.Step();
         return run;
     }
 
@@ -80,6 +66,8 @@ public sealed class CampaignRun
         GameSetup.Start(runtime, SceneNames.Game);
         run.Player = Autoplayer.Attach(runtime, fastForward);
         run.Player.MissionEnded += run.OnMissionEnded;
+        run.Player.AttemptLimitSeconds = AttemptLimitSeconds;
+        run.Player.AttemptStalled += mission => run.Stop($"Mission {mission} stuck: no progress in {run.Player.AttemptLimitSeconds} s of game time");
         if (quitWhenDone) run.Ended += runtime.Services.RequestQuit;
         print(CampaignTable.Header);
         return run;

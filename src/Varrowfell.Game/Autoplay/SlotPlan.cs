@@ -10,25 +10,27 @@ public static class SlotPlan
 {
     /// <summary>
     /// The selection panel's button index (weapon type value) for a first weapon: of the kinds the
-    /// mission allows, the one fewest slots hold, the cheaper on a tie (so the first gun is the
-    /// cheapest kind and later ones spread over the kinds); -1 while the balance does not cover it.
+    /// mission allows and the balance covers, the one fewest slots hold (so the guns spread over the
+    /// kinds), on a tie the one that does most damage per credit; -1 when none is affordable.
     /// </summary>
     public static int FirstWeapon(WeaponController wc, int balance)
     {
         var best = -1;
         var bestHeld = int.MaxValue;
-        var bestCost = int.MaxValue;
+        var bestValue = 0f;
         for (var type = 0; type < SelectWeaponPanel.NumTypes; type++)
         {
             if ((wc.WeaponTypesAvailableMask & (1 << type)) == 0) continue;
-            var cost = MarkOneCost(wc, type);
+            var c = wc.Weapons[wc.GetWeaponIdx((WeaponType)type, 1)];
+            if (c.Cost > balance) continue;
+            var value = HitsPerMinute(c) / c.Cost;
             var held = Held(wc, (WeaponType)type);
-            if (held > bestHeld || (held == bestHeld && cost >= bestCost)) continue;
+            if (held > bestHeld || (held == bestHeld && value <= bestValue)) continue;
             best = type;
             bestHeld = held;
-            bestCost = cost;
+            bestValue = value;
         }
-        return best >= 0 && bestCost <= balance ? best : -1;
+        return best;
     }
 
     /// <summary>
@@ -89,6 +91,12 @@ public static class SlotPlan
 
     /// <summary>Damage per minute from the table's figures (no truncation, so close marks still differ).</summary>
     public static float DamagePerMinute(WeaponClass c) => c.FireRate > 0 ? 60f / c.FireRate * c.Power * c.Volley : 0f;
+
+    /// <summary>
+    /// Power and shield depletion together, per minute: what a kind does against a mixed wave,
+    /// where shields must come off before health goes down.
+    /// </summary>
+    public static float HitsPerMinute(WeaponClass c) => c.FireRate > 0 ? 60f / c.FireRate * (c.Power + c.ShieldDeplet) * c.Volley : 0f;
 
     private static int MarkOneCost(WeaponController wc, int type) => wc.Weapons[wc.GetWeaponIdx((WeaponType)type, 1)].Cost;
 

@@ -27,12 +27,28 @@ public sealed class CommandLineTests
     [InlineData("--seconds needs a positive number of seconds, not 'ten'", "--seconds", "ten")]
     [InlineData("--seconds needs a positive number of seconds, not 'NaN'", "--seconds", "NaN")]
     [InlineData("--screenshot needs a window; it cannot be combined with --headless", "--headless", "--screenshot", "x.png")]
+    [InlineData("--missions needs a range like 1-10 within 1-10, not '0-3'", "--missions", "0-3")]
+    [InlineData("--missions needs a range like 1-10 within 1-10, not '4-2'", "--missions", "4-2")]
+    [InlineData("--missions needs a range like 1-10 within 1-10, not '1-11'", "--missions=1-11")]
+    [InlineData("--missions needs a range like 1-10 within 1-10, not '1-2-3'", "--missions", "1-2-3")]
     public void Bad_command_lines_are_refused_with_the_reason(string reason, params string[] args)
     {
         var result = CommandLine.Parse(args);
         Assert.False(result.Ok);
         Assert.Null(result.Options);
         Assert.Equal(reason, result.Error);
+    }
+
+    [Theory]
+    [InlineData(1, 10, "--autoplay")]
+    [InlineData(3, 3, "--missions", "3")]
+    [InlineData(2, 5, "--missions=2-5")]
+    [InlineData(2, 5, "--missions", "2-5", "--autoplay")]
+    public void The_autoplayer_plays_the_asked_missions(int first, int last, params string[] args)
+    {
+        var options = CommandLine.Parse(args).Options!;
+        Assert.True(options.Autoplay);
+        Assert.Equal((first, last), options.Missions);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Varrowfell.Engine.Hosting;
 using Varrowfell.Engine.Persistence;
 using Varrowfell.Engine.Platform;
 using Varrowfell.Game.Autoplay;
@@ -35,5 +36,25 @@ public sealed class CampaignPlaythroughTests(ITestOutputHelper output)
         var reopened = StoreFactory.Open(fresh.Folder, new AppSettings(), new LogBook());
         Assert.Equal(first.Stars, reopened.Protected.GetInt("MissionStars1", -1));
         Assert.Equal(run.Results[^1].Mission, reopened.Protected.GetInt("CurrentMissionNum", -1));
+    }
+
+    [Fact]
+    public void A_run_that_cannot_start_its_mission_ends_with_a_note_instead_of_running_on()
+    {
+        using var fresh = new FreshDataFolder(seed: 3);
+        var host = new HeadlessHost(fresh.Services);
+        var lines = new List<string>();
+        var run = CampaignRun.Start(host.Runtime, 2, 2, lines.Add, quitWhenDone: true);
+        run.Player!.AttemptLimitSeconds = 30f;
+        Missions.Missions.SetButtonEnabled(host.Runtime.Find("StartButton"), false);
+
+        host.RunUntil(() => run.Finished, 60f);
+
+        Assert.True(run.Finished);
+        Assert.Empty(run.Results);
+        Assert.False(run.Completed);
+        Assert.True(fresh.Services.QuitRequested);
+        Assert.Contains(lines, l => l.StartsWith("Mission 2 stuck", StringComparison.Ordinal));
+        Assert.True(host.Runtime.Clock.Time is > 30f and < 32f, $"gave up at {host.Runtime.Clock.Time} s");
     }
 }

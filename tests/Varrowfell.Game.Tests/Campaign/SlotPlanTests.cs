@@ -17,15 +17,17 @@ public sealed class SlotPlanTests
         return h;
     }
 
+    // Power and shield off per minute per credit at mark 1: laser 7.5, photon 5, cobalt 10, rocket 10.4.
     [Theory]
-    [InlineData(3, "", 140, WeaponType.Laser)]
-    [InlineData(3, "Laser", 140, WeaponType.Photon)]
-    [InlineData(3, "Laser PhotonBolt", 80, WeaponType.CobaltBeam)]
-    [InlineData(3, "Laser PhotonBolt", 79, WeaponType.None)]
+    [InlineData(3, "", 140, WeaponType.CobaltBeam)]
+    [InlineData(3, "", 79, WeaponType.Laser)]
+    [InlineData(3, "CobaltBeam", 140, WeaponType.Laser)]
+    [InlineData(3, "CobaltBeam Laser", 60, WeaponType.Photon)]
+    [InlineData(3, "CobaltBeam Laser", 59, WeaponType.Laser)]
     [InlineData(1, "Laser PhotonBolt", 40, WeaponType.Laser)]
-    [InlineData(1, "Laser Laser", 60, WeaponType.Photon)]
-    [InlineData(6, "Laser PhotonBolt CobaltBeam", 100, WeaponType.Rocket)]
-    public void The_first_weapon_spreads_over_the_allowed_kinds_cheapest_first(int mission, string bought, int balance, WeaponType expected)
+    [InlineData(1, "", 39, WeaponType.None)]
+    [InlineData(6, "", 170, WeaponType.Rocket)]
+    public void The_first_weapon_is_an_affordable_kind_fewest_slots_hold_best_value_first(int mission, string bought, int balance, WeaponType expected)
     {
         using var h = Mission(mission, bought.Split(' ', StringSplitOptions.RemoveEmptyEntries));
         var kind = SlotPlan.FirstWeapon(h.Weapons(), balance);
