@@ -16,8 +16,7 @@ public sealed class BattleExitTests
         game.Click(100, -30); // Main Menu
         game.WaitFor("the menu", Screens.Menu);
         game.Click(-100, -160); // Continue
-        // BUG (battle/menu): Main Menu leaves the pause's time scale of 0, so the menu's
-        // "Please wait" pause never ends and Continue or New Game never leave the menu.
-        game.WaitFor("BUG: the hangar after Continue (the menu stays paused after the battle's Main Menu)", Screens.Hangar, 10);
+        // Main Menu from the paused options must not carry the pause's time scale of 0 into the menu.
+        game.WaitFor("the hangar after Continue (the menu not left paused by the battle's Main Menu)", Screens.Hangar, 10);
     }
 }
