@@ -49,7 +49,7 @@ public sealed class TextPainter(FontFace font)
         {
             var ry1 = y0 - i * rowH;
             var ry0 = ry1 - rowH;
-            var back = i == selected ? Colours.Scaled(popup.Color, 0.45f, alpha) : Colours.Scaled(popup.Color, 0.12f, alpha * 0.95f);
+            var back = i == selected ? Colours.Scaled(popup.Color, 0.45f, alpha) : Colours.Scaled(popup.Color, 0.12f, alpha);
             shapes.Plain(m, x0, ry0, x1, ry1, back);
             Block(popup.Items[i], m, x0 + pad, x1 - pad, (ry0 + ry1) / 2 + size / 2, size, TextAlignment.Left, colour);
         }

@@ -35,7 +35,8 @@ public sealed class Instructions : Behaviour
         }
         else
         {
-            Game.SetInprogress();
+            // A battle lost while the slides ran stays lost: the game-over panel is already up.
+            if (Game.state != gamestate.IN_GAMEOVER) Game.SetInprogress();
             CancelInvoke(nameof(ChangeInstructions));
         }
     }

@@ -1,4 +1,5 @@
 using Varrowfell.Engine.Core;
+using Varrowfell.Engine.Widgets;
 
 namespace Varrowfell.Game.Enemies;
 
@@ -40,8 +41,13 @@ public sealed partial class EnemyController
         }
     }
 
+    private Widget? _reticlePicture;
+
     public override void LateUpdate()
     {
+        // The marker keeps its place for the guns, but is drawn only while it stands on an enemy.
+        _reticlePicture ??= TargetReticle?.GetComponent<Widget>();
+        if (_reticlePicture != null) _reticlePicture.Visible = BiggestRiskObj[0] != null;
         for (var i = 0; i < 3; i++)
         {
             BiggestRiskObj[i] = null;

@@ -1,3 +1,5 @@
+using Varrowfell.Desktop.Tests.Gallery;
+
 namespace Varrowfell.Desktop.Tests.Flow;
 
 /// <summary>Layout units (1024 x 768, origin at the centre, +y up) to pixels of the 1280 x 720 test window.</summary>
@@ -10,10 +12,10 @@ public static class Layout
         ((int)MathF.Round((u / 1024f + 0.5f) * Width), (int)MathF.Round((0.5f - v / 768f) * Height));
 
     /// <summary>The pixel rectangle of a layout box given by its centre and size.</summary>
-    public static Region Box(float u, float v, float w, float h)
+    public static PixelRect Box(float u, float v, float w, float h)
     {
         var (x0, y0) = Pixel(u - w / 2, v + h / 2);
         var (x1, y1) = Pixel(u + w / 2, v - h / 2);
-        return new Region(x0, y0, x1, y1);
+        return new PixelRect(Math.Max(0, x0), Math.Max(0, y0), Math.Min(Width, x1), Math.Min(Height, y1));
     }
 }

@@ -12,27 +12,30 @@ public sealed class PlayerRoadTests
     {
         using var data = new TempFolder();
         using var game = new PlayerWindow(data.Path);
+        var shown = System.Diagnostics.Stopwatch.StartNew();
 
         var startup = game.WaitFor("the start-up screen", Screens.StartUp);
         game.Keep("startup");
-        Assert.True(Look.Colours(startup, Screens.StartupTitle) > 5, "the title is more than one colour");
+        Assert.True(Measure.Colours(startup, Screens.StartupTitle) > 5, "the title is more than one colour");
 
         var menu = game.WaitFor("the menu after the start-up screen", Screens.Menu);
         game.Keep("menu");
-        Assert.True(Look.Changed(startup, menu, Screens.MissionGrid) > 0.1, "the mission grid replaced the start-up screen");
-        Assert.True(Look.Colours(menu, Screens.MissionGrid) > 8, "the mission grid is not one flat colour");
-        Assert.True(Look.Bright(menu, Layout.Box(-300, -160, 160, 30)) > 150, "bright New Game label");
+        // The start-up screen holds for 4.5 s of game time, and game time never runs ahead of the wall clock.
+        Assert.True(shown.Elapsed.TotalSeconds > 3.5, $"the menu came after {shown.Elapsed.TotalSeconds:0.0} s of start-up screen");
+        Assert.True(Measure.Changed(startup, menu, Screens.MissionGrid) > 0.1, "the mission grid replaced the start-up screen");
+        Assert.True(Measure.Colours(menu, Screens.MissionGrid) > 8, "the mission grid is not one flat colour");
+        Assert.True(Measure.Bright(menu, Layout.Box(-300, -160, 160, 30)) > 150, "bright New Game label");
 
         game.Click(100, -160); // Options
         var options = game.WaitFor("the options box", Screens.MenuOptions);
         game.Keep("options");
-        Assert.True(Look.Changed(menu, options, Screens.OptionsBox) > 0.2, "the options box covers the mission grid");
-        Assert.True(Look.Bright(options, Layout.Box(0, -78, 130, 30)) > 100, "bright Close label");
+        Assert.True(Measure.Changed(menu, options, Screens.OptionsBox) > 0.2, "the options box covers the mission grid");
+        Assert.True(Measure.Bright(options, Layout.Box(0, -78, 130, 30)) > 100, "bright Close label");
 
         game.Key("Escape");
         var closed = game.WaitFor("the menu again after Esc", s => Screens.Menu(s) && !Screens.MenuOptions(s));
         game.Keep("options-closed-by-esc");
-        Assert.True(Look.Changed(options, closed, Screens.OptionsBox) > 0.2, "Esc took the options box away");
+        Assert.True(Measure.Changed(options, closed, Screens.OptionsBox) > 0.2, "Esc took the options box away");
 
         game.Click(100, -160);
         game.WaitFor("the options box opened again", Screens.MenuOptions);
@@ -41,15 +44,15 @@ public sealed class PlayerRoadTests
         game.Drag(-190, 95, 0, 60); // the music knob, upwards: louder
         var afterDrag = game.Shoot();
         game.Keep("music-knob-dragged");
-        Assert.True(Look.Changed(beforeDrag, afterDrag, Screens.MusicKnob) > 0.01, "the music knob turned");
-        Assert.True(Look.Changed(beforeDrag, afterDrag, Layout.Box(-40, 95, 88, 88)) < 0.01, "the effects knob stayed");
+        Assert.True(Measure.Changed(beforeDrag, afterDrag, Screens.MusicKnob) > 0.01, "the music knob turned");
+        Assert.True(Measure.Changed(beforeDrag, afterDrag, Layout.Box(-40, 95, 88, 88)) < 0.01, "the effects knob stayed");
         game.Click(0, -78); // Close
         var beforeGift = game.WaitFor("the menu after Close", s => Screens.Menu(s) && !Screens.MenuOptions(s));
 
         game.Click(180, -282); // Collect
         var gift = game.WaitFor("the free gift reveal", Screens.GiftRevealed);
         game.Keep("free-gift");
-        Assert.True(Look.Changed(beforeGift, gift, Screens.GiftPanel) > 0.03, "the gift panel changed to the reveal");
+        Assert.True(Measure.Changed(beforeGift, gift, Screens.GiftPanel) > 0.03, "the gift panel changed to the reveal");
 
         // Nine game starts (Continue, then back from the hangar) bring the rating dialog to the menu.
         for (var start = 1; start <= 9; start++)
@@ -57,27 +60,27 @@ public sealed class PlayerRoadTests
             game.Click(-100, -160); // Continue
             var hangar = game.WaitFor($"the hangar after Continue ({start})", Screens.Hangar);
             if (start == 1) game.Keep("hangar");
-            if (start == 1) Assert.True(Look.Changed(beforeGift, hangar, Screens.MissionGrid) > 0.2, "the hangar replaced the menu");
+            if (start == 1) Assert.True(Measure.Changed(beforeGift, hangar, Screens.MissionGrid) > 0.2, "the hangar replaced the menu");
             game.Key("Escape");
             if (start < 9) game.WaitFor($"the menu back from the hangar ({start})", Screens.Menu);
         }
         var rating = game.WaitFor("the rating dialog on the tenth menu", Screens.Rating);
         game.Keep("rating");
-        Assert.True(Look.MeanBrightness(rating, Layout.Box(-420, -282, 100, 100)) < Look.MeanBrightness(menu, Layout.Box(-420, -282, 100, 100)),
+        Assert.True(Measure.MeanBrightness(rating, Layout.Box(-420, -282, 100, 100)) < Measure.MeanBrightness(menu, Layout.Box(-420, -282, 100, 100)),
             "the menu is dimmed under the rating dialog");
-        Assert.True(Look.Bright(rating, Screens.RatingButtons) > 200, "bright Yes, No and Later labels");
+        Assert.True(Measure.Bright(rating, Screens.RatingButtons) > 200, "bright Yes, No and Later labels");
         game.Click(170, -40); // Later
         game.WaitFor("the menu after Later", s => Screens.Menu(s) && !Screens.Rating(s));
 
         game.Click(-340, 142); // Mission 1
         var briefing = game.WaitFor("the battle's briefing after Mission 1", Screens.Briefing);
         game.Keep("mission-1-briefing");
-        Assert.True(Look.Changed(menu, briefing, Screens.MissionGrid) > 0.3, "the battle replaced the menu");
-        game.Click(460, 350); // the battle's Options control
-        var battleOptions = game.WaitFor("the battle's options box", Screens.BattleOptions);
+        Assert.True(Measure.Changed(menu, briefing, Screens.MissionGrid) > 0.3, "the battle replaced the menu");
+        game.Key("Escape");
+        var battleOptions = game.WaitFor("the battle's options box after Esc", Screens.BattleOptions, 10);
         game.Keep("battle-options");
-        Assert.True(Look.Changed(briefing, battleOptions, Layout.Box(0, 40, 360, 300)) > 0.1, "the options box opened over the briefing");
-        game.Click(0, -50); // Main Menu
+        Assert.True(Measure.Changed(briefing, battleOptions, Layout.Box(0, 30, 480, 340)) > 0.1, "the options box opened over the briefing");
+        game.Click(100, -30); // Main Menu
         game.WaitFor("the menu after the battle's Main Menu", Screens.Menu);
         game.Keep("menu-after-battle");
 

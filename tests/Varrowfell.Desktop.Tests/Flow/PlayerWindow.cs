@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
+using Varrowfell.Desktop.Tests.Gallery;
 using Varrowfell.Desktop.Tests.Support;
 
 namespace Varrowfell.Desktop.Tests.Flow;
@@ -9,10 +9,9 @@ namespace Varrowfell.Desktop.Tests.Flow;
 /// layout points, keys, and F12 screenshots. Presses and keys are held for a few frames, since a
 /// press and release between two frames are not seen by the game.
 /// </summary>
-public sealed partial class PlayerWindow : IDisposable
+public sealed class PlayerWindow : IDisposable
 {
-    private const int Sigterm = 15;
-    private readonly OwnDisplay _display;
+    private readonly PrivateDisplay _display;
     private readonly RunningGame _game;
     private readonly string _data;
     private readonly List<string> _shots = [];
@@ -21,7 +20,12 @@ public sealed partial class PlayerWindow : IDisposable
     public PlayerWindow(string dataDir, params string[] args)
     {
         _data = dataDir;
-        _display = new OwnDisplay();
+        _display = new PrivateDisplay();
+        if (_display.Name.Length == 0)
+        {
+            _display.Dispose();
+            throw new InvalidOperationException($"no display for the game: {_display.State}");
+        }
         // The seconds are only an upper bound: Quit ends the run as soon as the test is done.
         _game = GameProcess.Start(dataDir, [.. args, "--seconds", "120"],
             new Dictionary<string, string?> { ["DISPLAY"] = _display.Name, ["WAYLAND_DISPLAY"] = null });
@@ -115,7 +119,7 @@ public sealed partial class PlayerWindow : IDisposable
     {
         if (_run == null)
         {
-            if (!_game.HasExited) _ = kill(_game.Id, Sigterm);
+            if (!_game.HasExited) Signal.Terminate(_game.Id);
             _run = _game.Wait(60);
         }
         return _run;
@@ -144,7 +148,7 @@ public sealed partial class PlayerWindow : IDisposable
             if (code == 0 && id != null) return id;
             Thread.Sleep(100);
         }
-        throw new TimeoutException($"no Varrowfell window on {_display.Name} within 30 s; log:\n{Log()}");
+        throw new TimeoutException($"no Varrowfell window on {_display.State} within 30 s; log:\n{Log()}");
     }
 
     private string[] Screenshots() => Directory.GetFiles(_data, "screenshot-*.png");
@@ -177,7 +181,4 @@ public sealed partial class PlayerWindow : IDisposable
         }
         _display.Dispose();
     }
-
-    [LibraryImport("libc", SetLastError = true)]
-    private static partial int kill(int pid, int signal);
 }

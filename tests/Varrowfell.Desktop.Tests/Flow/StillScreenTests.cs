@@ -17,7 +17,7 @@ public sealed class StillScreenTests
         var image = PngImage.Load(shot);
         Assert.True(Screens.Headed(image), $"bright heading at {Screens.Heading}");
         var panel = Layout.Box(u, v, w, h);
-        Assert.True(Look.Colours(image, panel) > 3, $"the main panel {panel} is more than one colour");
-        Assert.True(Look.Count(image, panel, c => c.R + c.G + c.B > 3 * 120) > 200, $"readable text in {panel}");
+        Assert.True(Measure.Colours(image, panel) > 3, $"the main panel {panel} is more than one colour");
+        Assert.True(Measure.Count(image, panel, c => c.R + c.G + c.B > 3 * 120) > 200, $"readable text in {panel}");
     }
 }

@@ -17,7 +17,7 @@ public sealed class GallerySoundTests
         using var capture = new AudioCapture(data.Path);
         using var window = new GalleryWindow(data, capture);
         window.Shoot();
-        Assert.True(Listen(capture, 1) == 0, "the gallery sounds before anything is pressed");
+        Assert.True(Listen(capture, 2) == 0, "the gallery sounds before anything is pressed");
 
         var before = capture.Audible;
         window.Click(Of("GalleryPlain"));

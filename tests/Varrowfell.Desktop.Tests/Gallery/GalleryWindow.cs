@@ -5,14 +5,13 @@ namespace Varrowfell.Desktop.Tests.Gallery;
 
 /// <summary>
 /// The real game showing the widget gallery on a display of its own, driven with xdotool as a
-/// person would. Presses and keys are held for a few frames: a press and release that both fall
-/// between two frames are not seen by the game.
+/// person would: presses and keys are held for a few frames, pointer moves come in steps.
 /// </summary>
 public sealed class GalleryWindow : IDisposable
 {
     private const int Attempts = 2;
     private readonly TempFolder _data;
-    private PrivateDisplay _display;
+    private XvfbServer? _display;
     private RunningGame _game;
     private GameRun? _run;
     private bool _stopped;
@@ -23,8 +22,9 @@ public sealed class GalleryWindow : IDisposable
         var failures = new List<string>();
         for (var attempt = 1; ; attempt++)
         {
-            // A virtual display can fail to come up on a busy machine: one more try on a fresh one.
-            _display = new PrivateDisplay();
+            // A display of its own, so the pointer and keys reach this window only (shared when Xvfb is missing).
+            // It can fail to come up on a busy machine: one more try on a fresh one.
+            _display = XvfbServer.Start();
             _game = Launch(capture);
             try
             {
@@ -44,7 +44,7 @@ public sealed class GalleryWindow : IDisposable
         {
             // Keys go to the window under the pointer (there is no window manager): park it on the title.
             var (x, y) = GalleryLayout.Of("UI Root/Title").Centre;
-            Xdotool("mousemove", "--window", Window, $"{x}", $"{y}");
+            Xdotool.Run(Display, "mousemove", "--window", Window, $"{x}", $"{y}");
         }
         catch
         {
@@ -55,15 +55,17 @@ public sealed class GalleryWindow : IDisposable
 
     public string Window { get; } = "";
 
+    private string Display => _display?.Name ?? TestDisplay.Name;
+
     private string FinalShotPath => _data.File("final.png");
 
-    /// <summary>Presses F12 and returns the screenshot the game saved; retried, as the first frames may miss the key.</summary>
+    /// <summary>Presses F12 and returns the screenshot the game saved; pressed again if the window was not yet taking keys.</summary>
     public PngImage Shoot()
     {
         var known = Screenshots();
         for (var attempt = 0; attempt < 3; attempt++)
         {
-            Xdotool("keydown", "F12", "sleep", "0.1", "keyup", "F12");
+            Xdotool.Run(Display, "keydown", "F12", "sleep", "0.1", "keyup", "F12");
             var clock = Stopwatch.StartNew();
             while (clock.Elapsed < TimeSpan.FromSeconds(5))
             {
@@ -80,7 +82,7 @@ public sealed class GalleryWindow : IDisposable
     public void Click(PixelRect target)
     {
         var (x, y) = target.Centre;
-        Xdotool("mousemove", "--window", Window, $"{x}", $"{y}", "sleep", "0.1",
+        Xdotool.Run(Display, "mousemove", "--window", Window, $"{x}", $"{y}", "sleep", "0.1",
             "mousedown", "1", "sleep", "0.15", "mouseup", "1", "sleep", "0.1");
     }
 
@@ -93,7 +95,7 @@ public sealed class GalleryWindow : IDisposable
         for (var i = 1; i <= steps; i++)
             args.AddRange(["mousemove", "--window", Window, $"{x + dx * i / steps}", $"{y + dy * i / steps}", "sleep", "0.05"]);
         args.AddRange(["sleep", "0.1", "mouseup", "1", "sleep", "0.1"]);
-        Xdotool([.. args]);
+        Xdotool.Run(Display, [.. args]);
     }
 
     /// <summary>Ends the run as a window manager's close would (SIGTERM: an orderly quit) and returns its last frame.</summary>
@@ -108,7 +110,7 @@ public sealed class GalleryWindow : IDisposable
 
     private RunningGame Launch(AudioCapture? capture)
     {
-        var env = new Dictionary<string, string?> { ["DISPLAY"] = _display.Name, ["WAYLAND_DISPLAY"] = null };
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = Display, ["WAYLAND_DISPLAY"] = null };
         if (capture != null) env["ALSA_CONFIG_PATH"] = capture.ConfigPath;
         // The seconds are only an upper bound: Quit ends the run as soon as the test is done.
         return GameProcess.Start(_data.Path, ["--scene", "WidgetGallery", "--seconds", "90", "--screenshot", FinalShotPath], env);
@@ -123,14 +125,14 @@ public sealed class GalleryWindow : IDisposable
             {
                 var run = _game.Wait(5);
                 _run = run;
-                throw new InvalidOperationException($"the game ended before showing a window ({_display.State})\n{run}");
+                throw new InvalidOperationException($"the game ended before showing a window on {Display}\n{run}");
             }
-            var (code, found) = Xdotool("search", "--all", "--pid", $"{_game.Id}", "--name", "Varrowfell");
+            var (code, found) = Xdotool.Read(Display, "search", "--all", "--pid", $"{_game.Id}", "--name", "Varrowfell");
             var id = found.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault();
             if (code == 0 && id != null) return id;
             Thread.Sleep(100);
         }
-        throw new TimeoutException($"no Varrowfell window within 30 s ({_display.State}); log:\n{Log()}");
+        throw new TimeoutException($"no Varrowfell window on {Display} within 30 s; log:\n{Log()}");
     }
 
     private string[] Screenshots() => Directory.GetFiles(_data.Path, "screenshot-*.png");
@@ -141,22 +143,6 @@ public sealed class GalleryWindow : IDisposable
         if (!File.Exists(path)) return "";
         using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
         return new StreamReader(s).ReadToEnd();
-    }
-
-    private (int Code, string Output) Xdotool(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = _display.Name;
-        using var p = Process.Start(start)!;
-        var output = p.StandardOutput.ReadToEndAsync();
-        _ = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(15000))
-        {
-            p.Kill();
-            throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish in 15 s");
-        }
-        return (p.ExitCode, output.Result);
     }
 
     /// <summary>Ends the game and its display, once.</summary>
@@ -174,7 +160,7 @@ public sealed class GalleryWindow : IDisposable
         }
         finally
         {
-            _display.Dispose();
+            _display?.Dispose();
         }
     }
 

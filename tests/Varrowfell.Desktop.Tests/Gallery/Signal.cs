@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Varrowfell.Desktop.Tests.Gallery;
 
-/// <summary>SIGTERM for a process this test started: the game quits in order, Xvfb removes its lock.</summary>
+/// <summary>SIGTERM for a game this test started: it quits in order, as when its window is closed.</summary>
 public static partial class Signal
 {
     private const int Sigterm = 15;

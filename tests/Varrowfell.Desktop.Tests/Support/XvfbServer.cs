@@ -9,6 +9,9 @@ namespace Varrowfell.Desktop.Tests.Support;
 /// </summary>
 public sealed partial class XvfbServer : IDisposable
 {
+    // Tests start servers side by side; one at a time, or two could pick the same free number and
+    // the loser would hold a connection to the winner's server, and die with it.
+    private static readonly Lock Starting = new();
     private readonly Process _process;
     private readonly IntPtr _connection;
 
@@ -26,6 +29,11 @@ public sealed partial class XvfbServer : IDisposable
     {
         var xvfb = TestDisplay.FindOnPath("Xvfb");
         if (xvfb == null) return null;
+        lock (Starting) return StartOnFreeNumber(xvfb);
+    }
+
+    private static XvfbServer? StartOnFreeNumber(string xvfb)
+    {
         for (var n = 90 + Environment.ProcessId % 200; n < 600; n++)
         {
             if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;

@@ -33,4 +33,18 @@ public sealed class BattleOptionsTests
         Assert.Equal(20, h.Plain.GetInt(key == PrefKeys.MUSVolume ? PrefKeys.SFXVolume : PrefKeys.MUSVolume));
         Assert.Equal(1, h.Plain.GetInt(PrefKeys.VolumeSet));
     }
+
+    [Fact]
+    public void Main_menu_from_the_paused_options_leaves_the_clock_running_for_the_menu()
+    {
+        using var h = GameHarness.Battle();
+        var menuLoads = 0;
+        h.Runtime.Scenes.Register(Scenes.SceneNames.Menu, _ => menuLoads++);
+        h.Game.OnOptionsPressed();
+        h.RunSeconds(0.4f);
+        Assert.Equal(0f, h.Runtime.Clock.TimeScale);
+        h.Game.OnMenuPressed();
+        h.Step();
+        Assert.Equal((1, 1f), (menuLoads, h.Runtime.Clock.TimeScale));
+    }
 }

@@ -110,6 +110,16 @@ public sealed class CreditsAndMessagesTests
     }
 
     [Fact]
+    public void A_battle_lost_while_the_slides_run_stays_lost_when_they_end()
+    {
+        using var h = GameHarness.Battle(freshInstall: true);
+        h.RunSeconds(5f);
+        Game.Core.Game.SetInGameOver();
+        h.RunSeconds(17f);
+        Assert.Equal(gamestate.IN_GAMEOVER, Game.Core.Game.state);
+    }
+
+    [Fact]
     public void Later_runs_show_no_slides()
     {
         using var h = GameHarness.Battle();

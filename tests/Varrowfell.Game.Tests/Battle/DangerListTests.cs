@@ -42,10 +42,17 @@ public sealed class DangerListTests
         Assert.Same(near.Owner, reader.Shielded[0]);
         Assert.Null(reader.Shielded[1]);
         Assert.Equal(near.Transform.LocalPosition, rig.C.TargetReticle!.Transform.LocalPosition);
+        Assert.True(rig.C.TargetReticle.GetComponent<Engine.Widgets.Widget>()!.Visible);
         Assert.Null(rig.C.BiggestRiskObj[0]);
         Assert.Equal(EnemyController.Cleared, rig.C.BiggestRiskPos);
         Assert.All(rig.C.BiggestShieldedRiskPos.Take(3), p => Assert.Equal(EnemyController.Cleared, p));
         _ = far;
+
+        // With nobody left to report, the marker stays where it was but is no longer drawn.
+        Game.Core.Game.SetInGameOver();
+        rig.H.Step(2);
+        Assert.Empty(rig.H.ActiveEnemies());
+        Assert.False(rig.C.TargetReticle.GetComponent<Engine.Widgets.Widget>()!.Visible);
     }
 
     [Theory]

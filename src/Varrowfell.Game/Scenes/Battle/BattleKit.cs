@@ -13,12 +13,18 @@ public static class BattleKit
 {
     private static SpriteAtlas Atlas => BattleContent.Atlas;
 
-    /// <summary>A framed panel picture drawn at the given size, above <paramref name="depth"/>'s layer.</summary>
-    public static Sprite Panel(SceneObject parent, string name, string picture, Vector2 size, Vector2 pos, int depth)
+    private static readonly Rgba Backing = new(0.03f, 0.05f, 0.1f, 1f);
+
+    /// <summary>
+    /// A framed panel picture drawn at the given size and depth. An opaque one gets a solid backing
+    /// inside its frame, so nothing behind it (the pause panel, the battle) shows through.
+    /// </summary>
+    public static Sprite Panel(SceneObject parent, string name, string picture, Vector2 size, Vector2 pos, int depth, bool opaque = false)
     {
         var s = UiFactory.Sprite(parent, name, Atlas, picture, pos);
         s.Size = size;
         s.Depth = depth;
+        if (opaque) UiFactory.Panel(s.Owner, "Backing", size.X - 20, size.Y - 20, Backing).Depth = depth - 1;
         return s;
     }
 

@@ -19,13 +19,13 @@ public static class BriefingPanelBuilder
         var panel = BattleKit.Panel(ctx.Panels, "MissionPanel", SpriteNames.PanelLarge, Size, Position, 40);
         UiFactory.Label(panel.Owner, "Title", "MISSION BRIEFING", 22, new Vector2(0, 160)).Color = UiColours.Accent;
         // The label the mission controller writes keeps the text as given; a wrapped copy is drawn.
-        var source = UiFactory.Label(panel.Owner, "MissionLabel", "", 21, new Vector2(-270, 130), TextAlignment.Left);
+        var source = UiFactory.Label(panel.Owner, "MissionLabel", "", 21, new Vector2(-270, 140), TextAlignment.Left);
         source.Visible = false;
-        var shown = UiFactory.Label(panel.Owner, "BriefingText", "", 21, new Vector2(-270, 130), TextAlignment.Left);
+        var shown = UiFactory.Label(panel.Owner, "BriefingText", "", 21, new Vector2(-270, 140), TextAlignment.Left);
         foreach (var l in new[] { source, shown })
         {
             l.Pivot = Pivot.TopLeft;
-            l.Size = new Vector2(TextWidth, 230);
+            l.Size = new Vector2(TextWidth, 190);
         }
         var wrap = panel.Owner.AddComponent<WrappedText>();
         wrap.Source = source;

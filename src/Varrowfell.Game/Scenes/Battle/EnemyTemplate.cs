@@ -30,7 +30,7 @@ public static class EnemyTemplate
         brain.Shield = Picture(o, "Shield", atlas, 64f, new Rgba(0.4f, 0.8f, 1f, 0.45f));
         brain.Shield.SpriteName = SpriteNames.Shield1;
         brain.Shield.Depth = 3;
-        brain.HealthBar = HealthBar(o);
+        brain.HealthBar = HealthBar(o, atlas);
         return o;
     }
 
@@ -44,12 +44,24 @@ public static class EnemyTemplate
         return s;
     }
 
-    private static ProgressBar HealthBar(SceneObject parent)
+    /// <summary>The bar's pictures: a dark well, and a red-to-green fill cut from the left as health drops.</summary>
+    private static ProgressBar HealthBar(SceneObject parent, SpriteAtlas? atlas)
     {
         var bar = UiFactory.Place<ProgressBar>(parent, "HealthBar", new Vector2(0, 34));
-        bar.Size = new Vector2(40, 5);
+        bar.Size = new Vector2(48, 7);
         bar.FillColor = new Rgba(0.3f, 1f, 0.4f);
         bar.Depth = 4;
+        if (atlas != null && atlas.Contains(SpriteNames.HealthBarFill))
+        {
+            bar.BackColor = Rgba.Clear;
+            var back = UiFactory.Sprite(bar.Owner, "Back", atlas, SpriteNames.HealthBarBack);
+            back.Size = bar.Size;
+            back.Depth = 4;
+            var fill = UiFactory.Sprite(bar.Owner, "Fill", atlas, SpriteNames.HealthBarFill);
+            fill.Size = bar.Size;
+            fill.Depth = 5;
+            bar.Foreground = fill;
+        }
         bar.Value = 1f;
         return bar;
     }

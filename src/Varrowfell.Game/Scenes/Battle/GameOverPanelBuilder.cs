@@ -10,7 +10,7 @@ public static class GameOverPanelBuilder
 {
     public static void Build(GameSceneContext ctx, Core.Game game)
     {
-        var panel = BattleKit.Panel(ctx.Panels, "GameOverPanel", SpriteNames.PanelLarge, new Vector2(460, 270), new Vector2(0, 40), 70);
+        var panel = BattleKit.Panel(ctx.Panels, "GameOverPanel", SpriteNames.PanelLarge, new Vector2(460, 270), new Vector2(0, 40), 70, opaque: true);
         var title = UiFactory.Label(panel.Owner, "Title", "Mission Failed", 44, new Vector2(0, 75));
         title.Color = new Rgba(1f, 0.45f, 0.4f);
         UiFactory.Label(panel.Owner, "Text", "The tower has fallen.", 24, new Vector2(0, 20));

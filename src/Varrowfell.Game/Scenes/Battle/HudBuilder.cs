@@ -51,7 +51,7 @@ public static class HudBuilder
         BattleKit.Round(controls, "OptionsButton", "Options", new Vector2(470, 0), game.OnOptionsPressed, "Esc");
         ctx.MissionController.AbortButton = abort.Owner;
 
-        var pausePanel = BattleKit.Panel(ctx.Panels, "PausePanel", SpriteNames.PanelSmall, new Vector2(260, 100), new Vector2(0, 150), 50);
+        var pausePanel = BattleKit.Panel(ctx.Panels, "PausePanel", SpriteNames.PanelSmall, new Vector2(320, 100), new Vector2(0, 150), 50);
         UiFactory.Label(pausePanel.Owner, "Label", "Paused", 44, new Vector2(0, 10));
         UiFactory.Label(pausePanel.Owner, "Hint", "Space or the play button resumes", 16, new Vector2(0, -28)).Color = UiColours.TextDim;
         pause.PausePanel = pausePanel.Owner;

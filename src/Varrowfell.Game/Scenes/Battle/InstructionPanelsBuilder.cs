@@ -18,7 +18,8 @@ public static class InstructionPanelsBuilder
         "Press a mounted weapon to upgrade or sell it.\n" +
         "Rockets bust shields; beams burn through armour.\n" +
         "Every enemy that reaches the tower costs lives.\n" +
-        "X2 speeds the battle up; Pause stops it.";
+        "X2 (key F) speeds the battle up; Pause (Space) stops it;\n" +
+        "Esc opens the options.";
 
     public static void Build(GameSceneContext ctx, Core.Game game)
     {
@@ -31,7 +32,7 @@ public static class InstructionPanelsBuilder
 
     private static SceneObject Panel(SceneObject parent, string name, string text)
     {
-        var panel = BattleKit.Panel(parent, name, SpriteNames.PanelLarge, new Vector2(600, 330), new Vector2(0, 30), 70);
+        var panel = BattleKit.Panel(parent, name, SpriteNames.PanelLarge, new Vector2(600, 330), new Vector2(0, 30), 70, opaque: true);
         UiFactory.Label(panel.Owner, "Title", "How to Play", 32, new Vector2(0, 125));
         UiFactory.Label(panel.Owner, "Text", text, 22, new Vector2(0, 20));
         panel.Owner.SetActive(false);

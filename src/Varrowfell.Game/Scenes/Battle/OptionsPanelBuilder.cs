@@ -14,7 +14,7 @@ public static class OptionsPanelBuilder
 
     public static void Build(GameSceneContext ctx, Core.Game game)
     {
-        var panel = BattleKit.Panel(ctx.Panels, "OptionsPanel", SpriteNames.PanelLarge, new Vector2(480, 340), new Vector2(0, 30), Depth);
+        var panel = BattleKit.Panel(ctx.Panels, "OptionsPanel", SpriteNames.PanelLarge, new Vector2(480, 340), new Vector2(0, 30), Depth, opaque: true);
         UiFactory.Label(panel.Owner, "Title", "Options", 32, new Vector2(0, 135));
         game.MUSKnob = Knob(panel.Owner, "MUSKnob", "Music", new Vector2(-120, 55), game, nameof(Core.Game.OnMUSChange));
         game.SFXKnob = Knob(panel.Owner, "SFXKnob", "Effects", new Vector2(-120, -65), game, nameof(Core.Game.OnSFXChange));

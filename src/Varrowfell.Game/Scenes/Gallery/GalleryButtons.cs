@@ -65,9 +65,10 @@ public static class GalleryButtons
         var close = UiFactory.Button(popup.Owner, "ClosePopup", "Close", new Vector2(0, -70), new Vector2(160, 44));
         close.Owner.AddComponent(new CloseOnPressed { ThingToDeactivate = popup.Owner });
         close.Owner.AddComponent<ClickAction>().OnClicked = () => close.Owner.SendMessage("OnPressClose");
+        // Hidden before the sound is added: it plays on each showing, and must not on entering the screen.
+        popup.Owner.SetActive(false);
         popup.Owner.AddComponent(new Sound { SFXtoPlay = ctx.Click, delay = 0.05f });
         popup.Owner.AddComponent(new TweenScale { From = new Vector3(0.85f), To = Vector3.One, Duration = 0.15f });
-        popup.Owner.SetActive(false);
         return popup;
     }
 

@@ -27,7 +27,8 @@ public static partial class UiFactory
     {
         var s = Place<Slider>(parent, name, pos);
         s.Size = size;
-        s.BackColor = UiColours.Panel with { A = 1f };
+        // The track must stand out from the panels it sits on.
+        s.BackColor = UiColours.PanelEdge;
         s.FillColor = UiColours.Accent;
         s.Value = value;
         var c = Hit(s);
