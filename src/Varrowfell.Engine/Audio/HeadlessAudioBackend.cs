@@ -8,19 +8,20 @@ public sealed class HeadlessAudioBackend(Clock clock) : IAudioBackend
     // One shared marker, so starting a sound boxes nothing.
     private static readonly object Started = true;
 
-    private readonly List<AudioSource> _started = new();
+    /// <summary>How many starts the history keeps; older ones are dropped in halves, so long runs stay bounded.</summary>
+    public const int HistoryLimit = 4096;
 
     public float ListenerVolume { get; set; } = 1f;
 
-    /// <summary>Every start, in order (clip name), for tests.</summary>
+    /// <summary>The latest starts, in order (clip name), for tests.</summary>
     public List<string> History { get; } = new();
 
     public void Play(AudioSource source)
     {
         source.StartedAt = clock.RealtimeAsDouble;
         source.BackendData = Started;
+        if (History.Count >= HistoryLimit) History.RemoveRange(0, HistoryLimit / 2);
         History.Add(source.Clip?.Name ?? "");
-        if (!_started.Contains(source)) _started.Add(source);
     }
 
     public void Stop(AudioSource source) => source.BackendData = null;
