@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
 namespace Varrowfell.Engine.Physics;
@@ -34,6 +35,7 @@ internal sealed partial class SpatialGrid
     }
 
     /// <summary>Adds a live collider with its bounds over the whole step.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)] // runs for every live collider in every step
     public void Add(Collider c, Vector3 min, Vector3 max, bool active, int layer)
     {
         if (_count == _entries.Length)
