@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
 namespace Varrowfell.Engine.Physics;
@@ -21,12 +20,12 @@ internal sealed partial class SpatialGrid
             if (!a.Active || a.Oversized) continue;
             var lo = a.Lo;
             var hi = a.Hi;
-            var x0 = CellOf(a.Min.X - _reach.X, _invX);
-            var y0 = CellOf(a.Min.Y - _reach.Y, _invY);
-            var z0 = CellOf(a.Min.Z - _reach.Z, _invZ);
-            var x1 = CellOf(a.Max.X + _reach.X, _invX);
-            var y1 = CellOf(a.Max.Y + _reach.Y, _invY);
-            var z1 = CellOf(a.Max.Z + _reach.Z, _invZ);
+            var x0 = GridCells.CellOf(a.Min.X - _reach.X, _invX);
+            var y0 = GridCells.CellOf(a.Min.Y - _reach.Y, _invY);
+            var z0 = GridCells.CellOf(a.Min.Z - _reach.Z, _invZ);
+            var x1 = GridCells.CellOf(a.Max.X + _reach.X, _invX);
+            var y1 = GridCells.CellOf(a.Max.Y + _reach.Y, _invY);
+            var z1 = GridCells.CellOf(a.Max.Z + _reach.Z, _invZ);
 
             // Moving neighbours: each pair once, from the collider whose cell comes first (or, in
             // one cell, whose index does).
@@ -35,8 +34,8 @@ internal sealed partial class SpatialGrid
                 for (var y = y0; y <= y1; y++)
                     for (var z = z0; z <= z1; z++)
                     {
-                        if (CellOrder(x, y, z, a.X, a.Y, a.Z) < 0) continue;
-                        var h = Hash(x, y, z) & _active.Mask;
+                        if (GridCells.Order(x, y, z, a.X, a.Y, a.Z) < 0) continue;
+                        var h = GridCells.Hash(x, y, z) & _active.Mask;
                         var again = false;
                         for (var q = 0; q < seenCount; q++) again |= seen[q] == h;
                         if (again) continue; // two cells may share a bucket
@@ -47,7 +46,7 @@ internal sealed partial class SpatialGrid
                             var bi = activeItems[k];
                             ref var b = ref entries[bi];
                             if (!(Vector128.LessThanOrEqualAll(b.Lo, hi) & Vector128.LessThanOrEqualAll(lo, b.Hi))) continue;
-                            var order = CellOrder(b.X, b.Y, b.Z, a.X, a.Y, a.Z);
+                            var order = GridCells.Order(b.X, b.Y, b.Z, a.X, a.Y, a.Z);
                             if (order < 0 || (order == 0 && bi <= ai)) continue;
                             sink.Pair(in a, in b);
                         }
@@ -60,7 +59,7 @@ internal sealed partial class SpatialGrid
                 for (var y = y0; y <= y1; y++)
                     for (var z = z0; z <= z1; z++)
                     {
-                        var h = Hash(x, y, z) & _still.Mask;
+                        var h = GridCells.Hash(x, y, z) & _still.Mask;
                         var again = false;
                         for (var q = 0; q < seenCount; q++) again |= seen[q] == h;
                         if (again) continue;
@@ -89,9 +88,4 @@ internal sealed partial class SpatialGrid
             }
         }
     }
-
-    /// <summary>Sign of the order of two cells (x, then y, then z).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int CellOrder(int x, int y, int z, int ax, int ay, int az) =>
-        x != ax ? (x < ax ? -1 : 1) : y != ay ? (y < ay ? -1 : 1) : z != az ? (z < az ? -1 : 1) : 0;
 }

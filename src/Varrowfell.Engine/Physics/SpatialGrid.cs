@@ -13,8 +13,6 @@ namespace Varrowfell.Engine.Physics;
 /// </summary>
 internal sealed partial class SpatialGrid
 {
-    private const int CellLimit = 1 << 20;
-
     private GridEntry[] _entries = new GridEntry[64];
     private float[] _sizes = new float[64];
     private int _count;
@@ -37,6 +35,7 @@ internal sealed partial class SpatialGrid
     }
 
     /// <summary>Adds a live collider with its bounds over the whole step.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)] // runs for every live collider in every step
     public void Add(Collider c, Vector3 min, Vector3 max, bool active, int layer)
     {
         if (_count == _entries.Length)
@@ -84,10 +83,10 @@ internal sealed partial class SpatialGrid
             }
             reach = Vector3.Max(reach, size * 0.5f);
             var mid = (e.Min + e.Max) * 0.5f;
-            e.X = CellOf(mid.X, _invX);
-            e.Y = CellOf(mid.Y, _invY);
-            e.Z = CellOf(mid.Z, _invZ);
-            e.Hash = Hash(e.X, e.Y, e.Z);
+            e.X = GridCells.CellOf(mid.X, _invX);
+            e.Y = GridCells.CellOf(mid.Y, _invY);
+            e.Z = GridCells.CellOf(mid.Z, _invZ);
+            e.Hash = GridCells.Hash(e.X, e.Y, e.Z);
             if (e.Active) active++;
             else still++;
         }
@@ -128,16 +127,4 @@ internal sealed partial class SpatialGrid
         _autoCell = MathF.Max(typical * 1.25f, 1e-6f);
         return _autoCell;
     }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int CellOf(float x, float inv)
-    {
-        var v = MathF.Floor(x * inv);
-        if (v < -CellLimit) return -CellLimit;
-        if (v > CellLimit) return CellLimit;
-        return (int)v;
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int Hash(int x, int y, int z) => (int)(((uint)(x * 73856093) ^ (uint)(y * 19349663) ^ (uint)(z * 83492791)) * 0x9E3779B1u >> 8);
 }
