@@ -7,8 +7,9 @@ namespace Varrowfell.Engine.Tests.Persistence;
 /// <summary>
 /// Starts tests/Varrowfell.StoreKillProbe, which saves increasing steps to both stores in a
 /// loop, and kills it at random moments. After every kill the stores must reopen with no
-/// exception and no warning, each holding a whole step: the last one the probe reported as
-/// saved, or the one it was saving when it died.
+/// exception and no warning, each holding a whole step: its last committed one (the last the
+/// probe reported as saved, or the one it held before the run when none was), or the one the
+/// probe was saving when it died.
 /// </summary>
 public sealed class KillDuringSaveTests
 {
@@ -38,10 +39,15 @@ public sealed class KillDuringSaveTests
             var plain = CheckWhole(stores.Plain);
             var prot = CheckWhole(stores.Protected);
 
-            // Saved steps reached both stores; the step in flight may have reached either.
-            var low = lastSaved ?? ready;
-            Assert.InRange(plain, Math.Max(low, plainBefore), low + 1);
-            Assert.InRange(prot, Math.Max(low, protectedBefore), low + 1);
+            // Each store holds its last committed step or the step in flight. The last committed
+            // step is the last one reported saved (saved steps reached both stores) or, when none
+            // was, the one the store held before the run. The probe goes on from the larger of the
+            // two stores' steps, so a store left a step behind by the previous kill is never given
+            // the step in between: killed before any save of its own finished, it still holds its
+            // older step, and that is no loss.
+            var inFlight = (lastSaved ?? ready) + 1;
+            Assert.Contains(plain, new[] { lastSaved ?? plainBefore, inFlight });
+            Assert.Contains(prot, new[] { lastSaved ?? protectedBefore, inFlight });
             Assert.InRange(plain - prot, 0, 1);
             plainBefore = plain;
             protectedBefore = prot;
