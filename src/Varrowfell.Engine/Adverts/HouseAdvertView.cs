@@ -12,8 +12,8 @@ namespace Varrowfell.Engine.Adverts;
 /// </summary>
 internal static class HouseAdvertView
 {
-    public const int BannerDepth = 900;
-    public const int OverlayDepth = 950;
+    public const int BannerDepth = HouseAdvertDepths.Banner;
+    public const int OverlayDepth = HouseAdvertDepths.Overlay;
     public const float BannerHeight = 56f;
 
     public static SceneObject Banner(SceneObject root, HouseAdvertCard card, AdPosition position, bool fullWidth, Action pressed)

@@ -1,4 +1,7 @@
 using Varrowfell.Engine.Adverts;
+using Varrowfell.Engine.Core;
+using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.Core;
 using Varrowfell.Game.Scenes;
 using Varrowfell.TestSupport;
 
@@ -68,5 +71,32 @@ public sealed class MenuAdvertsTests
         h.RunSeconds(1f);
         Assert.True(Adverts.Adverts.Banner!.IsShowing);
         Assert.NotNull(h.Find("Mission1"));
+    }
+
+    [Fact]
+    public void The_rating_dialog_and_the_please_wait_panel_cover_the_banner_with_the_focus_frame_between_them()
+    {
+        var h = new MenuHarness(s => s.Stores.Plain.SetInt(PrefKeys.RunCount, 9)).Open();
+        h.RunSeconds(1f);
+        var banner = (HouseBanner)Adverts.Adverts.Banner!;
+        var opened = 0;
+        banner.OnAdOpening += (_, _) => opened++;
+
+        h.Click("House Banner");
+        Assert.Equal(0, opened);
+        h.Click("RateLater");
+        h.Click("House Banner");
+        Assert.Equal(1, opened);
+
+        var layers = new[] { banner.View!, h.Find("RateThisDialog"), h.Find("Focus Frame"), h.Find("PleaseWaitPanel") }.Select(Depths).ToArray();
+        for (var i = 1; i < layers.Length; i++) Assert.True(layers[i].Min() > layers[i - 1].Max(), "layer " + i + " is not above layer " + (i - 1));
+        Assert.True(layers[^1].Max() < HouseAdvertDepths.Overlay);
+    }
+
+    private static int[] Depths(SceneObject o)
+    {
+        var widgets = new List<Widget>();
+        o.GetComponentsInChildren(widgets);
+        return [.. widgets.Select(w => w.Depth)];
     }
 }

@@ -59,7 +59,8 @@ public sealed class MenuSceneTests
         var h = new MenuHarness(s => s.Stores.Plain.SetInt(PrefKeys.RunCount, 4)).Open();
         var runCountAtSwap = -1;
         h.Runtime.Scenes.Loaded += _ => runCountAtSwap = h.Plain.GetInt(PrefKeys.RunCount);
-        var bar = h.Find("ProgressSlider").GetComponent<Engine.Widgets.Slider>()!;
+        var bar = h.Find("ProgressSlider").GetComponent<Engine.Widgets.ProgressBar>()!;
+        Assert.IsType<Engine.Widgets.ProgressBar>(bar); // a plain bar: a slider would draw its thumb
         var progress = new List<float>();
 
         h.Click(button);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varrowfell.Engine.Adverts;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Rendering;
 using Varrowfell.Engine.Widgets;
@@ -82,10 +83,13 @@ public static class MenuKit
         return s;
     }
 
+    /// <summary>The focus frame: over every dialog (and the banner), under the please-wait panel.</summary>
+    public const int FocusDepth = HouseAdvertDepths.Banner + 30;
+
     /// <summary>Keyboard and controller focus for a screen, with its highlight frame.</summary>
     public static FocusNavigator Navigator(SceneObject root, Action? onBack)
     {
-        var nav = new FocusNavigator { Highlight = FocusFrame.Create(root, UiColours.Accent, 500), OnBack = onBack };
+        var nav = new FocusNavigator { Highlight = FocusFrame.Create(root, UiColours.Accent, FocusDepth), OnBack = onBack };
         return root.AddComponent(nav);
     }
 

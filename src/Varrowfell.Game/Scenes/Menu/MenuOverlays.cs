@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varrowfell.Engine.Adverts;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Rendering;
 using Varrowfell.Engine.Widgets;
@@ -14,15 +15,22 @@ public static class MenuOverlays
 {
     public const int RatingGroup = 2;
 
+    /// <summary>The rating dialog's dim layer: over the banner, so the banner waits with the menu.</summary>
+    public const int RatingDepth = HouseAdvertDepths.Banner + 10;
+
+    /// <summary>The please-wait panel: over the banner, the rating dialog and the focus frame.</summary>
+    public const int PleaseWaitDepth = HouseAdvertDepths.Banner + 40;
+
     public static (SceneObject Panel, ProgressBar Bar) PleaseWait(SceneObject parent)
     {
         var dim = UiFactory.Panel(parent, "PleaseWaitPanel", 1024, 768, new Rgba(0, 0, 0, 0.6f));
-        dim.Depth = 400;
+        dim.Depth = PleaseWaitDepth;
         MenuKit.Text(dim.Owner, "Caption", "Please wait...", 40, new Vector2(0, 30), UiColours.Text);
-        var barObj = UiFactory.Node(dim.Owner, "ProgressSlider", new Vector2(0, -30));
-        var bar = barObj.AddComponent<Slider>();
+        // A plain bar in a thin frame: the load only reports progress, nothing here is dragged.
+        var track = UiFactory.Panel(dim.Owner, "ProgressFrame", 468, 26, UiColours.PanelEdge, new Vector2(0, -30));
+        var bar = UiFactory.Place<ProgressBar>(track.Owner, "ProgressSlider", Vector2.Zero);
         bar.Size = new Vector2(460, 18);
-        bar.Depth = 402;
+        bar.BackColor = UiColours.Backdrop;
         bar.FillColor = UiColours.Accent;
         dim.Owner.SetActive(false);
         return (dim.Owner, bar);
@@ -47,9 +55,9 @@ public static class MenuOverlays
     public static RateThis Rating(SceneObject parent)
     {
         var dim = UiFactory.Panel(parent, "RateThisDialog", 1024, 768, new Rgba(0, 0, 0, 0.55f));
-        dim.Depth = 290;
-        UiFactory.Hit(dim); // the menu underneath waits for an answer
-        var dialog = MenuKit.Framed(dim.Owner, "RateThisPanel", 560, 250, new Vector2(0, 20), 300);
+        dim.Depth = RatingDepth;
+        UiFactory.Hit(dim); // the menu and the banner underneath wait for an answer
+        var dialog = MenuKit.Framed(dim.Owner, "RateThisPanel", 560, 250, new Vector2(0, 20), RatingDepth + 1);
         MenuKit.Text(dialog.Owner, "Title", "Enjoying " + MenuGUI.ProductTitle + "?", 36, new Vector2(0, 80), UiColours.Text);
         MenuKit.Text(dialog.Owner, "Line", "Would you rate it on the store?", 24, new Vector2(0, 28), UiColours.TextDim);
         var holder = UiFactory.Node(parent, "RateThis");
