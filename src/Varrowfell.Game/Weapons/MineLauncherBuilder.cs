@@ -14,7 +14,7 @@ public static class MineLauncherBuilder
 
     public static void Build(SceneObject hud, SpriteAtlas atlas, WeaponController controller)
     {
-        var button = PanelKit.MessageButton(hud, "LaunchMine", "", ButtonPosition, new Vector2(96, 84), controller.Owner, nameof(WeaponController.OnLaunchMine));
+        var button = PanelKit.MessageButton(hud, atlas, "LaunchMine", "", ButtonPosition, new Vector2(96, 84), controller.Owner, nameof(WeaponController.OnLaunchMine));
         UiFactory.Sprite(button.Owner, "Icon", atlas, SpriteNames.MineIcon).Transform.LocalPosition = new Vector3(-14, 6, 0);
         var count = UiFactory.Label(button.Owner, "NumMines", "0", 24, new Vector2(26, -22));
         count.Color = UiColours.Accent;

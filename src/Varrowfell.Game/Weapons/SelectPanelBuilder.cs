@@ -14,14 +14,15 @@ public static class SelectPanelBuilder
         var holder = UiFactory.Node(parent, "SelectWeaponPanel");
         var panel = holder.AddComponent<SelectWeaponPanel>();
         panel.weaponController = controller;
-        var body = PanelKit.Body(holder, "SelectWeapon", new Vector2(0, -90), new Vector2(580, 230), "Mount a weapon");
+        var body = PanelKit.Body(holder, atlas, "SelectWeapon", new Vector2(0, -90), new Vector2(580, 230), "Mount a weapon");
         panel.SelectWeaponObject = body;
         for (var i = 0; i < SelectWeaponPanel.NumTypes; i++)
         {
             var pos = new Vector2(-210 + i * 140, -14);
-            var button = PanelKit.MessageButton(body, SelectWeaponPanel.ButtonNames[i], DisplayName(i), pos, new Vector2(124, 150),
+            var button = PanelKit.MessageButton(body, atlas, SelectWeaponPanel.ButtonNames[i], DisplayName(i), pos, new Vector2(124, 150),
                 controller.Owner, nameof(WeaponController.OnInitialWeaponSelect));
-            UiFactory.Sprite(button.Owner, "Icon", atlas, SpriteNames.WeaponIcon(SelectWeaponPanel.ButtonNames[i], 1));
+            var icon = UiFactory.Sprite(button.Owner, "Icon", atlas, SpriteNames.WeaponIcon(SelectWeaponPanel.ButtonNames[i], 1), new Vector2(0, 4));
+            icon.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1f);
             var price = UiFactory.Label(button.Owner, "Price", WeaponDataText.Price(controller.Weapons[1 + i * 4].Cost), 22, new Vector2(0, -56));
             price.Color = UiColours.Accent;
             var lockIcon = UiFactory.Sprite(button.Owner, "Lock", atlas, SpriteNames.Lock);
@@ -30,7 +31,7 @@ public static class SelectPanelBuilder
             panel.PriceLabels[i] = price.Owner;
             panel.Locks[i] = lockIcon.Owner;
         }
-        PanelKit.MessageButton(body, "SelectClose", "X", new Vector2(262, 88), new Vector2(40, 40), holder, nameof(SelectWeaponPanel.OnSelectBaseExit), centred: true);
+        PanelKit.RoundButton(body, atlas, "SelectClose", "Close", new Vector2(256, 82), holder, nameof(SelectWeaponPanel.OnSelectBaseExit));
         return panel;
     }
 

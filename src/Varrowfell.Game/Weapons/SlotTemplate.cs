@@ -21,6 +21,9 @@ public static class SlotTemplate
     public static readonly Vector2 PressSize = new(112, 180);
 
     /// <summary>Fire points on the gun at rest (pointing up), before a class's offsets move them.</summary>
+    /// <summary>How much larger than its icon picture the mounted gun is drawn.</summary>
+    public const float GunScale = 1.5f;
+
     public static readonly Vector3[] FirePointPositions = [new(0, 78, 0), new(-12, 74, 0), new(12, 74, 0)];
 
     public static Prefab Create(SpriteAtlas atlas, AudioClip? gunUp, AudioClip? gunDown, AudioClip? resetGun) =>
@@ -51,6 +54,9 @@ public static class SlotTemplate
         var gun = UiFactory.Sprite(pivot, "Weapon", atlas, SpriteNames.WeaponIcon("Laser", 1));
         gun.Pivot = Pivot.Bottom;
         gun.Transform.LocalPosition = new Vector3(0, -10, 0);
+        // Drawn larger than the icon picture so the gun fills its socket and reaches up to its fire points;
+        // lowered, it still ends under the socket.
+        gun.Transform.LocalScale = new Vector3(GunScale, GunScale, 1f);
         gun.Depth = 20;
         var firePoints = new Transform[3];
         for (var j = 0; j < 3; j++)

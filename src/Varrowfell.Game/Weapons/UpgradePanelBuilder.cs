@@ -17,20 +17,21 @@ public static class UpgradePanelBuilder
         holder.AddComponent<AudioSource>();
         var panel = holder.AddComponent<UpgradeWeaponPanel>();
         panel.weaponController = controller;
-        var body = PanelKit.Body(holder, "UpgradeWeapon", new Vector2(0, -80), new Vector2(460, 250), "Gun slot");
+        var body = PanelKit.Body(holder, atlas, "UpgradeWeapon", new Vector2(0, -80), new Vector2(460, 250), "Gun slot");
         panel.UpgradeWeaponObject = body;
         panel.WeaponIcon = UiFactory.Sprite(body, "WeaponIcon", atlas, SpriteNames.WeaponIcon("Laser", 1));
         panel.WeaponIcon.Transform.LocalPosition = new Vector3(-170, 20, 0);
-        panel.WeaponLabel = UiFactory.Label(body, "WeaponLabel", "", 26, new Vector2(-130, 64), TextAlignment.Left);
-        panel.WeaponDataLabel = UiFactory.Label(body, "WeaponDataLabel", "", 20, new Vector2(-130, 0), TextAlignment.Left);
+        panel.WeaponIcon.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
+        panel.WeaponLabel = UiFactory.Label(body, "WeaponLabel", "", 26, new Vector2(-120, 64), TextAlignment.Left);
+        panel.WeaponDataLabel = UiFactory.Label(body, "WeaponDataLabel", "", 20, new Vector2(-120, 0), TextAlignment.Left);
         panel.WeaponDataLabel.Height = 90;
 
-        var upgrade = PanelKit.MessageButton(body, "UpgradeButton", "Upgrade", new Vector2(130, 30), new Vector2(150, 64), holder, nameof(UpgradeWeaponPanel.OnSelectUpgrade));
+        var upgrade = PanelKit.MessageButton(body, atlas, "UpgradeButton", "Upgrade", new Vector2(130, 30), new Vector2(150, 64), holder, nameof(UpgradeWeaponPanel.OnSelectUpgrade));
         panel.UpgradeButton = upgrade;
         panel.UpgradePriceLabel = UiFactory.Label(upgrade.Owner, "UpgradePrice", "", 22, new Vector2(0, -14));
-        var sell = PanelKit.MessageButton(body, "SellButton", "Sell", new Vector2(130, -50), new Vector2(150, 64), holder, nameof(UpgradeWeaponPanel.OnSelectSell));
+        var sell = PanelKit.MessageButton(body, atlas, "SellButton", "Sell", new Vector2(130, -50), new Vector2(150, 64), holder, nameof(UpgradeWeaponPanel.OnSelectSell));
         panel.SellPriceLabel = UiFactory.Label(sell.Owner, "SellPrice", "", 22, new Vector2(0, -14));
-        PanelKit.MessageButton(body, "UpgradeClose", "X", new Vector2(202, 98), new Vector2(40, 40), holder, nameof(UpgradeWeaponPanel.OnSelectUpgradeExit), centred: true);
+        PanelKit.RoundButton(body, atlas, "UpgradeClose", "Close", new Vector2(196, 92), holder, nameof(UpgradeWeaponPanel.OnSelectUpgradeExit));
         return panel;
     }
 }

@@ -38,7 +38,7 @@ public static class WeaponsSceneBuilder
         controller.selectWeaponPanel = SelectPanelBuilder.Build(ctx.Panels, atlas, controller);
         controller.upgradeWeaponPanel = UpgradePanelBuilder.Build(ctx.Panels, atlas, controller);
         controller.upgradeWeaponPanel.SFX_Till = sounds.Get(SoundNames.Till);
-        controller.UnlockTowerPanel = UnlockPanelBuilder.Build(ctx.Panels, controller);
+        controller.UnlockTowerPanel = UnlockPanelBuilder.Build(ctx.Panels, atlas, controller);
         MineLauncherBuilder.Build(ctx.Hud, atlas, controller);
         MissionCompletePanelBuilder.Build(ctx.Panels, atlas, ctx.MissionController);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Rendering;
 using Varrowfell.Game.Content.Art;
+using Varrowfell.Game.Scenes.Battle;
 using Varrowfell.Game.UI.Build;
 
 namespace Varrowfell.Game.Missions.Results;
@@ -13,34 +14,32 @@ public static class MissionCompletePanelBuilder
     {
         var holder = UiFactory.Node(parent, "MissionCompletePanel");
         var panel = holder.AddComponent<MissionCompletePanel>();
-        var body = UiFactory.Panel(holder, "MissionComplete", 460, 280, new Rgba(0.05f, 0.08f, 0.16f, 0.94f));
-        body.Depth = 70;
-        UiFactory.Label(body.Owner, "Title", "Mission Complete", 34, new Vector2(0, 104)).Color = UiColours.Accent;
+        var body = BattleKit.Panel(holder, "MissionComplete", SpriteNames.PanelLarge, new Vector2(460, 300), Vector2.Zero, 70, opaque: true);
+        UiFactory.Label(body.Owner, "Title", "Mission Complete", 36, new Vector2(0, 104)).Color = UiColours.Accent;
         for (var i = 0; i < 3; i++)
         {
-            var pos = new Vector2(-80 + i * 80, 30);
+            var pos = new Vector2(-90 + i * 90, 30);
             UiFactory.Sprite(body.Owner, "StarPlace" + i, atlas, SpriteNames.StarOff).Transform.LocalPosition = new Vector3(pos, 0);
             var star = UiFactory.Sprite(body.Owner, "Star" + i, atlas, SpriteNames.StarOn);
             star.Transform.LocalPosition = new Vector3(pos, 0);
             star.Depth += 1;
             panel.Stars[i] = star.Owner;
         }
-        var size = new Vector2(130, 56);
-        UiFactory.Button(body.Owner, "CompleteReplay", "Replay", new Vector2(-145, -90), size, () =>
+        BattleKit.Round(body.Owner, "CompleteReplay", "Replay", new Vector2(-110, -90), () =>
         {
             panel.OnReplayPressed();
             missions.ReplayMission();
-        });
-        UiFactory.Button(body.Owner, "CompleteMenu", "Menu", new Vector2(0, -90), size, () =>
+        }, "Replay");
+        BattleKit.Round(body.Owner, "CompleteMenu", "Menu", new Vector2(0, -90), () =>
         {
             panel.OnMenuPressed();
             Core.Game.instance?.OnMenuPressed();
-        });
-        UiFactory.Button(body.Owner, "CompleteNext", "Next", new Vector2(145, -90), size, () =>
+        }, "Menu");
+        BattleKit.Round(body.Owner, "CompleteNext", "NextMission", new Vector2(110, -90), () =>
         {
             panel.OnNextPressed();
             missions.OnNextMissionPressed();
-        });
+        }, "Next");
         panel.MissionCompleteObject = body.Owner;
         body.Owner.SetActive(false);
         return panel;
