@@ -4,6 +4,7 @@ using Varrowfell.Engine.Hosting;
 using Varrowfell.Game.Audio;
 using Varrowfell.Game.Content;
 using Varrowfell.Game.Core;
+using Varrowfell.Game.Scenes;
 using Varrowfell.Game.UI.Menu;
 using Varrowfell.TestSupport;
 
@@ -130,7 +131,7 @@ public sealed class MenuOptionsTests
     }
 
     [Fact]
-    public void The_new_version_notice_names_the_version_and_goes_after_eight_seconds()
+    public void The_new_version_notice_names_the_version_goes_after_eight_seconds_and_returns_with_each_opening_of_that_run()
     {
         var h = new MenuHarness();
         First.NewVersion = true;
@@ -142,6 +143,8 @@ public sealed class MenuOptionsTests
         Assert.True(notice.ActiveSelf);
         h.RunSeconds(0.2f);
         Assert.False(notice.ActiveSelf);
+        h.Open(SceneNames.LoadOut).Open();
+        Assert.True(h.Find("NewVersionPanel").ActiveSelf);
 
         First.NewVersion = false;
         h.Open();

@@ -1,3 +1,4 @@
+using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.Core;
 using Varrowfell.Game.Missions;
 using Varrowfell.Game.Scenes;
@@ -77,5 +78,18 @@ public sealed class MenuSceneTests
         Assert.Equal(5, runCountAtSwap);
         Assert.Contains(progress, p => p > 0 && p < 1);
         Assert.Equal(progress.OrderBy(p => p), progress);
+    }
+
+    [Fact]
+    public void The_title_picture_fades_to_clear_before_its_edges_so_no_box_shows_round_it()
+    {
+        var atlas = GameArt.Atlas;
+        var r = atlas.Sprites[SpriteNames.Logo];
+        int Alpha(int x, int y) => atlas.Pixels[((r.Y + y) * atlas.Width + r.X + x) * 4 + 3];
+        var border = Enumerable.Range(0, r.Width).SelectMany(x => new[] { (x, 0), (x, r.Height - 1) })
+            .Concat(Enumerable.Range(0, r.Height).SelectMany(y => new[] { (0, y), (r.Width - 1, y) }));
+
+        Assert.Equal(0, border.Max(p => Alpha(p.Item1, p.Item2)));
+        Assert.Equal(255, Enumerable.Range(0, r.Height).Max(y => Alpha(r.Width / 2, y)));
     }
 }

@@ -8,7 +8,7 @@ public static partial class MenuArt
 {
     public static IEnumerable<SpriteJob> Jobs()
     {
-        yield return new SpriteJob(SpriteNames.Logo, 512, 128, Logo);
+        yield return new SpriteJob(SpriteNames.Logo, LogoWidth, LogoHeight, Logo);
         yield return new SpriteJob(SpriteNames.StarOn, 48, 48, c => Star(c, true));
         yield return new SpriteJob(SpriteNames.StarOff, 48, 48, c => Star(c, false));
         yield return new SpriteJob(SpriteNames.GiftClosed, 96, 96, c => Gift(c, false));
@@ -27,17 +27,43 @@ public static partial class MenuArt
         yield return new SpriteJob(SpriteNames.Asteroid3, 48, 48, c => Asteroid(c, 153, 8));
     }
 
+    /// <summary>The title picture, with a clear margin all round so its glow fades out before the edge.</summary>
+    public const int LogoWidth = 512 + 2 * LogoMargin;
+    public const int LogoHeight = 128 + 2 * LogoMargin;
+    public const int LogoMargin = 24;
+
     private static void Logo(Canvas c)
     {
         const string title = "VARROWFELL";
+        const float m = LogoMargin;
         var unit = 8.6f;
         var x = (c.Width - StrokeFont.Width(title, unit)) / 2f;
-        var swoosh = new Ellipse(256, 104, 230, 10).Minus(new Ellipse(256, 98, 226, 10));
-        c.Glow(swoosh, Hex(0x40b0ff), 3f, 0.6f);
-        c.Fill(swoosh, Paint.Linear(26, 0, Hex(0x40b0ff, 0f), 256, 0, Rgba.White));
-        StrokeFont.Title(c, title, x, 22, unit, Hex(0x3aa0ff));
-        Lamp(c, 470, 30, 2.5f, Rgba.White);
-        Lamp(c, 42, 92, 2f, Hex(0x9fe0ff));
+        var swoosh = new Ellipse(m + 256, m + 104, 230, 10).Minus(new Ellipse(m + 256, m + 98, 226, 10));
+        c.Glow(SwooshOutline(m + 256, m + 104), Hex(0x40b0ff), 3f, 0.6f);
+        c.Fill(swoosh, Paint.Linear(m + 26, 0, Hex(0x40b0ff, 0f), m + 256, 0, Rgba.White));
+        StrokeFont.Title(c, title, x, m + 22, unit, Hex(0x3aa0ff));
+        Lamp(c, m + 470, m + 30, 2.5f, Rgba.White);
+        Lamp(c, m + 42, m + 92, 2f, Hex(0x9fe0ff));
+    }
+
+    // The swoosh traced as a polygon for its glow: an ellipse's distance is only close to the true
+    // one near its edge, and so long and thin a one would glow well past the picture's ends.
+    private static Polygon SwooshOutline(float cx, float cy)
+    {
+        const int steps = 96;
+        static float Half(float dx, float r) => MathF.Abs(dx) >= r ? 0f : 10f * MathF.Sqrt(1f - dx / r * (dx / r));
+        var xy = new float[(steps + 1) * 4];
+        for (var i = 0; i <= steps; i++)
+        {
+            var dx = -230f + 460f * i / steps;
+            var top = Half(dx, 226f) > 0f ? cy - 6f + Half(dx, 226f) : cy - Half(dx, 230f);
+            xy[i * 2] = cx + dx;
+            xy[i * 2 + 1] = MathF.Min(top, cy + Half(dx, 230f));
+            var j = 2 * steps + 1 - i;
+            xy[j * 2] = cx + dx;
+            xy[j * 2 + 1] = cy + Half(dx, 230f);
+        }
+        return new Polygon(xy);
     }
 
     private static void Star(Canvas c, bool lit)

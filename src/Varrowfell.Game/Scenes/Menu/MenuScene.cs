@@ -17,6 +17,9 @@ namespace Varrowfell.Game.Scenes.Menu;
 /// </summary>
 public static class MenuScene
 {
+    /// <summary>The title is drawn a little under its picture's own size.</summary>
+    public const float TitleScale = 464f / 512f;
+
     public static void Build(Runtime runtime)
     {
         if (runtime.FindComponent<Adverts.Adverts>() == null)
@@ -33,7 +36,7 @@ public static class MenuScene
 
         var menuTarget = UiFactory.Node(root, "MenuGUI");
         var menuGroup = MenuKit.Group(root, "MenuObject");
-        MenuKit.Picture(menuGroup.Owner, "Title", SpriteNames.Logo, new Vector2(0, 268), new Vector2(464, 116));
+        MenuKit.Picture(menuGroup.Owner, "Title", SpriteNames.Logo, new Vector2(0, 268), new Vector2(MenuArt.LogoWidth, MenuArt.LogoHeight) * TitleScale);
         MainButtons(menuGroup.Owner, menuTarget);
         // Hidden by the menu at set-up: on the desktop, F11 leaves full screen.
         var exitFs = UiFactory.Button(menuGroup.Owner, "ExitFSButton", "Exit full screen", new Vector2(400, 230), new Vector2(190, 40));
