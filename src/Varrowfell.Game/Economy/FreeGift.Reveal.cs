@@ -6,7 +6,7 @@ using Varrowfell.Game.Missions;
 
 namespace Varrowfell.Game.Economy;
 
-// The reveal: draw and pay at once, then run the bar down, pause, and count down to the next gift.
+// The reveal: draw, run the bar down, pay, pause, then count down to the next gift.
 public sealed partial class FreeGift
 {
     public const float BarRate = 0.4f;
@@ -23,20 +23,22 @@ public sealed partial class FreeGift
         IsRevealing = true;
         RevealObject?.SetActive(true);
         Sounds.PlaySFX(SFX_Reveal);
-        var before = Pay(Control.tabledec(WhatFreeCreditPrize));
+        FreeCredits = Control.tabledec(WhatFreeCreditPrize);
         if (PrizeLabel != null) PrizeLabel.Text = FreeCredits.ToString(CultureInfo.InvariantCulture);
+        if (CreditsLabel != null) CreditsLabel.Text = "";
         var frac = 1f;
-        ShowBar(frac, before);
+        if (RevealProgress != null) RevealProgress.Value = 1f;
         yield return Wait.NextFrame;
         while (true)
         {
             frac -= BarRate * Time.DeltaTime;
             if (frac <= 0) break;
-            ShowBar(frac, before);
+            if (RevealProgress != null) RevealProgress.Value = frac;
             yield return Wait.NextFrame;
         }
-        ShowBar(0f, before);
+        if (RevealProgress != null) RevealProgress.Value = 0f;
         Sounds.PlaySFX(SFX_Till);
+        Pay();
         yield return Wait.Seconds(PauseAfterPayment);
         SetFreeGiftAvailable(false);
         if (RevealProgress != null) RevealProgress.Value = 1f;
@@ -45,24 +47,14 @@ public sealed partial class FreeGift
         ShowTimeLeft();
     }
 
-    // The prize and the time it was taken go to the store in one save the moment the prize is
-    // drawn, so leaving or quitting at any point afterwards can neither pay twice, lose the time,
-    // nor draw again. Returns the credits before the prize.
-    private int Pay(int prize)
+    // The prize and the time it was taken go to the store in one save, so quitting at any point
+    // either pays and starts the countdown or does neither.
+    private void Pay()
     {
-        FreeCredits = prize;
         var progress = Runtime.Services.Stores.Protected;
-        var before = progress.GetInt(PrefKeys.Credits, 0);
-        CurCredit = before + prize;
+        CurCredit = progress.GetInt(PrefKeys.Credits, 0) + FreeCredits;
         progress.SetInt(PrefKeys.Credits, CurCredit);
         SavedTime = Gen.SaveDateAndTime(PrefKeys.LastFreeGiftTime);
-        return before;
-    }
-
-    // The bar runs down while the credits line counts up from the old balance to the new one.
-    private void ShowBar(float frac, int before)
-    {
-        if (RevealProgress != null) RevealProgress.Value = frac;
-        if (CreditsLabel != null) CreditsLabel.Text = (before + (int)MathF.Round(FreeCredits * (1f - frac))).ToString(CultureInfo.InvariantCulture);
+        if (CreditsLabel != null) CreditsLabel.Text = CurCredit.ToString(CultureInfo.InvariantCulture);
     }
 }

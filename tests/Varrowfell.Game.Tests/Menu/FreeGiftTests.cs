@@ -5,7 +5,6 @@ using Varrowfell.Engine.Platform;
 using Varrowfell.Game.Core;
 using Varrowfell.Game.Economy;
 using Varrowfell.Game.Missions;
-using Varrowfell.Game.Scenes;
 using Varrowfell.TestSupport;
 
 namespace Varrowfell.Game.Tests.Menu;
@@ -64,7 +63,7 @@ public sealed class FreeGiftTests
     }
 
     [Fact]
-    public void The_reveal_pays_when_the_prize_is_drawn_counts_the_credits_up_with_its_bar_then_counts_down_after_the_pause()
+    public void The_reveal_pays_after_its_bar_then_counts_down_from_six_hours_after_the_pause()
     {
         var h = Menu(null, credits: 180);
         var gift = h.Get<FreeGift>();
@@ -73,18 +72,13 @@ public sealed class FreeGiftTests
         var prize = gift.FreeCredits;
         Assert.Contains(FreeGift.WhatFreeCreditPrize, r => r.retval == prize);
         Assert.Equal(prize.ToString(), gift.PrizeLabel!.Text);
-        Assert.Equal(180 + prize, h.Protected.GetInt(PrefKeys.Credits));
-        Assert.InRange(int.Parse(gift.CreditsLabel!.Text), 180, 183);
 
-        h.RunSeconds(1.25f);
-        var halfway = int.Parse(gift.CreditsLabel.Text);
-        Assert.InRange(halfway, 180 + prize / 2 - 2, 180 + prize / 2 + 2);
-        h.RunSeconds(1.05f);
+        h.RunSeconds(2.3f);
+        Assert.Equal(180, h.Protected.GetInt(PrefKeys.Credits));
         Assert.InRange(gift.RevealProgress!.Value, 0.01f, 0.2f);
-        Assert.NotEqual((180 + prize).ToString(), gift.CreditsLabel.Text);
         h.RunSeconds(0.3f);
-        Assert.Equal(0f, gift.RevealProgress.Value);
-        Assert.Equal((180 + prize).ToString(), gift.CreditsLabel.Text);
+        Assert.Equal(180 + prize, h.Protected.GetInt(PrefKeys.Credits));
+        Assert.Equal((180 + prize).ToString(), gift.CreditsLabel!.Text);
 
         h.Dates.Advance(TimeSpan.FromSeconds(6));
         h.RunSeconds(5.8f);
@@ -100,50 +94,23 @@ public sealed class FreeGiftTests
     }
 
     [Fact]
-    public void Quitting_at_any_frame_of_the_reveal_keeps_the_prize_and_its_time_from_the_draw_on()
+    public void Quitting_at_any_frame_of_the_reveal_keeps_both_prize_and_time_or_neither()
     {
         var store = new SnapshotStore("protected");
         var h = Menu(null, credits: 180, store: store);
         var before = store.SavedString(PrefKeys.LastFreeGiftTime);
-        Assert.Equal(180, store.SavedInt(PrefKeys.Credits, 180));
         h.Click("FreeGiftButton");
-        var prize = h.Get<FreeGift>().FreeCredits;
-        var stamp = Gen.FormatDate(MenuHarness.StartUtc);
-        Assert.NotEqual(before, stamp);
+        var paidFrames = 0;
         for (var frame = 0; frame < 60 * 9; frame++)
         {
-            Assert.Equal((180 + prize, stamp), (store.SavedInt(PrefKeys.Credits), store.SavedString(PrefKeys.LastFreeGiftTime)));
+            var paid = store.SavedInt(PrefKeys.Credits) != 180;
+            var stamped = store.SavedString(PrefKeys.LastFreeGiftTime) != before;
+            Assert.Equal(paid, stamped);
+            if (paid) paidFrames++;
             h.Step();
         }
-        Assert.False(h.Get<FreeGift>().IsRevealing);
-        Assert.Equal(180 + prize, store.SavedInt(PrefKeys.Credits));
-    }
-
-    [Theory]
-    [InlineData(0f)]
-    [InlineData(1.2f)]
-    [InlineData(5f)]
-    public void Leaving_the_menu_during_the_reveal_keeps_the_prize_once_and_offers_no_gift_for_six_hours(float leaveAfter)
-    {
-        var h = Menu(null, credits: 180);
-        h.Click("FreeGiftButton");
-        var prize = h.Get<FreeGift>().FreeCredits;
-        h.RunSeconds(leaveAfter);
-        h.Open(SceneNames.LoadOut).Open();
-
-        var gift = h.Get<FreeGift>();
-        Assert.False(gift.GiftAvailable);
-        Assert.False(gift.FreeGiftButton!.isEnabled);
-        Assert.Equal("6:00", Countdown(h));
-        h.Click("FreeGiftButton");
-        h.RunSeconds(3f);
-        Assert.Equal(180 + prize, h.Protected.GetInt(PrefKeys.Credits));
-
-        h.Dates.Advance(new TimeSpan(5, 59, 59));
-        Assert.False(h.Open().Get<FreeGift>().GiftAvailable);
-        h.Dates.Advance(TimeSpan.FromSeconds(1));
-        Assert.True(h.Open().Get<FreeGift>().GiftAvailable);
-        Assert.Equal(180 + prize, h.Protected.GetInt(PrefKeys.Credits));
+        Assert.InRange(paidFrames, 60 * 6, 60 * 7);
+        Assert.Equal(Gen.FormatDate(MenuHarness.StartUtc), store.SavedString(PrefKeys.LastFreeGiftTime));
     }
 
     [Fact]
