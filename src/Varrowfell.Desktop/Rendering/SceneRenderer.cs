@@ -58,7 +58,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         LastLineCount = 0;
         LastMeshCount = 0;
         _collector.Collect(runtime);
-        Raylib.ClearBackground(Color.Black);
+        // A first camera that clears the colour clears the whole frame anyway: one full-screen fill, not two.
+        if (_collector.CameraCount == 0 || !_collector.Camera(0).ClearsColor) Raylib.ClearBackground(Color.Black);
         var aspect = width / (float)Math.Max(1, height);
         var now = runtime.Clock.Time;
         for (var i = 0; i < _collector.CameraCount; i++)
