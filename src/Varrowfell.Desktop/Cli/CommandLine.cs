@@ -6,6 +6,7 @@ namespace Varrowfell.Desktop.Cli;
 public static class CommandLine
 {
     public const int UsageExitCode = 2;
+    public const int DefaultBenchFrames = 600;
 
     public const string Usage =
         """
@@ -22,6 +23,8 @@ public static class CommandLine
           --autoplay          let the autoplayer play the campaign (missions 1-10)
           --missions A-B      let the autoplayer play missions A to B and print a table;
                               without --data-dir both start from a fresh data folder
+          --bench-render [N]  draw the full battle for N frames (default 600) unpaced, then
+                              the same sprites, lines and meshes bare; print both frame times
           --help              show this text
 
         Keys: F11 toggles full screen, F12 saves a screenshot in the data folder.
@@ -52,6 +55,13 @@ public static class CommandLine
                 case "--autoplay":
                     o = o with { Missions = o.Missions ?? (1, 10) };
                     break;
+                case "--bench-render":
+                    var frames = inline;
+                    if (frames == null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) frames = args[++i];
+                    if (frames == null) o = o with { BenchFrames = DefaultBenchFrames };
+                    else if (int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0) o = o with { BenchFrames = n };
+                    else return Fail($"--bench-render needs a positive whole number of frames, not '{frames}'");
+                    break;
                 case "--data-dir" or "--seed" or "--scene" or "--seconds" or "--screenshot" or "--missions":
                     var value = inline;
                     if (value == null)
@@ -70,6 +80,8 @@ public static class CommandLine
 
         if (o.Headless && o.ScreenshotPath != null)
             return Fail("--screenshot needs a window; it cannot be combined with --headless");
+        if (o.Headless && o.BenchFrames != null)
+            return Fail("--bench-render needs a window; it cannot be combined with --headless");
         return new ParseResult(o, null);
     }
 

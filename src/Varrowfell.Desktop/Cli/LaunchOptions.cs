@@ -17,5 +17,9 @@ public sealed record LaunchOptions
     public (int First, int Last)? Missions { get; init; }
 
     public bool Autoplay => Missions != null;
+
+    /// <summary>Frames for the render benchmark (--bench-render [FRAMES]); null plays the game.</summary>
+    public int? BenchFrames { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -1,3 +1,4 @@
+using Varrowfell.Desktop.Bench;
 using Varrowfell.Desktop.Cli;
 using Varrowfell.Engine.Core;
 using Varrowfell.Game;
@@ -31,6 +32,8 @@ public static class Launcher
             options = options with { DataDir = Directory.CreateTempSubdirectory("varrowfell-campaign-").FullName };
             Console.WriteLine($"Autoplay data folder: {options.DataDir}");
         }
+        if (options.BenchFrames != null && options.DataDir == null)
+            options = options with { DataDir = Directory.CreateTempSubdirectory("varrowfell-bench-").FullName };
 
         GameSession session;
         try
@@ -83,6 +86,11 @@ public static class Launcher
         using (host)
         {
             var o = session.Options;
+            if (o.BenchFrames is int benchFrames)
+            {
+                Console.WriteLine(RenderBench.Run(host, benchFrames));
+                return Ok;
+            }
             if (o.Missions is var (firstMission, lastMission))
             {
                 GameSetup.RegisterScenes(host.Runtime);

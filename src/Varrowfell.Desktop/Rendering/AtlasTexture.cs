@@ -17,6 +17,9 @@ public sealed unsafe class AtlasTexture
         _version = atlas.Version;
     }
 
+    /// <summary>The GPU texture, once uploaded (zero width before that).</summary>
+    public Texture2D Texture => _texture;
+
     /// <summary>The atlas's texture id, uploading or refreshing it first when needed.</summary>
     public static uint Bind(SpriteAtlas atlas, List<AtlasTexture> owned)
     {

@@ -42,11 +42,24 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Items drawn by the last frame, over all cameras (diagnostics and tests).</summary>
     public int LastDrawCount { get; private set; }
 
+    /// <summary>Textured quads of the last frame: widgets, far meshes drawn as dots, and particles.</summary>
+    public int LastQuadCount { get; private set; }
+
+    /// <summary>Line and trail strips of the last frame.</summary>
+    public int LastLineCount { get; private set; }
+
+    /// <summary>Meshes drawn whole by the last frame.</summary>
+    public int LastMeshCount { get; private set; }
+
     public void Draw(Runtime runtime, int width, int height)
     {
         LastDrawCount = 0;
+        LastQuadCount = 0;
+        LastLineCount = 0;
+        LastMeshCount = 0;
         _collector.Collect(runtime);
-        Raylib.ClearBackground(Color.Black);
+        // A first camera that clears the colour clears the whole frame anyway: one full-screen fill, not two.
+        if (_collector.CameraCount == 0 || !_collector.Camera(0).ClearsColor) Raylib.ClearBackground(Color.Black);
         var aspect = width / (float)Math.Max(1, height);
         var now = runtime.Clock.Time;
         for (var i = 0; i < _collector.CameraCount; i++)
@@ -91,23 +104,36 @@ public sealed unsafe class SceneRenderer : IDisposable
                     _state.Blend(BlendKind.Alpha);
                     _state.Cull(false);
                     _widgets.Draw((Widget)item.Component, item.World, item.Alpha);
+                    LastQuadCount++;
                     break;
                 case DrawKind.Mesh:
                     var pixels = MeshPainter.Radius(item.World) * pixelScale / (cam.Orthographic ? 1f : MathF.Max(item.ViewZ, 1e-3f));
-                    if (pixels < MeshPainter.DotPixels) _meshes.DrawDot((MeshRenderer)item.Component, item.World, right, up);
-                    else _meshes.Draw((MeshRenderer)item.Component, item.World);
+                    if (pixels < MeshPainter.DotPixels)
+                    {
+                        _meshes.DrawDot((MeshRenderer)item.Component, item.World, right, up);
+                        LastQuadCount++;
+                    }
+                    else
+                    {
+                        _meshes.Draw((MeshRenderer)item.Component, item.World);
+                        LastMeshCount++;
+                    }
                     break;
                 case DrawKind.Line:
                     _state.Cull(false);
                     _effects.DrawLine((LineRenderer)item.Component, item.World, forward);
+                    LastLineCount++;
                     break;
                 case DrawKind.Trail:
                     _state.Cull(false);
                     _effects.DrawTrail((TrailRenderer)item.Component, item.World, now, forward);
+                    LastLineCount++;
                     break;
                 case DrawKind.Particles:
                     _state.Cull(false);
-                    _particles.DrawParticles((ParticleSystem)item.Component, right, up);
+                    var ps = (ParticleSystem)item.Component;
+                    _particles.DrawParticles(ps, right, up);
+                    LastQuadCount += ps.Count;
                     break;
             }
         }

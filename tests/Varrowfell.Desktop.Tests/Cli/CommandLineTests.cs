@@ -31,6 +31,8 @@ public sealed class CommandLineTests
     [InlineData("--missions needs a range like 1-10 within 1-10, not '4-2'", "--missions", "4-2")]
     [InlineData("--missions needs a range like 1-10 within 1-10, not '1-11'", "--missions=1-11")]
     [InlineData("--missions needs a range like 1-10 within 1-10, not '1-2-3'", "--missions", "1-2-3")]
+    [InlineData("--bench-render needs a positive whole number of frames, not '0'", "--bench-render", "0")]
+    [InlineData("--bench-render needs a window; it cannot be combined with --headless", "--bench-render=30", "--headless")]
     public void Bad_command_lines_are_refused_with_the_reason(string reason, params string[] args)
     {
         var result = CommandLine.Parse(args);
@@ -50,6 +52,14 @@ public sealed class CommandLineTests
         Assert.True(options.Autoplay);
         Assert.Equal((first, last), options.Missions);
     }
+
+    [Theory]
+    [InlineData(600, "--bench-render")]
+    [InlineData(600, "--bench-render", "--seed", "3")]
+    [InlineData(50, "--bench-render", "50")]
+    [InlineData(50, "--bench-render=50")]
+    public void The_render_bench_takes_an_optional_frame_count(int frames, params string[] args) =>
+        Assert.Equal(frames, CommandLine.Parse(args).Options!.BenchFrames);
 
     [Fact]
     public void A_value_may_look_like_an_option_only_after_an_equals_sign()
