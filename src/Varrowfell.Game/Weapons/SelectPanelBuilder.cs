@@ -25,8 +25,9 @@ public static class SelectPanelBuilder
             icon.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1f);
             var price = UiFactory.Label(button.Owner, "Price", WeaponDataText.Price(controller.Weapons[1 + i * 4].Cost), 22, new Vector2(0, -56));
             price.Color = UiColours.Accent;
-            var lockIcon = UiFactory.Sprite(button.Owner, "Lock", atlas, SpriteNames.Lock);
-            lockIcon.Transform.LocalPosition = new Vector3(0, -50, 0);
+            // On the panel rather than the button, so the dimming of a locked button leaves the lock clear.
+            var lockIcon = UiFactory.Sprite(body, "Lock" + i, atlas, SpriteNames.Lock, pos + new Vector2(0, -48));
+            lockIcon.Depth = PanelKit.BodyDepth + 4;
             panel.Buttons[i] = button;
             panel.PriceLabels[i] = price.Owner;
             panel.Locks[i] = lockIcon.Owner;

@@ -10,6 +10,9 @@ namespace Varrowfell.Game.Missions.Results;
 /// <summary>The mission-complete panel: three star places and the replay, menu and next controls.</summary>
 public static class MissionCompletePanelBuilder
 {
+    /// <summary>The stars are the panel's message, drawn larger than their pictures.</summary>
+    private const float StarScale = 1.35f;
+
     public static MissionCompletePanel Build(SceneObject parent, SpriteAtlas atlas, Missions missions)
     {
         var holder = UiFactory.Node(parent, "MissionCompletePanel");
@@ -18,10 +21,11 @@ public static class MissionCompletePanelBuilder
         UiFactory.Label(body.Owner, "Title", "Mission Complete", 36, new Vector2(0, 104)).Color = UiColours.Accent;
         for (var i = 0; i < 3; i++)
         {
-            var pos = new Vector2(-90 + i * 90, 30);
-            UiFactory.Sprite(body.Owner, "StarPlace" + i, atlas, SpriteNames.StarOff).Transform.LocalPosition = new Vector3(pos, 0);
-            var star = UiFactory.Sprite(body.Owner, "Star" + i, atlas, SpriteNames.StarOn);
-            star.Transform.LocalPosition = new Vector3(pos, 0);
+            var pos = new Vector2(-110 + i * 110, 30);
+            var place = UiFactory.Sprite(body.Owner, "StarPlace" + i, atlas, SpriteNames.StarOff, pos);
+            place.Transform.LocalScale = new Vector3(StarScale, StarScale, 1f);
+            var star = UiFactory.Sprite(body.Owner, "Star" + i, atlas, SpriteNames.StarOn, pos);
+            star.Transform.LocalScale = new Vector3(StarScale, StarScale, 1f);
             star.Depth += 1;
             panel.Stars[i] = star.Owner;
         }
