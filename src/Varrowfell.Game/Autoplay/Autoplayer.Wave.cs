@@ -39,20 +39,21 @@ public sealed partial class Autoplayer
             return;
         }
         var balance = Credits.ValueGet();
+        var ahead = new EnemyAhead(_missions!.CurrentMissionNum, _missions.CurrentWaveNum);
         var empty = FirstSlot(locked: false);
-        var kind = empty >= 0 ? SlotPlan.FirstWeapon(wc, balance) : -1;
+        var kind = empty >= 0 ? SlotPlan.FirstWeapon(wc, balance, ahead) : -1;
         if (kind >= 0)
         {
             TwoTaps(empty, wc.selectWeaponPanel?.Buttons[kind]?.Owner, AutoplayMove.Buy);
             return;
         }
         var locked = FirstSlot(locked: true);
-        if (locked >= 0 && SlotPlan.RichEnoughToUnlock(wc, balance))
+        if (locked >= 0 && SlotPlan.RichEnoughToUnlock(wc, balance, ahead))
         {
             TwoTaps(locked, _unlockYes, AutoplayMove.Unlock);
             return;
         }
-        var upgrade = SlotPlan.BestUpgrade(wc, out var price);
+        var upgrade = SlotPlan.BestUpgrade(wc, out var price, ahead);
         if (upgrade >= 0 && balance >= price) TwoTaps(upgrade, wc.upgradeWeaponPanel?.UpgradeButton?.Owner, AutoplayMove.Upgrade);
     }
 

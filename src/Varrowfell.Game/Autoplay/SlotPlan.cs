@@ -13,7 +13,7 @@ public static class SlotPlan
     /// mission allows and the balance covers, the one fewest slots hold (so the guns spread over the
     /// kinds), on a tie the one that does most damage per credit; -1 when none is affordable.
     /// </summary>
-    public static int FirstWeapon(WeaponController wc, int balance)
+    public static int FirstWeapon(WeaponController wc, int balance, EnemyAhead ahead = default)
     {
         var best = -1;
         var bestHeld = int.MaxValue;
@@ -23,7 +23,7 @@ public static class SlotPlan
             if ((wc.WeaponTypesAvailableMask & (1 << type)) == 0) continue;
             var c = wc.Weapons[wc.GetWeaponIdx((WeaponType)type, 1)];
             if (c.Cost > balance) continue;
-            var value = HitsPerMinute(c) / c.Cost;
+            var value = (ahead.Known ? KillsPerMinute(c, ahead) : HitsPerMinute(c)) / c.Cost;
             var held = Held(wc, (WeaponType)type);
             if (held > bestHeld || (held == bestHeld && value <= bestValue)) continue;
             best = type;
@@ -38,7 +38,7 @@ public static class SlotPlan
     /// -1 when no raised slot can go up a mark. The balance is not considered: saving for the best
     /// upgrade beats spending on a poor one.
     /// </summary>
-    public static int BestUpgrade(WeaponController wc, out int price)
+    public static int BestUpgrade(WeaponController wc, out int price, EnemyAhead ahead = default)
     {
         var best = -1;
         var bestValue = 0f;
@@ -50,7 +50,7 @@ public static class SlotPlan
             var now = wc.Weapons[slot.WeaponIdx];
             var nextIdx = wc.GetWeaponIdx(now.Type, now.Mark + 1);
             if (nextIdx == 0) continue;
-            var value = UpgradeValue(wc, i);
+            var value = UpgradeValue(wc, i, ahead);
             if (best >= 0 && value <= bestValue) continue;
             best = i;
             bestValue = value;
@@ -64,7 +64,7 @@ public static class SlotPlan
     /// covered, and a new gun adds more damage per credit than the best upgrade on offer (or the
     /// balance pays for that upgrade as well).
     /// </summary>
-    public static bool RichEnoughToUnlock(WeaponController wc, int balance)
+    public static bool RichEnoughToUnlock(WeaponController wc, int balance, EnemyAhead ahead = default)
     {
         var cheapest = -1;
         for (var type = 0; type < SelectWeaponPanel.NumTypes; type++)
@@ -76,17 +76,27 @@ public static class SlotPlan
         var newGun = wc.Weapons[wc.GetWeaponIdx((WeaponType)cheapest, 1)];
         var price = wc.UnlockTowerCost + newGun.Cost;
         if (balance < price) return false;
-        var upgrade = BestUpgrade(wc, out var upgradePrice);
+        var upgrade = BestUpgrade(wc, out var upgradePrice, ahead);
         if (upgrade < 0 || balance >= price + upgradePrice) return true;
-        return DamagePerMinute(newGun) / price >= UpgradeValue(wc, upgrade);
+        return Rate(newGun, ahead) / price >= UpgradeValue(wc, upgrade, ahead);
     }
 
     /// <summary>Damage per minute the slot's next mark adds, per credit of its price.</summary>
-    public static float UpgradeValue(WeaponController wc, int slot)
+    public static float UpgradeValue(WeaponController wc, int slot, EnemyAhead ahead = default)
     {
         var now = wc.Weapons[wc.Towers[slot].WeaponIdx];
         var next = wc.Weapons[wc.GetWeaponIdx(now.Type, now.Mark + 1)];
-        return (DamagePerMinute(next) - DamagePerMinute(now)) / next.Cost;
+        return (Rate(next, ahead) - Rate(now, ahead)) / next.Cost;
+    }
+
+    /// <summary>Kills per minute against the enemies ahead when they are known, else damage per minute.</summary>
+    private static float Rate(WeaponClass c, EnemyAhead ahead) => ahead.Known ? KillsPerMinute(c, ahead) : DamagePerMinute(c);
+
+    /// <summary>The average enemy ahead killed per minute: shots a minute over the hits one takes.</summary>
+    public static float KillsPerMinute(WeaponClass c, EnemyAhead ahead)
+    {
+        var hits = EnemyMix.HitsPerKill(c, ahead.Mission, ahead.Wave);
+        return c.FireRate > 0 && hits > 0 ? 60f / c.FireRate * c.Volley / hits : 0f;
     }
 
     /// <summary>Damage per minute from the table's figures (no truncation, so close marks still differ).</summary>
