@@ -8,12 +8,43 @@ namespace Varrowfell.Game.Autoplay;
 /// </summary>
 public static class SlotPlan
 {
+    /// <summary>Share of the best kind's value an affordable kind needs to be bought now rather than saved past.</summary>
+    public const float CloseEnough = 0.9f;
+
     /// <summary>
-    /// The selection panel's button index (weapon type value) for a first weapon: of the kinds the
-    /// mission allows and the balance covers, the one fewest slots hold (so the guns spread over the
-    /// kinds), on a tie the one that does most damage per credit; -1 when none is affordable.
+    /// The selection panel's button index (weapon type value) for a first weapon; -1 to buy nothing
+    /// yet. Against known enemies: the kind that kills most per credit, or, while it is not
+    /// affordable, the best affordable kind when that comes close to it (else the credits are kept
+    /// for it). Otherwise: of the kinds the balance covers, the one fewest slots hold (so the guns
+    /// spread over the kinds), on a tie the one that does most damage per credit.
     /// </summary>
     public static int FirstWeapon(WeaponController wc, int balance, EnemyAhead ahead = default)
+    {
+        if (!ahead.Known) return SpreadWeapon(wc, balance);
+        var best = BestValueWeapon(wc, int.MaxValue, ahead, out var bestValue);
+        if (best < 0 || MarkOneCost(wc, best) <= balance) return best;
+        var now = BestValueWeapon(wc, balance, ahead, out var nowValue);
+        return now >= 0 && nowValue >= CloseEnough * bestValue ? now : -1;
+    }
+
+    private static int BestValueWeapon(WeaponController wc, int balance, EnemyAhead ahead, out float bestValue)
+    {
+        var best = -1;
+        bestValue = 0f;
+        for (var type = 0; type < SelectWeaponPanel.NumTypes; type++)
+        {
+            if ((wc.WeaponTypesAvailableMask & (1 << type)) == 0) continue;
+            var c = wc.Weapons[wc.GetWeaponIdx((WeaponType)type, 1)];
+            if (c.Cost > balance) continue;
+            var value = KillsPerMinute(c, ahead) / c.Cost;
+            if (value <= bestValue) continue;
+            best = type;
+            bestValue = value;
+        }
+        return best;
+    }
+
+    private static int SpreadWeapon(WeaponController wc, int balance)
     {
         var best = -1;
         var bestHeld = int.MaxValue;
@@ -23,7 +54,7 @@ public static class SlotPlan
             if ((wc.WeaponTypesAvailableMask & (1 << type)) == 0) continue;
             var c = wc.Weapons[wc.GetWeaponIdx((WeaponType)type, 1)];
             if (c.Cost > balance) continue;
-            var value = (ahead.Known ? KillsPerMinute(c, ahead) : HitsPerMinute(c)) / c.Cost;
+            var value = HitsPerMinute(c) / c.Cost;
             var held = Held(wc, (WeaponType)type);
             if (held > bestHeld || (held == bestHeld && value <= bestValue)) continue;
             best = type;
