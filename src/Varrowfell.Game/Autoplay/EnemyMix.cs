@@ -5,7 +5,7 @@ namespace Varrowfell.Game.Autoplay;
 
 /// <summary>
 /// The enemies a mission still sends, read from the mission table: how many hits of a weapon the
-/// average one takes, its shield (40 or 80) coming off first and its health after.
+/// average one takes, its shield (40 or 80) coming off first and its health after, in whole hits.
 /// </summary>
 public static class EnemyMix
 {
@@ -36,9 +36,9 @@ public static class EnemyMix
                     EnemySpecial.Shield2 => Shield2Level,
                     _ => 0f,
                 };
-                var shieldHits = shield > 0 ? (c.ShieldDeplet > 0 ? shield / c.ShieldDeplet : float.PositiveInfinity) : 0f;
-                // A hit beyond what is left is wasted: at least one hit a kill.
-                hits += count * (shieldHits + Math.Max(1f, row.MaxHealth / c.Power));
+                var shieldHits = shield > 0 ? (c.ShieldDeplet > 0 ? MathF.Ceiling(shield / c.ShieldDeplet) : float.PositiveInfinity) : 0f;
+                // One shot, one target: what a last hit has beyond the health left is wasted.
+                hits += count * (shieldHits + MathF.Ceiling(row.MaxHealth / c.Power));
                 enemies += count;
             }
         }
