@@ -30,7 +30,7 @@ public sealed partial class Autoplayer
 
     private void BeginMission()
     {
-        BudgetMines();
+        BudgetMines(missionStart: true);
         _inMission = true;
         _stallReported = false;
         _progressAt = Time.Time;

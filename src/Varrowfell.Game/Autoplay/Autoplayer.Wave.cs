@@ -1,5 +1,6 @@
 using Varrowfell.Engine.Core;
 using Varrowfell.Game.Economy;
+using Varrowfell.Game.Weapons;
 
 namespace Varrowfell.Game.Autoplay;
 
@@ -13,6 +14,7 @@ public sealed partial class Autoplayer
     private AutoplayMove _followUpMove;
     private float _nextMine;
     private int _minesLeftThisWave;
+    private int _restockedLeft;
 
     private void PlayWave()
     {
@@ -34,6 +36,7 @@ public sealed partial class Autoplayer
             {
                 MinesLaid++;
                 _minesLeftThisWave--;
+                if (_restockedLeft > 0) _restockedLeft--;
             }
             _nextMine = Time.Time + MineInterval;
             return;
@@ -88,15 +91,21 @@ public sealed partial class Autoplayer
         return -1;
     }
 
-    /// <summary>The stock is spread evenly over the waves the mission has left, this one included.</summary>
-    private void BudgetMines()
+    /// <summary>
+    /// The mines each mission start restocks are spent as soon as they are due (the next mission
+    /// restocks them anyway); any stock beyond them is spread evenly over the waves the mission has
+    /// left, this one included.
+    /// </summary>
+    private void BudgetMines(bool missionStart)
     {
         var mission = _missions!.CurrentMissionNum;
         var wavesLeft = 0;
         foreach (var record in Missions.Missions.MissionData)
             if (record.MissionNumber == mission && record.WaveNumber >= _missions.CurrentWaveNum) wavesLeft++;
         var stock = Math.Max(_weapons!.NumMines, Runtime.Services.Stores.Protected.GetInt(Core.PrefKeys.NumMines, 0));
-        _minesLeftThisWave = (stock + Math.Max(1, wavesLeft) - 1) / Math.Max(1, wavesLeft);
+        if (missionStart) _restockedLeft = Math.Min(stock, WeaponController.MinMinesAtMissionStart);
+        var spare = Math.Max(0, stock - _restockedLeft);
+        _minesLeftThisWave = _restockedLeft + (spare + Math.Max(1, wavesLeft) - 1) / Math.Max(1, wavesLeft);
     }
 
     /// <summary>

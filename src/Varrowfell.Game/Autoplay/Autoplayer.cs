@@ -81,7 +81,7 @@ public sealed partial class Autoplayer : Behaviour
         {
             // The next-wave control stays up through the break; only once the coming wave's
             // panel shows does a tap start that wave (earlier, it restarts the one just cleared).
-            if (_missions.WavePanel is { ActiveInHierarchy: true } && Hand.Tap(_missions.ButtonNextWave)) BudgetMines();
+            if (_missions.WavePanel is { ActiveInHierarchy: true } && Hand.Tap(_missions.ButtonNextWave)) BudgetMines(missionStart: false);
         }
         else if (Missions.Missions.MissionStarted)
         {
