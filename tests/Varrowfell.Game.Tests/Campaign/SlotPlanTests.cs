@@ -34,6 +34,21 @@ public sealed class SlotPlanTests
         Assert.Equal(expected == WeaponType.None ? -1 : (int)expected, kind);
     }
 
+    // Against the enemies a mission sends, the kind killing most per credit is bought or saved for:
+    // in mission 6 the shields (40 and 80 points) make lasers and photons far worse than the cobalt
+    // beam; mission 1 sends no shields, and a laser kills a reaper in 8 hits, a photon in 4.
+    [Theory]
+    [InlineData(6, 80, WeaponType.CobaltBeam)]
+    [InlineData(6, 79, WeaponType.None)]
+    [InlineData(1, 40, WeaponType.Laser)]
+    [InlineData(1, 39, WeaponType.None)]
+    public void Against_known_enemies_the_kind_killing_most_per_credit_is_bought_or_saved_for(int mission, int balance, WeaponType expected)
+    {
+        using var h = Mission(mission);
+        var kind = SlotPlan.FirstWeapon(h.Weapons(), balance, new EnemyAhead(mission, 1));
+        Assert.Equal(expected == WeaponType.None ? -1 : (int)expected, kind);
+    }
+
     [Fact]
     public void The_upgrade_chosen_adds_most_damage_per_credit_and_only_raised_guns_count()
     {
