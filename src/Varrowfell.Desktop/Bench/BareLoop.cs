@@ -39,6 +39,7 @@ public sealed unsafe class BareLoop(DrawRecorder recording) : IDisposable
         var order = recording.Order;
         int q = 0, l = 0, m = 0;
         var in3D = false;
+        var additive = false;
         for (var i = 0; i < order.Length; i++)
         {
             switch (order[i])
@@ -46,16 +47,19 @@ public sealed unsafe class BareLoop(DrawRecorder recording) : IDisposable
                 case RecordKind.Quad:
                     if (in3D) in3D = Leave3D();
                     ref readonly var quad = ref quads[q++];
+                    if (quad.Additive != additive) additive = SetBlend(quad.Additive);
                     Raylib.DrawTexturePro(quad.Texture, quad.Source, quad.Destination, Vector2.Zero, quad.Rotation, quad.Tint);
                     break;
                 case RecordKind.Line:
                     if (in3D) in3D = Leave3D();
                     ref readonly var line = ref lines[l++];
+                    if (line.Additive != additive) additive = SetBlend(line.Additive);
                     Raylib.DrawLineEx(line.Start, line.End, line.Width, line.Colour);
                     break;
                 case RecordKind.Mesh:
                     ref readonly var mesh = ref meshes[m++];
                     if (!in3D) in3D = Enter3D(mesh);
+                    if (mesh.Additive != additive) additive = SetBlend(mesh.Additive);
                     var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
                     map->Color = mesh.Tint;
                     map->Texture.Id = mesh.TextureId;
@@ -64,6 +68,14 @@ public sealed unsafe class BareLoop(DrawRecorder recording) : IDisposable
             }
         }
         if (in3D) Leave3D();
+        if (additive) SetBlend(false);
+    }
+
+    private static bool SetBlend(bool additive)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+        return additive;
     }
 
     // The recorded camera's matrices, as the frame had them (System.Numerics layout is GL's).

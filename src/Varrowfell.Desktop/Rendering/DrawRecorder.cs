@@ -19,6 +19,7 @@ public sealed class DrawRecorder(int capacity)
     private Matrix4x4 _view = Matrix4x4.Identity;
     private Matrix4x4 _proj = Matrix4x4.Identity;
     private bool _depth;
+    private bool _additive;
     private float _width = 1, _height = 1;
 
     public int QuadCount { get; private set; }
@@ -50,6 +51,9 @@ public sealed class DrawRecorder(int capacity)
         _height = height;
     }
 
+    /// <summary>Whether the following records blend additively rather than by alpha.</summary>
+    public void Blend(bool additive) => _additive = additive;
+
     public void Texture(uint id, int width, int height) =>
         _texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
@@ -75,6 +79,7 @@ public sealed class DrawRecorder(int capacity)
             Destination = new Rectangle(a.X, a.Y, across.Length(), down.Length()),
             Rotation = MathF.Atan2(across.Y, across.X) * 180f / MathF.PI,
             Tint = c,
+            Additive = _additive,
         };
         _order[Count++] = RecordKind.Quad;
     }
@@ -90,6 +95,7 @@ public sealed class DrawRecorder(int capacity)
             End = (q0 + q1) / 2,
             Width = MathF.Max(Vector2.Distance(p0, p1), Vector2.Distance(q0, q1)),
             Colour = c,
+            Additive = _additive,
         };
         _order[Count++] = RecordKind.Line;
     }
@@ -106,6 +112,7 @@ public sealed class DrawRecorder(int capacity)
             View = _view,
             Projection = _proj,
             Depth = _depth,
+            Additive = _additive,
         };
         _order[Count++] = RecordKind.Mesh;
     }

@@ -10,4 +10,5 @@ public struct RecordedLine
     public Vector2 End;
     public float Width;
     public Color Colour;
+    public bool Additive;
 }

@@ -13,4 +13,5 @@ public struct RecordedMesh
     public Matrix4x4 View;
     public Matrix4x4 Projection;
     public bool Depth;
+    public bool Additive;
 }

@@ -13,4 +13,5 @@ public struct RecordedQuad
     public float Rotation;
 
     public Color Tint;
+    public bool Additive;
 }
