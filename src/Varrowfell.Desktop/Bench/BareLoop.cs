@@ -1,25 +1,22 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Varrowfell.Desktop.Rendering;
 
 namespace Varrowfell.Desktop.Bench;
 
 /// <summary>
-/// Plain Raylib drawing of given counts of textured quads, lines and meshes per frame, with no
-/// scene behind it: what the renderer's frame costs at the least.
+/// Replays a recorded frame with plain Raylib calls, in the order it was drawn: each quad with
+/// DrawTexturePro at its pixel rectangle, rotation and tint, each strip piece with DrawLineEx, and
+/// each mesh with DrawMesh through its camera. No scene behind it: what the frame costs at the least.
 /// </summary>
-public sealed class BareLoop(int quads, int lines, int meshes) : IDisposable
+public sealed unsafe class BareLoop(DrawRecorder recording) : IDisposable
 {
-    private readonly Mesh _mesh = Raylib.GenMeshSphere(0.5f, 16, 16);
-    private readonly Raylib_cs.Material _material = Raylib.LoadMaterialDefault();
+    private Raylib_cs.Material _material = Raylib.LoadMaterialDefault();
 
     /// <summary>Draws <paramref name="frames"/> frames unpaced; the mean milliseconds of draw and present.</summary>
-    public double Run(Texture2D texture, int frames)
+    public double Run(int frames)
     {
-        var width = Raylib.GetScreenWidth();
-        var height = Raylib.GetScreenHeight();
-        var camera = new Camera3D(new Vector3(0, 0, -10), Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective);
-        var source = new Rectangle(0, 0, Math.Min(32, texture.Width), Math.Min(32, texture.Height));
         var watch = new Stopwatch();
         var total = 0.0;
         for (var f = 0; f < frames; f++)
@@ -27,26 +24,92 @@ public sealed class BareLoop(int quads, int lines, int meshes) : IDisposable
             watch.Restart();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
-            Raylib.BeginMode3D(camera);
-            for (var i = 0; i < meshes; i++)
-                Raylib.DrawMesh(_mesh, _material, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(-4 + i % 9, -2 + i / 9 % 5, 0)));
-            Raylib.EndMode3D();
-            for (var i = 0; i < quads; i++)
-            {
-                var x = i * 37 % Math.Max(1, width - 28);
-                var y = i * 37 / Math.Max(1, width - 28) * 30 % Math.Max(1, height - 28);
-                Raylib.DrawTexturePro(texture, source, new Rectangle(x, y, 28, 28), Vector2.Zero, 0, Color.White);
-            }
-            for (var i = 0; i < lines; i++)
-                Raylib.DrawLineEx(new Vector2(i * 13 % width, 0), new Vector2(width - i * 13 % width, height), 2f, Color.Green);
+            Replay();
             Raylib.EndDrawing();
             total += watch.Elapsed.TotalMilliseconds;
         }
         return total / frames;
     }
 
+    private void Replay()
+    {
+        var quads = recording.Quads;
+        var lines = recording.Lines;
+        var meshes = recording.Meshes;
+        var order = recording.Order;
+        int q = 0, l = 0, m = 0;
+        var in3D = false;
+        var additive = false;
+        for (var i = 0; i < order.Length; i++)
+        {
+            switch (order[i])
+            {
+                case RecordKind.Quad:
+                    if (in3D) in3D = Leave3D();
+                    ref readonly var quad = ref quads[q++];
+                    if (quad.Additive != additive) additive = SetBlend(quad.Additive);
+                    Raylib.DrawTexturePro(quad.Texture, quad.Source, quad.Destination, Vector2.Zero, quad.Rotation, quad.Tint);
+                    break;
+                case RecordKind.Line:
+                    if (in3D) in3D = Leave3D();
+                    ref readonly var line = ref lines[l++];
+                    if (line.Additive != additive) additive = SetBlend(line.Additive);
+                    Raylib.DrawLineEx(line.Start, line.End, line.Width, line.Colour);
+                    break;
+                case RecordKind.Mesh:
+                    ref readonly var mesh = ref meshes[m++];
+                    if (!in3D) in3D = Enter3D(mesh);
+                    if (mesh.Additive != additive) additive = SetBlend(mesh.Additive);
+                    var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+                    map->Color = mesh.Tint;
+                    map->Texture.Id = mesh.TextureId;
+                    Raylib.DrawMesh(mesh.Mesh, _material, mesh.Model);
+                    break;
+            }
+        }
+        if (in3D) Leave3D();
+        if (additive) SetBlend(false);
+    }
+
+    private static bool SetBlend(bool additive)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+        return additive;
+    }
+
+    // The recorded camera's matrices, as the frame had them (System.Numerics layout is GL's).
+    private static bool Enter3D(in RecordedMesh mesh)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var proj = mesh.Projection;
+        var view = mesh.View;
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&proj);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&view);
+        if (mesh.Depth) Rlgl.EnableDepthTest();
+        return true;
+    }
+
+    private static bool Leave3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        return false;
+    }
+
     public void Dispose()
     {
-        Raylib.UnloadMesh(_mesh);
+        // The default material's shader and texture are Raylib's own; only its map array is ours.
+        Raylib.MemFree(_material.Maps);
+        _material.Maps = null;
     }
 }

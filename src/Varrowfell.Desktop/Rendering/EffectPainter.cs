@@ -54,7 +54,7 @@ public sealed class EffectPainter(RenderState state)
     private void Ribbon(int n, float startWidth, float endWidth, Rgba startColor, Rgba endColor, Rgba tint, Vector3 viewNormal)
     {
         if (n < 2) return;
-        Rlgl.SetTexture(_white);
+        Primitives.Bind(_white, 1, 1);
         var prevSide = Side(0, n, viewNormal);
         var prevHalf = Lerp(startWidth, endWidth, _along[0]) / 2;
         var prevColour = Colours.ToColor(Rgba.Lerp(startColor, endColor, _along[0]) * tint);
@@ -65,6 +65,7 @@ public sealed class EffectPainter(RenderState state)
             var colour = Colours.ToColor(Rgba.Lerp(startColor, endColor, _along[i]) * tint);
             Vector3 a = _points[i - 1], b = _points[i];
             Primitives.WorldQuad(a + prevSide * prevHalf, a - prevSide * prevHalf, b - side * half, b + side * half, prevColour, colour);
+            Primitives.Recorder?.Line(a + prevSide * prevHalf, a - prevSide * prevHalf, b - side * half, b + side * half, prevColour);
             prevSide = side;
             prevHalf = half;
             prevColour = colour;

@@ -32,6 +32,8 @@ public sealed unsafe class FontFace : ITextMeasurer, IDisposable
 
     public string Description { get; }
     public uint TextureId => _font.Texture.Id;
+    public int TextureWidth => _font.Texture.Width;
+    public int TextureHeight => _font.Texture.Height;
 
     /// <summary>Extra advance between glyphs, per unit of font size.</summary>
     private float SpacingPerSize => _owned ? 0f : 0.1f;

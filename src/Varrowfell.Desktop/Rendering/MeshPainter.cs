@@ -39,7 +39,9 @@ public sealed unsafe class MeshPainter(RenderState state) : IDisposable
         map->Color = Colours.ToColor(mat.Tint);
         map->Texture.Id = mat.Texture != null ? AtlasTexture.Bind(mat.Texture, _textures) : _white;
         // Raylib's matrices are the transpose of System.Numerics' row-vector ones.
-        Raylib.DrawMesh(_gpu.For(data), _material, Matrix4x4.Transpose(world));
+        var mesh = _gpu.For(data);
+        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
+        Primitives.Recorder?.Mesh(mesh, Matrix4x4.Transpose(world), map->Color, map->Texture.Id);
     }
 
     /// <summary>Below this radius on screen a mesh is drawn as a dot: a far rock costs a full draw otherwise.</summary>
@@ -59,8 +61,9 @@ public sealed unsafe class MeshPainter(RenderState state) : IDisposable
         var half = Radius(world);
         var c = Colours.Scaled(mat.Tint, 0.7f, 1f);
         var p = world.Translation;
-        Rlgl.SetTexture(_white);
+        Primitives.Bind(_white, 1, 1);
         Primitives.WorldQuad(p - right * half + up * half, p - right * half - up * half, p + right * half - up * half, p + right * half + up * half, c, c);
+        Primitives.Recorder?.Quad(p - right * half + up * half, p - right * half - up * half, p + right * half + up * half, 0, 0, 1, 1, c);
     }
 
     public void Dispose()

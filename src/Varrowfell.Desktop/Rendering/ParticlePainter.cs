@@ -34,7 +34,7 @@ public sealed unsafe class ParticlePainter(RenderState state)
     public void DrawParticles(ParticleSystem ps, Vector3 right, Vector3 up)
     {
         state.Blend(ps.Blend);
-        Rlgl.SetTexture(_dot.Id);
+        Primitives.Bind(_dot.Id, _dot.Width, _dot.Height);
         var tint = ps.Material?.Tint ?? Rgba.White;
         // The effects system keeps each particle's colour and size current as it ages.
         foreach (ref readonly var p in ps.Particles)
@@ -50,6 +50,7 @@ public sealed unsafe class ParticlePainter(RenderState state)
             Corner(p.Position + right * half - up * half, 1, 1);
             Corner(p.Position + right * half + up * half, 1, 0);
             Rlgl.End();
+            Primitives.Recorder?.Quad(p.Position - right * half + up * half, p.Position - right * half - up * half, p.Position + right * half + up * half, 0, 0, 1, 1, c);
         }
     }
 

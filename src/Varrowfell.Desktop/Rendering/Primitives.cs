@@ -9,6 +9,16 @@ public static class Primitives
     public const int Triangles = 4;
     public const int Quads = 7;
 
+    /// <summary>Set while a frame is being recorded; null in normal drawing.</summary>
+    public static DrawRecorder? Recorder { get; set; }
+
+    /// <summary>Binds a texture for the following quads (its size is for the recorder).</summary>
+    public static void Bind(uint id, int width, int height)
+    {
+        Rlgl.SetTexture(id);
+        Recorder?.Texture(id, width, height);
+    }
+
     /// <summary>
     /// A rectangle x0..x1, y0..y1 in the local space of <paramref name="m"/>; (uL, vT) is the
     /// texture coordinate of its top-left corner and (uR, vB) of its bottom-right.
@@ -24,6 +34,8 @@ public static class Primitives
         Vertex(m, x1, y0, uR, vB);
         Vertex(m, x1, y1, uR, vT);
         Rlgl.End();
+        Recorder?.Quad(Vector3.Transform(new Vector3(x0, y1, 0), m), Vector3.Transform(new Vector3(x0, y0, 0), m),
+            Vector3.Transform(new Vector3(x1, y1, 0), m), uL, vT, uR, vB, c);
     }
 
     /// <summary>An untextured rectangle.</summary>

@@ -21,6 +21,7 @@ public sealed class RenderState
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         _blend = BlendKind.Alpha;
+        Primitives.Recorder?.Blend(false);
         _depth = false;
         _cull = false;
     }
@@ -31,6 +32,7 @@ public sealed class RenderState
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(blend == BlendKind.Additive ? BlendMode.Additive : BlendMode.Alpha);
         _blend = blend;
+        Primitives.Recorder?.Blend(blend == BlendKind.Additive);
     }
 
     public void Depth(bool on)

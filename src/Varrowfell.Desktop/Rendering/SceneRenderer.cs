@@ -23,6 +23,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly EffectPainter _effects;
     private readonly ParticlePainter _particles;
     private DrawItem[] _sorted = new DrawItem[256];
+    private int _width;
 
     public SceneRenderer(FontFace font)
     {
@@ -51,8 +52,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Meshes drawn whole by the last frame.</summary>
     public int LastMeshCount { get; private set; }
 
+    /// <summary>When set, the next frames record what they draw into it (the render bench's replay).</summary>
+    public DrawRecorder? Recording { get; set; }
+
     public void Draw(Runtime runtime, int width, int height)
     {
+        Recording?.Clear();
+        Primitives.Recorder = Recording;
+        _width = width;
         LastDrawCount = 0;
         LastQuadCount = 0;
         LastLineCount = 0;
@@ -68,6 +75,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
+        Primitives.Recorder = null;
     }
 
     private void DrawCamera(Camera cam, in Matrix4x4 camWorld, float aspect, int height, float now)
@@ -88,6 +96,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf((float*)&view);
 
+        Recording?.Camera(view, proj, !cam.Orthographic, _width, height);
         var count = Gather(cam, view, aspect);
         var forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, camWorld));
         var right = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitX, camWorld));

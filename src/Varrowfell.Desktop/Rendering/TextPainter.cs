@@ -67,7 +67,7 @@ public sealed class TextPainter(FontFace font)
 
     private void Block(string text, in Matrix4x4 m, float x0, float x1, float top, float size, TextAlignment align, Color c)
     {
-        Rlgl.SetTexture(Font.TextureId);
+        Primitives.Bind(Font.TextureId, Font.TextureWidth, Font.TextureHeight);
         var start = 0;
         while (start <= text.Length)
         {

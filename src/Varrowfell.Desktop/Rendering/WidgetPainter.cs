@@ -51,7 +51,7 @@ public sealed class WidgetPainter(TextPainter text)
     public void Plain(in Matrix4x4 m, float x0, float y0, float x1, float y1, Color c)
     {
         if (c.A == 0) return;
-        Rlgl.SetTexture(_white);
+        Primitives.Bind(_white, 1, 1);
         Primitives.Rect(m, x0, y0, x1, y1, c);
     }
 
@@ -67,7 +67,7 @@ public sealed class WidgetPainter(TextPainter text)
             Plain(m, x0, y0, right, y1, colour);
             return;
         }
-        Rlgl.SetTexture(AtlasTexture.Bind(s.Atlas, _textures));
+        Primitives.Bind(AtlasTexture.Bind(s.Atlas, _textures), s.Atlas.Width, s.Atlas.Height);
         float aw = s.Atlas.Width, ah = s.Atlas.Height;
         float uL = r.X / aw, uR = (r.X + r.Width) / aw;
         if (s.FlipX) (uL, uR) = (uR, uL);
