@@ -1,6 +1,5 @@
 using System.Numerics;
 using Varrowfell.Engine.Core;
-using Varrowfell.Game.Audio;
 using Varrowfell.Game.UI.Build;
 
 namespace Varrowfell.Game.Scenes.Gallery;
@@ -10,9 +9,7 @@ public static class WidgetGalleryScene
 {
     public static void Build(Runtime runtime)
     {
-        var root = UiFactory.Root(runtime, "UI Root");
-        Sounds.Create(root);
-        UiFactory.Panel(root, "Backdrop", 1024, 768, UiColours.Backdrop).Depth = -10;
+        var root = ScreenRoot.Build(runtime, 0);
         UiFactory.Label(root, "Title", "Widget Gallery", 40, new Vector2(0, 340)).Color = UiColours.Accent;
 
         var statusBar = UiFactory.Panel(root, "StatusBar", 1000, 44, UiColours.Panel, new Vector2(0, -340));

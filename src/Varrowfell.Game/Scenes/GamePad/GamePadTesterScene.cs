@@ -2,9 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Widgets;
-using Varrowfell.Game.Audio;
 using Varrowfell.Game.Scenes.Menu;
-using Varrowfell.Game.Scenes.Startup;
 using Varrowfell.Game.UI.Build;
 using Varrowfell.Game.UI.Menu;
 
@@ -17,10 +15,7 @@ public static class GamePadTesterScene
 
     public static void Build(Runtime runtime)
     {
-        var root = UiFactory.Root(runtime, "UI Root");
-        Sounds.Create(root);
-        UiFactory.Panel(root, "Backdrop", 1024, 768, UiColours.Backdrop).Depth = -10;
-        Starfield.Build(root, runtime.Random, 120);
+        var root = ScreenRoot.Build(runtime, 120);
         MenuKit.Text(root, "Heading", "Game Pad Tester", 48, new Vector2(0, 330), UiColours.Text);
         var notice = MenuKit.Text(root, "NoPads", "No controller connected", 30, new Vector2(0, 40), UiColours.TextDim).Owner;
 

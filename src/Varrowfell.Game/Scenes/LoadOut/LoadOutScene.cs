@@ -3,10 +3,8 @@ using System.Numerics;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Rendering;
 using Varrowfell.Engine.Widgets;
-using Varrowfell.Game.Audio;
 using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.Scenes.Menu;
-using Varrowfell.Game.Scenes.Startup;
 using Varrowfell.Game.UI.Build;
 using Varrowfell.Game.UI.Menu;
 
@@ -17,10 +15,7 @@ public static class LoadOutScene
 {
     public static void Build(Runtime runtime)
     {
-        var root = UiFactory.Root(runtime, "UI Root");
-        Sounds.Create(root);
-        UiFactory.Panel(root, "Backdrop", 1024, 768, UiColours.Backdrop).Depth = -10;
-        Starfield.Build(root, runtime.Random, 160);
+        var root = ScreenRoot.Build(runtime, 160);
         MenuKit.Text(root, "Heading", "Hangar", 54, new Vector2(0, 330), UiColours.Text);
 
         var target = UiFactory.Node(root, "LoadOutGUI");

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Varrowfell.Engine.Audio;
 using Varrowfell.Engine.Core;
-using Varrowfell.Game.Audio;
 using Varrowfell.Game.Content;
 using Varrowfell.Game.Content.Art;
-using Varrowfell.Game.Scenes.Startup;
 using Varrowfell.Game.UI.Build;
 using Varrowfell.Game.UI.Menu;
 using Varrowfell.Game.UI.Rating;
@@ -25,10 +23,7 @@ public static class MenuScene
         if (runtime.FindComponent<Adverts.Adverts>() == null)
             new SceneObject("Adverts", runtime).AddComponent<Adverts.Adverts>();
 
-        var root = UiFactory.Root(runtime, "UI Root");
-        Sounds.Create(root);
-        UiFactory.Panel(root, "Backdrop", 1024, 768, UiColours.Backdrop).Depth = -10;
-        Starfield.Build(root, runtime.Random, 220);
+        var root = ScreenRoot.Build(runtime, 220);
         MenuKit.Picture(root, "Planet", SpriteNames.Planet, new Vector2(420, -300), new Vector2(380, 380), depth: -6).Alpha = 0.9f;
         MenuKit.Picture(root, "Asteroid1", SpriteNames.Asteroid1, new Vector2(-440, -250), new Vector2(56, 56), depth: -5);
         MenuKit.Picture(root, "Asteroid2", SpriteNames.Asteroid2, new Vector2(-380, 300), new Vector2(40, 40), depth: -5);

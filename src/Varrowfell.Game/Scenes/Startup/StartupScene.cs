@@ -2,7 +2,6 @@ using System.Numerics;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Rendering;
 using Varrowfell.Engine.Widgets;
-using Varrowfell.Game.Audio;
 using Varrowfell.Game.Content;
 using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.Core;
@@ -15,10 +14,7 @@ public static class StartupScene
 {
     public static void Build(Runtime runtime)
     {
-        var root = UiFactory.Root(runtime, "UI Root");
-        Sounds.Create(root);
-        UiFactory.Panel(root, "Backdrop", 1024, 768, UiColours.Backdrop).Depth = -10;
-        Starfield.Build(root, runtime.Random, 160);
+        var root = ScreenRoot.Build(runtime, 160);
 
         var title = UiFactory.Label(root, "Title", GameInfo.Title, 110, new Vector2(0, 90));
         title.Color = new Rgba(0.85f, 0.93f, 1f);
