@@ -68,11 +68,18 @@ public sealed class FocusNavigator : Behaviour
         _all.Clear();
         _live.Clear();
         Runtime.FindComponents(_all);
+        // CanFocus looks up the collider and the screen: ask it once per control.
         var top = int.MinValue;
         foreach (var f in _all)
-            if (f.CanFocus) top = Math.Max(top, f.Group);
-        foreach (var f in _all)
-            if (f.CanFocus && f.Group == top) _live.Add(f);
+        {
+            if (!f.CanFocus) continue;
+            _live.Add(f);
+            top = Math.Max(top, f.Group);
+        }
+        var kept = 0;
+        for (var i = 0; i < _live.Count; i++)
+            if (_live[i].Group == top) _live[kept++] = _live[i];
+        _live.RemoveRange(kept, _live.Count - kept);
     }
 
     // Top row first, then leftmost.
