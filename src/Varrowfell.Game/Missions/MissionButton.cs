@@ -39,10 +39,11 @@ public sealed class MissionButton : Behaviour
     public override void Start()
     {
         var key = PrefKeys.MissionStars(MissionNumber);
-        if (Button != null) Button.isEnabled = Unlocked;
-        ShownWhenUnlocked?.SetActive(Unlocked);
-        if (!Unlocked && Face is Sprite { } face && LockedSprite.Length > 0) face.SpriteName = LockedSprite;
-        else if (Face != null) Face.Alpha = Unlocked ? 1f : LockedAlpha;
+        var unlocked = Unlocked;
+        if (Button != null) Button.isEnabled = unlocked;
+        ShownWhenUnlocked?.SetActive(unlocked);
+        if (!unlocked && Face is Sprite { } face && LockedSprite.Length > 0) face.SpriteName = LockedSprite;
+        else if (Face != null) Face.Alpha = unlocked ? 1f : LockedAlpha;
         if (Progress.HasKey(key))
         {
             StarsShown = Progress.GetInt(key);
