@@ -64,8 +64,11 @@ public sealed class MenuHarness
     public void RunSeconds(float seconds) => Host.RunSeconds(seconds);
 
     /// <summary>The game's own log lines without their "Torvel n " prefix.</summary>
-    public List<string> GameLines() =>
-        Host.LogSink.Lines.Where(l => l.StartsWith("Torvel ", StringComparison.Ordinal))
+    public List<string> GameLines() => GameLines(Host);
+
+    /// <summary>The game's own log lines of any host, without their "Torvel n " prefix.</summary>
+    public static List<string> GameLines(HeadlessHost host) =>
+        host.LogSink.Lines.Where(l => l.StartsWith("Torvel ", StringComparison.Ordinal))
             .Select(l => l[(l.IndexOf(' ', 7) + 1)..]).ToList();
 
     public List<string> Warnings => Host.LogSink.Warnings.ToList();

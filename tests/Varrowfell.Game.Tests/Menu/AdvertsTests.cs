@@ -5,6 +5,7 @@ using Varrowfell.Engine.Input;
 using Varrowfell.Engine.Platform;
 using Varrowfell.Game.Adverts;
 using Varrowfell.Game.Core;
+using Varrowfell.TestSupport;
 
 namespace Varrowfell.Game.Tests.Menu;
 
@@ -22,10 +23,6 @@ public sealed class AdvertsTests
         return (host, sdk);
     }
 
-    private static List<string> GameLines(HeadlessHost host) =>
-        host.LogSink.Lines.Where(l => l.StartsWith("Torvel ", StringComparison.Ordinal))
-            .Select(l => l[(l.IndexOf(' ', 7) + 1)..]).ToList();
-
     [Fact]
     public void Switched_off_no_network_call_is_made_and_nothing_is_logged()
     {
@@ -37,7 +34,7 @@ public sealed class AdvertsTests
         host.RunSeconds(2);
 
         Assert.Empty(sdk.Calls);
-        Assert.Empty(GameLines(host));
+        Assert.Empty(MenuHarness.GameLines(host));
     }
 
     [Fact]
@@ -46,7 +43,7 @@ public sealed class AdvertsTests
         var (host, sdk) = Boot();
         Assert.Equal(
             ["Loading AD_AdmobB", "Loading AD_AdmobI", "Loading AD_AdmobR", "GetProviderIdx can't find Ad type 8", "Adverts Enabled = True", "Create AdMob Banner"],
-            GameLines(host));
+            MenuHarness.GameLines(host));
         var banner = Assert.IsType<HouseBanner>(Adverts.Adverts.Banner);
         Assert.Equal(2, banner.LoadRequests);
         Assert.Equal((AdSize.FullWidth, AdPosition.Top), (banner.Size, banner.Position));
@@ -56,7 +53,7 @@ public sealed class AdvertsTests
         Assert.Equal(["house-test-device-1", "house-test-device-2"], sdk.Configuration.TestDeviceIds);
 
         host.RunSeconds(1);
-        Assert.Equal(["AD_AdmobB Loaded", "AD_AdmobI Loaded"], GameLines(host).Skip(6));
+        Assert.Equal(["AD_AdmobB Loaded", "AD_AdmobI Loaded"], MenuHarness.GameLines(host).Skip(6));
         Assert.True(banner.IsShowing);
         Assert.Equal(Adverts.Adverts.AD_AdmobI, Adverts.Adverts.AnyInterstitialsLoaded());
         Assert.Equal(Adverts.Adverts.AD_AdmobR, Adverts.Adverts.AnyRewardedAdvertsLoaded());
@@ -70,9 +67,9 @@ public sealed class AdvertsTests
     public void Provider_lookup_falls_back_to_the_first_row_with_a_log_line(int kind, int index, bool logged)
     {
         var (host, _) = Boot();
-        var before = GameLines(host).Count;
+        var before = MenuHarness.GameLines(host).Count;
         Assert.Equal(index, Adverts.Adverts.GetProviderIdx(kind));
-        Assert.Equal(logged ? [$"GetProviderIdx can't find Ad type {kind}"] : Array.Empty<string>(), GameLines(host).Skip(before));
+        Assert.Equal(logged ? [$"GetProviderIdx can't find Ad type {kind}"] : Array.Empty<string>(), MenuHarness.GameLines(host).Skip(before));
     }
 
     [Fact]
@@ -80,10 +77,10 @@ public sealed class AdvertsTests
     {
         var (host, _) = Boot(prepare: s => s.FailLoads(new AppSettings().InterstitialUnitId, "offline"));
         host.RunSeconds(1);
-        Assert.Contains("AD_AdmobI Failed to Loaded offline", GameLines(host));
+        Assert.Contains("AD_AdmobI Failed to Loaded offline", MenuHarness.GameLines(host));
         Assert.Equal(0, Adverts.Adverts.AnyInterstitialsLoaded());
         Assert.False(Adverts.Adverts.PlayAdvert(false));
-        Assert.Equal("PlayAdvert: AD_AdmobI not loaded", GameLines(host)[^1]);
+        Assert.Equal("PlayAdvert: AD_AdmobI not loaded", MenuHarness.GameLines(host)[^1]);
     }
 
     [Fact]
@@ -94,7 +91,7 @@ public sealed class AdvertsTests
         var shown = Assert.IsType<HouseFullScreenAd>(Adverts.Adverts.Interstitial);
         Assert.True(Adverts.Adverts.PlayAdvert(false));
         host.Step();
-        Assert.Equal("PlayAdvert: Playing AD_AdmobI", GameLines(host)[^1]);
+        Assert.Equal("PlayAdvert: Playing AD_AdmobI", MenuHarness.GameLines(host)[^1]);
         Assert.True(shown.View!.ActiveInHierarchy);
 
         host.Click("Close");
@@ -102,7 +99,7 @@ public sealed class AdvertsTests
         Assert.NotSame(shown, fresh);
         Assert.Equal(HousePlacementState.Destroyed, shown.State);
         Assert.Equal(HousePlacementState.Loading, fresh.State);
-        Assert.Equal("Loading AD_AdmobI", GameLines(host)[^1]);
+        Assert.Equal("Loading AD_AdmobI", MenuHarness.GameLines(host)[^1]);
         Assert.Null(host.Runtime.Find("House Interstitial"));
     }
 
@@ -121,8 +118,8 @@ public sealed class AdvertsTests
         host.Step();
 
         Assert.Equal(paid, Adverts.Adverts.PayPrize);
-        Assert.Equal(paid, GameLines(host).Contains("AD_AdmobR Rewarded 10 credits"));
-        Assert.Equal(["Loading AD_AdmobR", "GetProviderIdx can't find Ad type 8"], GameLines(host)[^2..]);
+        Assert.Equal(paid, MenuHarness.GameLines(host).Contains("AD_AdmobR Rewarded 10 credits"));
+        Assert.Equal(["Loading AD_AdmobR", "GetProviderIdx can't find Ad type 8"], MenuHarness.GameLines(host)[^2..]);
         Assert.NotSame(shown, Adverts.Adverts.Rewarded);
         Assert.Equal(120, host.Services.Stores.Protected.GetInt(PrefKeys.Credits));
     }
@@ -136,7 +133,7 @@ public sealed class AdvertsTests
         var rewarded = (HouseFullScreenAd)Adverts.Adverts.Rewarded!;
         Adverts.Adverts.DestroyAdverts();
 
-        Assert.Equal("Adverts Disabled", GameLines(host)[^1]);
+        Assert.Equal("Adverts Disabled", MenuHarness.GameLines(host)[^1]);
         Assert.Equal(HousePlacementState.Destroyed, banner.State);
         Assert.Equal(HousePlacementState.Destroyed, ((HouseFullScreenAd)Adverts.Adverts.Interstitial!).State);
         Assert.Equal(HousePlacementState.Loaded, rewarded.State);
