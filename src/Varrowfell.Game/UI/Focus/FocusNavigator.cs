@@ -17,6 +17,10 @@ public sealed class FocusNavigator : Behaviour
     private readonly NavigationInput _input = new();
     private bool _engaged;
 
+    // The focused control's widget, looked up once per change of focus rather than every frame.
+    private Focusable? _framed;
+    private Widget? _framedWidget;
+
     public Focusable? Current { get; private set; }
     public FocusFrame? Highlight;
     public Action? OnBack;
@@ -122,7 +126,12 @@ public sealed class FocusNavigator : Behaviour
             Highlight.Hide();
             return;
         }
-        var size = Current.Owner.GetComponent<Widget>()?.Size ?? new Vector2(40, 40);
+        if (_framed != Current)
+        {
+            _framed = Current;
+            _framedWidget = Current.Owner.GetComponent<Widget>();
+        }
+        var size = _framedWidget?.Size ?? new Vector2(40, 40);
         Highlight.Show(Current.Transform.Position, size);
     }
 
