@@ -21,6 +21,9 @@ public sealed partial class Runtime
     private long _sequence;
     private bool _liveDirty;
 
+    /// <summary>Moves on at every local transform change or re-parenting; cached world values check it.</summary>
+    internal long TransformVersion;
+
     public Runtime(RuntimeServices services)
     {
         _current = this;

@@ -7,6 +7,16 @@ public sealed class Transform
 {
     private readonly List<Transform> _children = new();
     private Transform? _parent;
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+
+    // World values are cached against the runtime's transform version, which any local change
+    // or re-parenting anywhere moves on, so repeated reads between changes skip the parent chain.
+    private Matrix4x4 _localToWorld;
+    private long _localToWorldVersion = -1;
+    private Quaternion _rotation;
+    private long _rotationVersion = -1;
 
     internal Transform(SceneObject owner) => Owner = owner;
 
@@ -16,9 +26,23 @@ public sealed class Transform
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
-    public Vector3 LocalPosition { get; set; }
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set { _localPosition = value; Owner.Runtime.TransformVersion++; }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set { _localRotation = value; Owner.Runtime.TransformVersion++; }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set { _localScale = value; Owner.Runtime.TransformVersion++; }
+    }
 
     /// <summary>Local rotation as Euler degrees (applied Z, then X, then Y).</summary>
     public Vector3 LocalEulerAngles
@@ -30,7 +54,19 @@ public sealed class Transform
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 
-    public Matrix4x4 LocalToWorld => _parent == null ? LocalMatrix : LocalMatrix * _parent.LocalToWorld;
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            var version = Owner.Runtime.TransformVersion;
+            if (_localToWorldVersion != version)
+            {
+                _localToWorld = _parent == null ? LocalMatrix : LocalMatrix * _parent.LocalToWorld;
+                _localToWorldVersion = version;
+            }
+            return _localToWorld;
+        }
+    }
 
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
 
@@ -42,7 +78,17 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => _parent == null ? LocalRotation : Quaternion.Normalize(_parent.Rotation * LocalRotation);
+        get
+        {
+            if (_parent == null) return _localRotation;
+            var version = Owner.Runtime.TransformVersion;
+            if (_rotationVersion != version)
+            {
+                _rotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
+                _rotationVersion = version;
+            }
+            return _rotation;
+        }
         set => LocalRotation = _parent == null ? value : Quaternion.Normalize(Quaternion.Inverse(_parent.Rotation) * value);
     }
 
@@ -86,6 +132,7 @@ public sealed class Transform
         if (_parent == null) Owner.Runtime.UnregisterRoot(Owner);
         else _parent._children.Remove(this);
         _parent = parent;
+        Owner.Runtime.TransformVersion++;
         if (parent == null) Owner.Runtime.RegisterRoot(Owner);
         else parent._children.Add(this);
 
