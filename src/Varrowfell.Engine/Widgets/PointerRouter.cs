@@ -1,5 +1,6 @@
 using System.Numerics;
 using Varrowfell.Engine.Core;
+using Varrowfell.Engine.Platform;
 
 namespace Varrowfell.Engine.Widgets;
 
@@ -32,7 +33,7 @@ public sealed class PointerRouter : IFrameSystem
         var screen = runtime.Services.Screen;
         if (input.PointerPressedThisFrame)
         {
-            Pressed = PointerMath.HitTest(runtime.Physics.Colliders, PointerMath.ScreenToWorld(input.Pointer, screen), EventMask);
+            Pressed = ObjectUnder(runtime, input.Pointer, screen);
             Hovered = Pressed;
             _last = input.Pointer;
             if (Pressed != null) Deliver(runtime, Pressed, Hook.Press, true);
@@ -43,7 +44,7 @@ public sealed class PointerRouter : IFrameSystem
             _last = input.Pointer;
             var delta = new Vector2(px.X * 1024f / screen.Width, 0f - px.Y * 768f / screen.Height);
             Deliver(runtime, Pressed, Hook.Drag, false, delta);
-            var over = PointerMath.HitTest(runtime.Physics.Colliders, PointerMath.ScreenToWorld(input.Pointer, screen), EventMask);
+            var over = ObjectUnder(runtime, input.Pointer, screen);
             if (over != Hovered)
             {
                 if (Hovered != null) Deliver(runtime, Hovered, Hook.DragOut, false, default, Pressed);
@@ -57,10 +58,13 @@ public sealed class PointerRouter : IFrameSystem
             Pressed = null;
             Hovered = null;
             Deliver(runtime, pressed, Hook.Press, false);
-            var under = PointerMath.HitTest(runtime.Physics.Colliders, PointerMath.ScreenToWorld(input.Pointer, screen), EventMask);
+            var under = ObjectUnder(runtime, input.Pointer, screen);
             if (under == pressed) Deliver(runtime, pressed, Hook.Click, false);
         }
     }
+
+    private SceneObject? ObjectUnder(Runtime runtime, Vector2 pointer, ScreenInfo screen) =>
+        PointerMath.HitTest(runtime.Physics.Colliders, PointerMath.ScreenToWorld(pointer, screen), EventMask);
 
     private enum Hook
     {
