@@ -9,7 +9,17 @@ namespace Varrowfell.Engine.Widgets;
 /// </summary>
 public sealed class PixelCamera : Behaviour
 {
-    public Camera? Camera => Owner.GetComponent<Camera>();
+    // Looked up once instead of every frame, and again only after it is destroyed.
+    private Camera? _camera;
+
+    public Camera? Camera
+    {
+        get
+        {
+            if (_camera is null || _camera.IsDestroyed) _camera = Owner.GetComponent<Camera>();
+            return _camera;
+        }
+    }
 
     public override void Update()
     {
