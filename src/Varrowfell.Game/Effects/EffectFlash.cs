@@ -10,6 +10,8 @@ public sealed class EffectFlash : EffectsBase
     public float growth = 0.6f;
     public float lifetime;
 
+    private Widget? _widget;
+
     public override void ReInit()
     {
         lifetime = 0;
@@ -27,7 +29,7 @@ public sealed class EffectFlash : EffectsBase
         var t = Math.Clamp(lifetime / duration, 0f, 1f);
         var s = 1f + growth * t;
         Transform.LocalScale = new Vector3(s, s, 1f);
-        var w = GetComponent<Widget>();
-        if (w != null) w.Alpha = 1f - t;
+        _widget ??= GetComponent<Widget>();
+        if (_widget != null) _widget.Alpha = 1f - t;
     }
 }

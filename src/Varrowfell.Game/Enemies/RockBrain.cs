@@ -27,9 +27,9 @@ public sealed class RockBrain : SwarmItem
 
     public override void FrameUpdate()
     {
-        var node = rb != null ? rb.Transform : Transform;
+        var tr = Transform;
         var step = Rotation * Time.DeltaTime;
-        node.LocalRotation = Quaternion.Normalize(node.LocalRotation * Rotations.Euler(step));
+        tr.LocalRotation = Quaternion.Normalize(tr.LocalRotation * Rotations.Euler(step));
         base.FrameUpdate();
     }
 }

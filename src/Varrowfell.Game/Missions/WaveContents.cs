@@ -21,7 +21,7 @@ public sealed class WaveContents : Behaviour
             return;
         }
         if (wave.PendingNum <= 0) return;
-        var cls = EnemyController.Enemies[EnemyController.GetEnemyIdx(wave.Type, wave.Mark)];
+        var cls = EnemyController.Enemies[wave.EnemyIdx];
         var name = EnemyNames.Of(wave.Type);
         if (WaveLabel != null)
             WaveLabel.Text = wave.PendingNum.ToString(CultureInfo.InvariantCulture) + " X " + name + " Mk" + wave.Mark.ToString(CultureInfo.InvariantCulture);

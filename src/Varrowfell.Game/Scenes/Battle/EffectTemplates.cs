@@ -92,8 +92,9 @@ public static class EffectTemplates
     private static EffectsBase Wave(SceneObject parent, Look look)
     {
         var ring = UiFactory.Node(parent, "ShockWave");
-        ring.AddComponent<MeshRenderer>().Shape = MeshShape.Ring;
-        ring.GetComponent<MeshRenderer>()!.SharedMaterial = new Material
+        var renderer = ring.AddComponent<MeshRenderer>();
+        renderer.Shape = MeshShape.Ring;
+        renderer.SharedMaterial = new Material
         {
             Name = "ShockWave",
             Tint = look.Colour.WithAlpha(0.6f),

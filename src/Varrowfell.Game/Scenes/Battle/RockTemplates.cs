@@ -34,8 +34,8 @@ public static class RockTemplates
         mesh.Transform.SetParent(o.Transform, keepWorld: false);
         mesh.Transform.LocalScale = new Vector3(size * 0.9f);
         var shade = 0.35f + 0.05f * size;
-        mesh.AddComponent<MeshRenderer>().Shape = MeshShape.Rock;
-        var renderer = mesh.GetComponent<MeshRenderer>()!;
+        var renderer = mesh.AddComponent<MeshRenderer>();
+        renderer.Shape = MeshShape.Rock;
         renderer.ShapeSeed = rt.Random.Range(0, 100000);
         renderer.SharedMaterial = new Material { Name = "Rock", Tint = new Rgba(shade, shade * 0.92f, shade * 0.85f) };
         return o;

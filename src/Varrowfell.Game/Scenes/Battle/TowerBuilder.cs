@@ -1,5 +1,4 @@
 using System.Numerics;
-using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Rendering;
 using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.UI.Build;
@@ -27,10 +26,7 @@ public static class TowerBuilder
         line.Depth = 1;
         ctx.Tower = tower;
         Deck(ctx, atlas);
-        var row = new SceneObject("SlotRow", ctx.Runtime);
-        row.Transform.SetParent(ctx.ShakeLayer.Transform, keepWorld: false);
-        row.Transform.LocalPosition = new Vector3(BattleLayout.SlotRowPosition, 0);
-        ctx.SlotRow = row;
+        ctx.SlotRow = UiFactory.Node(ctx.ShakeLayer, "SlotRow", BattleLayout.SlotRowPosition);
     }
 
     /// <summary>

@@ -3,6 +3,7 @@ using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Platform;
 using Varrowfell.Engine.Rendering;
 using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.UI.Build;
 
 namespace Varrowfell.Game.Scenes.Startup;
 
@@ -11,13 +12,10 @@ internal static class Starfield
 {
     public static void Build(SceneObject root, EngineRandom random, int count)
     {
-        var field = new SceneObject("Starfield", root.Runtime);
-        field.Transform.SetParent(root.Transform, false);
+        var field = UiFactory.Node(root, "Starfield");
         for (var i = 0; i < count; i++)
         {
-            var star = new SceneObject("Star", root.Runtime);
-            star.Transform.SetParent(field.Transform, false);
-            star.Transform.LocalPosition = new Vector3(random.Range(-512f, 512f), random.Range(-384f, 384f), 0);
+            var star = UiFactory.Node(field, "Star", new Vector2(random.Range(-512f, 512f), random.Range(-384f, 384f)));
             var sprite = star.AddComponent<Sprite>();
             var size = random.Range(1.5f, 4f);
             sprite.Width = size;
