@@ -34,7 +34,6 @@ public sealed class WeaponRocket : WeaponBase
     {
         _trail?.Clear();
         Level = level;
-        rb = GetComponent<Rigidbody>();
         if (rb != null)
         {
             rb.Velocity = Vector3.Zero;
