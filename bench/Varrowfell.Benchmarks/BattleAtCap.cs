@@ -71,10 +71,7 @@ public sealed class BattleAtCap : IDisposable
         }
         enemies.StarBarLives = 10;
         if (ActiveMines >= Mines / 2) return;
-        var w = Weapons;
-        for (var r = 0; r < WeaponController.MineRows; r++)
-            for (var c = 0; c < WeaponController.MineColumns; c++)
-                w.MineMap[r, c] = (r + c) % 2 == 0;
+        Weapons.ResetMineMap();
         H.Protected.SetInt("NumMines", 16);
         for (var i = 0; i < Mines && ActiveMines < Mines; i++) H.PressButton("LaunchMine");
     }

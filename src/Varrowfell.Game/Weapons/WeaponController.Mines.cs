@@ -85,7 +85,7 @@ public sealed partial class WeaponController
     }
 
     /// <summary>Checkerboard: cells with an even row + column are closed, leaving 33 free.</summary>
-    private void ResetMineMap()
+    public void ResetMineMap()
     {
         for (var r = 0; r < MineRows; r++)
             for (var c = 0; c < MineColumns; c++)
