@@ -1,3 +1,4 @@
+using Varrowfell.Game.Core;
 using Varrowfell.Game.Economy;
 using Varrowfell.Game.Enemies;
 using Varrowfell.Game.Weapons;
@@ -24,7 +25,7 @@ public sealed class BattleAtCap : IDisposable
 
     public BattleAtCap(int seed = 1)
     {
-        H = GameHarness.Battle(seed, prepare: s => s.Stores.Protected.SetInt("CurrentMissionNum", 10));
+        H = GameHarness.Battle(seed, prepare: s => s.Stores.Protected.SetInt(PrefKeys.CurrentMissionNum, 10));
         H.BeginMission();
         Credits.ValueSet(100_000);
         for (var i = 0; i < WeaponController.NumTowers; i++)
@@ -72,7 +73,7 @@ public sealed class BattleAtCap : IDisposable
         enemies.StarBarLives = 10;
         if (ActiveMines >= Mines / 2) return;
         Weapons.ResetMineMap();
-        H.Protected.SetInt("NumMines", 16);
+        H.Protected.SetInt(PrefKeys.NumMines, 16);
         for (var i = 0; i < Mines && ActiveMines < Mines; i++) H.PressButton("LaunchMine");
     }
 

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Varrowfell.Game.Core;
 using Varrowfell.Game.Missions;
 using Varrowfell.Game.Pool;
 using Varrowfell.TestSupport;
@@ -20,7 +21,7 @@ public class PoolBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _h = GameHarness.Battle(prepare: s => s.Stores.Protected.SetInt("CurrentMissionNum", 10));
+        _h = GameHarness.Battle(prepare: s => s.Stores.Protected.SetInt(PrefKeys.CurrentMissionNum, 10));
         _h.BeginMission();
         _h.Missions.CancelInvoke("CheckWaveSpawn");
         _effects = _h.Runtime.FindComponent<Game.Effects.EffectsController>()!;
