@@ -40,8 +40,9 @@ public sealed unsafe class MeshPainter(RenderState state) : IDisposable
         map->Texture.Id = mat.Texture != null ? AtlasTexture.Bind(mat.Texture, _textures) : _white;
         // Raylib's matrices are the transpose of System.Numerics' row-vector ones.
         var mesh = _gpu.For(data);
-        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
-        Primitives.Recorder?.Mesh(mesh, Matrix4x4.Transpose(world), map->Color, map->Texture.Id);
+        var model = Matrix4x4.Transpose(world);
+        Raylib.DrawMesh(mesh, _material, model);
+        Primitives.Recorder?.Mesh(mesh, model, map->Color, map->Texture.Id);
     }
 
     /// <summary>Below this radius on screen a mesh is drawn as a dot: a far rock costs a full draw otherwise.</summary>
