@@ -154,11 +154,7 @@ public sealed class DesktopHost : IDisposable
         return Path.Combine(_session.DataDir, $"screenshot-{stamp}-{++_screenshots}.png");
     }
 
-    private void ApplyFrameRate(int asked)
-    {
-        var fps = asked > 0 ? asked : DefaultFrameRate;
-        _frameRate = fps;
-    }
+    private void ApplyFrameRate(int asked) => _frameRate = asked > 0 ? asked : DefaultFrameRate;
 
     public void Dispose()
     {

@@ -21,13 +21,12 @@ public static class HeadlessRun
     /// </summary>
     public static void Run(HeadlessHost host, float? seconds)
     {
-        var services = host.Services;
-        if (seconds is float s)
+        if (seconds != null)
         {
-            var frames = (int)MathF.Ceiling(s / HeadlessHost.DefaultStep - 1e-4f);
-            for (var i = 0; i < frames && !services.QuitRequested; i++) host.Step();
+            RunFlatOut(host, seconds);
             return;
         }
+        var services = host.Services;
         var wall = Stopwatch.StartNew();
         long done = 0;
         while (!services.QuitRequested)

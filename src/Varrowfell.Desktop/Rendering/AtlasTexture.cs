@@ -17,15 +17,12 @@ public sealed unsafe class AtlasTexture
         _version = atlas.Version;
     }
 
-    /// <summary>The GPU texture, once uploaded (zero width before that).</summary>
-    public Texture2D Texture => _texture;
-
     /// <summary>The atlas's texture id, uploading or refreshing it first when needed.</summary>
     public static uint Bind(SpriteAtlas atlas, List<AtlasTexture> owned)
     {
         if (atlas.BackendData is AtlasTexture t)
         {
-            if (t._version != atlas.Version) t.Refresh(atlas);
+            if (t._version != atlas.Version) t.Refresh();
             return t._texture.Id;
         }
         var made = new AtlasTexture(atlas, Upload(atlas));
@@ -34,10 +31,10 @@ public sealed unsafe class AtlasTexture
         return made._texture.Id;
     }
 
-    private void Refresh(SpriteAtlas atlas)
+    private void Refresh()
     {
-        fixed (byte* p = atlas.Pixels) Raylib.UpdateTexture(_texture, p);
-        _version = atlas.Version;
+        fixed (byte* p = _atlas.Pixels) Raylib.UpdateTexture(_texture, p);
+        _version = _atlas.Version;
     }
 
     private static Texture2D Upload(SpriteAtlas atlas)

@@ -40,8 +40,9 @@ public sealed unsafe class MeshPainter(RenderState state) : IDisposable
         map->Texture.Id = mat.Texture != null ? AtlasTexture.Bind(mat.Texture, _textures) : _white;
         // Raylib's matrices are the transpose of System.Numerics' row-vector ones.
         var mesh = _gpu.For(data);
-        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
-        Primitives.Recorder?.Mesh(mesh, Matrix4x4.Transpose(world), map->Color, map->Texture.Id);
+        var model = Matrix4x4.Transpose(world);
+        Raylib.DrawMesh(mesh, _material, model);
+        Primitives.Recorder?.Mesh(mesh, model, map->Color, map->Texture.Id);
     }
 
     /// <summary>Below this radius on screen a mesh is drawn as a dot: a far rock costs a full draw otherwise.</summary>
@@ -52,15 +53,13 @@ public sealed unsafe class MeshPainter(RenderState state) : IDisposable
         0.5f * MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
             MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
 
-    /// <summary>A speck of the material's colour, as bright as a half-lit surface, facing the camera.</summary>
-    public void DrawDot(MeshRenderer r, in Matrix4x4 world, Vector3 right, Vector3 up)
+    /// <summary>A speck of the material's colour at <paramref name="p"/>, <paramref name="half"/> the shape's radius, as bright as a half-lit surface, facing the camera.</summary>
+    public void DrawDot(MeshRenderer r, Vector3 p, float half, Vector3 right, Vector3 up)
     {
         var mat = r.SharedMaterial;
         state.Blend(mat.Blend);
         state.Cull(false);
-        var half = Radius(world);
         var c = Colours.Scaled(mat.Tint, 0.7f, 1f);
-        var p = world.Translation;
         Primitives.Bind(_white, 1, 1);
         Primitives.WorldQuad(p - right * half + up * half, p - right * half - up * half, p + right * half - up * half, p + right * half + up * half, c, c);
         Primitives.Recorder?.Quad(p - right * half + up * half, p - right * half - up * half, p + right * half + up * half, 0, 0, 1, 1, c);

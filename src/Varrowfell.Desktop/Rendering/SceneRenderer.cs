@@ -116,10 +116,11 @@ public sealed unsafe class SceneRenderer : IDisposable
                     LastQuadCount++;
                     break;
                 case DrawKind.Mesh:
-                    var pixels = MeshPainter.Radius(item.World) * pixelScale / (cam.Orthographic ? 1f : MathF.Max(item.ViewZ, 1e-3f));
+                    var radius = MeshPainter.Radius(item.World);
+                    var pixels = radius * pixelScale / (cam.Orthographic ? 1f : MathF.Max(item.ViewZ, 1e-3f));
                     if (pixels < MeshPainter.DotPixels)
                     {
-                        _meshes.DrawDot((MeshRenderer)item.Component, item.World, right, up);
+                        _meshes.DrawDot((MeshRenderer)item.Component, item.World.Translation, radius, right, up);
                         LastQuadCount++;
                     }
                     else

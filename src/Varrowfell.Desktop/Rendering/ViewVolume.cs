@@ -20,9 +20,8 @@ public readonly struct ViewVolume(Camera cam, float aspect)
 
     public bool MayShow(in Matrix4x4 view, in Matrix4x4 world)
     {
-        var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
-            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
-        var r = scale * ShapeRadius;
+        // The largest axis scale: twice the painter's bounding radius (exact, a power of two).
+        var r = 2f * MeshPainter.Radius(world) * ShapeRadius;
         var c = Vector3.Transform(world.Translation, view);
         var depth = -c.Z;
         if (depth + r < _near || depth - r > _far) return false;
