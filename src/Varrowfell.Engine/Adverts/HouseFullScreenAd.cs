@@ -10,6 +10,7 @@ public sealed class HouseFullScreenAd : HousePlacement, IInterstitialAd, IReward
 {
     private HouseOverlay? _overlay;
     private double _shownAt;
+    private int _statusLeft;
 
     internal HouseFullScreenAd(HouseAdvertSdk sdk, string unitId, bool rewarded)
         : base(sdk, unitId, rewarded ? "rewarded" : "interstitial") => Rewarded = rewarded;
@@ -29,6 +30,7 @@ public sealed class HouseFullScreenAd : HousePlacement, IInterstitialAd, IReward
         if (State != HousePlacementState.Loaded) return;
         State = HousePlacementState.Showing;
         _shownAt = Sdk.Now;
+        _statusLeft = int.MinValue;
         _overlay = HouseAdvertView.Overlay(Sdk.ViewRoot, Card!, Rewarded, Close);
         Sdk.Post(RaiseOpening);
     }
@@ -47,7 +49,10 @@ public sealed class HouseFullScreenAd : HousePlacement, IInterstitialAd, IReward
     private protected override void WhileShowing(double now)
     {
         if (_overlay == null || !Rewarded) return;
-        var left = (int)Math.Ceiling(Sdk.WatchSeconds - (now - _shownAt));
+        var left = Math.Max(0, (int)Math.Ceiling(Sdk.WatchSeconds - (now - _shownAt)));
+        // The text changes once a second: build it only then, not in every frame.
+        if (left == _statusLeft) return;
+        _statusLeft = left;
         _overlay.Status.Text = left > 0
             ? "Reward in " + left.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s"
             : "Reward earned - close to collect";

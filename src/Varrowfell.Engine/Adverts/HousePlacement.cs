@@ -72,10 +72,6 @@ public abstract class HousePlacement : IAdPlacement
         }
     }
 
-    internal virtual void Layout()
-    {
-    }
-
     private protected virtual void Loaded()
     {
     }

@@ -11,15 +11,9 @@ namespace Varrowfell.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
-    private bool _enabled = true;
-
     private protected Collider(ShapeKind kind) => Kind = kind;
 
-    public bool Enabled
-    {
-        get => _enabled;
-        set => _enabled = value;
-    }
+    public bool Enabled { get; set; } = true;
 
     /// <summary>A trigger reports <see cref="Behaviour.OnTriggerEnter"/> instead of <see cref="Behaviour.OnCollisionEnter"/>.</summary>
     public bool IsTrigger { get; set; }
@@ -28,7 +22,7 @@ public abstract class Collider : Component
     public Vector3 Center { get; set; }
 
     /// <summary>Live: enabled, attached and its object active in the hierarchy.</summary>
-    public bool IsLive => _enabled && !IsDestroyed && _object != null && _object.ActiveInHierarchy;
+    public bool IsLive => Enabled && !IsDestroyed && _object != null && _object.ActiveInHierarchy;
 
     /// <summary>The rigidbody on this object or the nearest ancestor that has one.</summary>
     public Rigidbody? AttachedRigidbody => IsAttached ? FindBody() : null;

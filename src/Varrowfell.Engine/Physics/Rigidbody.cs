@@ -80,7 +80,7 @@ public sealed class Rigidbody : Component
             Velocity = v;
         }
         var delta = v * dt;
-        if (delta != Vector3.Zero && IsFinite(delta))
+        if (delta != Vector3.Zero && Poses.IsFinite(delta))
         {
             MoveWorld(Transform, delta);
             StepDisplacement = delta;
@@ -118,8 +118,6 @@ public sealed class Rigidbody : Component
         }
         t.LocalPosition += Vector3.Transform(delta, Quaternion.Conjugate(rot)) / scale;
     }
-
-    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     internal override void Attached() => Runtime.Physics.Register(this);
 
