@@ -48,7 +48,9 @@ public sealed class KillDuringSaveTests
             var inFlight = (lastSaved ?? ready) + 1;
             Assert.Contains(plain, new[] { lastSaved ?? plainBefore, inFlight });
             Assert.Contains(prot, new[] { lastSaved ?? protectedBefore, inFlight });
-            Assert.InRange(plain - prot, 0, 1);
+            // The plain store is saved first, so it is never behind. Kills that land between the
+            // two saves of successive runs can leave it more than one step ahead.
+            Assert.True(plain >= prot, $"plain store at step {plain} is behind the protected one at {prot}");
             plainBefore = plain;
             protectedBefore = prot;
         }
