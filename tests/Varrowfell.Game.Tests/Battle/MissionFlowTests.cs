@@ -68,6 +68,35 @@ public sealed class MissionFlowTests
         }
     }
 
+    [Theory]
+    [InlineData(10, 4)] // nine entries; Reaper 6 wears mark-2 art, Banshee 4 a Shield2 badge
+    [InlineData(6, 1)] // Banshee 3 wears a Shield1 badge
+    public void Wave_panel_rows_show_the_class_picture_and_its_shield_badge(int mission, int wave)
+    {
+        using var h = Mission(mission);
+        var m = h.Missions;
+        m.CurrentWaveNum = wave;
+        m.StartNextMissionOrWave();
+        var entries = Missions.Missions.CurrentWave;
+        for (var i = 0; i < m.waveContents.Length; i++)
+        {
+            var row = m.waveContents[i];
+            Assert.Equal(i < entries.Count, row.WaveLabel!.Owner.ActiveSelf);
+            if (i >= entries.Count) continue;
+            var cls = Game.Enemies.EnemyController.Enemies[entries[i].EnemyIdx];
+            Assert.Equal($"{entries[i].Type}MK{cls.UseMarkXImage}_0", row.WaveSprite!.SpriteName);
+            var badge = row.SpecialSprite!;
+            var expected = cls.Special switch
+            {
+                Game.Enemies.EnemySpecial.Shield2 => ("Shield2", 80f),
+                Game.Enemies.EnemySpecial.Shield1 => ("Shield1", 64f),
+                _ => ("", 0f),
+            };
+            Assert.Equal(expected.Item1.Length > 0, badge.Owner.ActiveSelf);
+            if (badge.Owner.ActiveSelf) Assert.Equal(expected, (badge.SpriteName, badge.Width));
+        }
+    }
+
     [Fact]
     public void Without_weapons_the_tower_loses_lives_per_class_damage_and_falls_with_the_game_over_panel_a_second_later()
     {
