@@ -59,6 +59,46 @@ public sealed class MissionTableTests
         Assert.DoesNotContain(9, picks);
     }
 
+    private static Wave Entry(int pending, int spawnPC) =>
+        new(EnemyType.Reaper, 1, 0, 0, RouteDir.A2B, spawnPC) { PendingNum = pending, EnemyIdx = EnemyController.GetEnemyIdx(EnemyType.Reaper, 1) };
+
+    [Theory]
+    [InlineData(new[] { 3, 2 }, new[] { 1000, 1000 }, 0)] // the earlier entry has the first chance
+    [InlineData(new[] { 0, 3, 2 }, new[] { 1000, 0, 1000 }, 2)] // nothing pending, and a chance that never comes
+    [InlineData(new[] { 4, 4 }, new[] { 0, 0 }, -1)]
+    public void A_spawn_check_spawns_the_first_entry_whose_chance_comes_up(int[] pending, int[] chances, int spawned)
+    {
+        using var h = BattleTestKit.Mission(1);
+        Missions.Missions.CurrentWave = pending.Select((p, i) => Entry(p, chances[i])).ToList();
+        h.Missions.CheckWaveSpawn();
+        var wave = Missions.Missions.CurrentWave;
+        for (var i = 0; i < wave.Count; i++)
+            Assert.Equal((pending[i] - (i == spawned ? 1 : 0), i == spawned ? 1 : 0), (wave[i].PendingNum, wave[i].ActiveNum));
+        Assert.Equal(spawned < 0 ? 0 : 1, h.ActiveEnemies().Count);
+    }
+
+    [Theory]
+    [InlineData(0, 0.8, 0.95)] // up to 20 passes at 10 %: 1 - 0.9^20 = 0.88
+    [InlineData(4, 0.8, 0.95)]
+    [InlineData(5, 0.03, 0.2)] // one pass only
+    public void A_quiet_screen_keeps_trying_for_twenty_passes_a_busy_one_gives_up_after_one(int active, double min, double max)
+    {
+        using var h = BattleTestKit.Mission(1);
+        var entry = Entry(0, 100);
+        Missions.Missions.CurrentWave = [entry];
+        var spawns = 0;
+        for (var t = 0; t < 400; t++)
+        {
+            entry.PendingNum = 1;
+            entry.ActiveNum = 0;
+            h.Enemies.TotalNumEnemyActive = active;
+            h.Missions.CheckWaveSpawn();
+            spawns += entry.ActiveNum;
+            foreach (var e in h.ActiveEnemies()) e.Kill();
+        }
+        Assert.InRange(spawns / 400.0, min, max);
+    }
+
     [Fact]
     public void A_defended_enemy_arrives_with_four_escorts_at_its_point_that_count_for_no_entry()
     {
