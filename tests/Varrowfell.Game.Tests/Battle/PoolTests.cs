@@ -91,7 +91,7 @@ public sealed class PoolTests
     [Fact]
     public void Kill_parks_once_disables_the_object_and_moves_it_under_inactive_items()
     {
-        var f = new Fixture();
+        var f = new Fixture(life: 1f);
         var a = f.Activate();
         a.Kill();
         a.Kill();
@@ -101,8 +101,13 @@ public sealed class PoolTests
         Assert.Same(f.Pool.InactiveParent, a.Transform.Parent);
         Assert.Equal(2, a.Changes); // created inactive (no change), activated, parked
 
+        // Activating an active item starts its lifespan afresh without a state change.
         var again = f.Activate();
+        f.Host.Step(0.25f);
+        f.Pool.FrameUpdate();
+        Assert.Equal(0.75f, again.LifeSpanLeft, 4);
         again.State = SwarmItem.STATE.Active;
+        Assert.Equal(1f, again.LifeSpanLeft);
         Assert.Equal(3, again.Changes);
     }
 
