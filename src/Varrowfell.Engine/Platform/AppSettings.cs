@@ -21,6 +21,7 @@ public sealed class AppSettings
         ["other1"] = "https://store.varrowfell.example/apps/varrowfell-tides",
         ["other2"] = "https://store.varrowfell.example/apps/varrowfell-ember-run",
         ["other3"] = "https://store.varrowfell.example/apps/varrowfell-skyhook",
+        ["other4"] = "https://store.varrowfell.example/apps/varrowfell-drift",
     };
 
     public string ContactAddress { get; set; } = "support@varrowfell.example";

@@ -27,7 +27,7 @@ public sealed class ShippedSettingsTests
         Assert.Equal(d.RewardedUnitId, s.RewardedUnitId);
         Assert.Equal(d.ContactAddress, s.ContactAddress);
         Assert.Equal(d.StoreLinks, s.StoreLinks);
-        Assert.Equal(["other1", "other2", "other3", "rate"], s.StoreLinks.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(["other1", "other2", "other3", "other4", "rate"], s.StoreLinks.Keys.Order(StringComparer.Ordinal));
         Assert.All(s.StoreLinks.Values, url => Assert.StartsWith("https://", url, StringComparison.Ordinal));
         Assert.Equal(11, AppSettings.DefaultProtectedStoreKey.Length);
         Assert.Equal(AppSettings.DefaultProtectedStoreKey, s.ProtectedStoreKey);
