@@ -14,6 +14,15 @@ public sealed class AppSettings
     public string InterstitialUnitId { get; set; } = "house-interstitial";
     public string RewardedUnitId { get; set; } = "house-rewarded";
 
+    /// <summary>The application id the network knows the game by (the house network ignores it).</summary>
+    public string AdvertAppId { get; set; } = "varrowfell-house";
+
+    /// <summary>The unit id of the standard-size test banner.</summary>
+    public string TestBannerUnitId { get; set; } = "house-test-banner";
+
+    /// <summary>Devices that only ever get test adverts.</summary>
+    public List<string> TestDeviceIds { get; set; } = ["house-test-device-1", "house-test-device-2"];
+
     /// <summary>Store pages by name ("rate", "other1", ...).</summary>
     public Dictionary<string, string> StoreLinks { get; set; } = new(StringComparer.Ordinal)
     {
@@ -21,6 +30,7 @@ public sealed class AppSettings
         ["other1"] = "https://store.varrowfell.example/apps/varrowfell-tides",
         ["other2"] = "https://store.varrowfell.example/apps/varrowfell-ember-run",
         ["other3"] = "https://store.varrowfell.example/apps/varrowfell-skyhook",
+        ["other4"] = "https://store.varrowfell.example/apps/varrowfell-drift",
     };
 
     public string ContactAddress { get; set; } = "support@varrowfell.example";

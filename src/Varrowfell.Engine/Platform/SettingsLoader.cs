@@ -35,6 +35,9 @@ public static class SettingsLoader
         ["bannerUnitId"] = (s, v, _, _) => ReadText(v, t => s.BannerUnitId = t),
         ["interstitialUnitId"] = (s, v, _, _) => ReadText(v, t => s.InterstitialUnitId = t),
         ["rewardedUnitId"] = (s, v, _, _) => ReadText(v, t => s.RewardedUnitId = t),
+        ["advertAppId"] = (s, v, _, _) => ReadText(v, t => s.AdvertAppId = t),
+        ["testBannerUnitId"] = (s, v, _, _) => ReadText(v, t => s.TestBannerUnitId = t),
+        ["testDeviceIds"] = (s, v, _, _) => ReadTexts(v, l => s.TestDeviceIds = l),
         ["storeLinks"] = ReadStoreLinks,
         ["contactAddress"] = (s, v, _, _) => ReadText(v, t => s.ContactAddress = t, IsMailAddress, "an e-mail address"),
         ["protectedStoreKey"] = (s, v, _, _) => ReadText(v, t => s.ProtectedStoreKey = t, t => t.Length == ProtectedStoreKey.RequiredLength, "a text of exactly 11 characters"),
@@ -129,6 +132,21 @@ public static class SettingsLoader
         var text = value.GetString() ?? "";
         if (text.Trim().Length == 0 || (valid is not null && !valid(text))) return what;
         set(text);
+        return null;
+    }
+
+    private static string? ReadTexts(JsonElement value, Action<List<string>> set)
+    {
+        const string what = "an array of non-empty texts";
+        if (value.ValueKind != JsonValueKind.Array) return what;
+        var texts = new List<string>();
+        foreach (var item in value.EnumerateArray())
+        {
+            var text = item.ValueKind == JsonValueKind.String ? item.GetString() ?? "" : "";
+            if (text.Trim().Length == 0) return what;
+            texts.Add(text);
+        }
+        set(texts);
         return null;
     }
 

@@ -1,4 +1,5 @@
 using Varrowfell.Engine.Adverts;
+using Varrowfell.Engine.Core;
 using Varrowfell.Game.Core;
 
 namespace Varrowfell.Game.Adverts;
@@ -54,7 +55,8 @@ public sealed partial class Adverts
     {
         if (sdk == null) return;
         bannerView?.Destroy();
-        bannerView = sdk.CreateBanner(TestBannerUnitId, AdSize.Banner, BannerPosition);
+        var testUnit = Runtime.Current?.Services.Settings.TestBannerUnitId ?? "";
+        bannerView = sdk.CreateBanner(testUnit, AdSize.Banner, BannerPosition);
         WatchBanner(bannerView);
         bannerView.LoadAd(new AdRequest());
     }

@@ -17,7 +17,7 @@ public sealed partial class Adverts
 
     private static AdvertProviders[] BuildProviders(Engine.Platform.AppSettings s) =>
     [
-        new(false, "AdmobB", HouseAppId, HouseAppId, AD_AdmobB, s.BannerUnitId, s.BannerUnitId),
-        new(false, "AdmobI", HouseAppId, HouseAppId, AD_AdmobI, s.InterstitialUnitId, s.InterstitialUnitId),
+        new(false, "AdmobB", s.AdvertAppId, s.AdvertAppId, AD_AdmobB, s.BannerUnitId, s.BannerUnitId),
+        new(false, "AdmobI", s.AdvertAppId, s.AdvertAppId, AD_AdmobI, s.InterstitialUnitId, s.InterstitialUnitId),
     ];
 }

@@ -14,14 +14,6 @@ public sealed partial class Adverts : Behaviour
     public const int AD_AdmobI = 4;
     public const int AD_AdmobR = 8;
 
-    /// <summary>The house network needs no application id; a network that does takes it from here.</summary>
-    public const string HouseAppId = "varrowfell-house";
-
-    public const string TestBannerUnitId = "house-test-banner";
-
-    /// <summary>Devices that only ever get test adverts (every device is one for the house network).</summary>
-    public static readonly IReadOnlyList<string> TestDeviceIds = ["house-test-device-1", "house-test-device-2"];
-
     public static bool advertsactive;
     public static int AdvertsEnabled;
     public static int AdvertsShowing;
@@ -75,7 +67,7 @@ public sealed partial class Adverts : Behaviour
     {
         sdk!.Initialize(static () => { });
         var config = new RequestConfiguration();
-        config.TestDeviceIds.AddRange(TestDeviceIds);
+        config.TestDeviceIds.AddRange(Runtime.Current!.Services.Settings.TestDeviceIds);
         sdk.SetRequestConfiguration(config);
 
         D.logx("Loading AD_AdmobB");

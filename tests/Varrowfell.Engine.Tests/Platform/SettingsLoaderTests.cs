@@ -13,6 +13,9 @@ public sealed class SettingsLoaderTests
           "bannerUnitId": "banner-A",
           "interstitialUnitId": "inter-A",
           "rewardedUnitId": "reward-A",
+          "advertAppId": "app-A",
+          "testBannerUnitId": "test-A",
+          "testDeviceIds": ["dev-1", "dev-2"],
           "storeLinks": { "rate": "https://a.example/rate", "other1": "https://a.example/1" },
           "contactAddress": "a@a.example",
           "protectedStoreKey": "S3cr3tK3y!9"
@@ -31,6 +34,8 @@ public sealed class SettingsLoaderTests
         Assert.Equal("banner-A", s.BannerUnitId);
         Assert.Equal("inter-A", s.InterstitialUnitId);
         Assert.Equal("reward-A", s.RewardedUnitId);
+        Assert.Equal(("app-A", "test-A"), (s.AdvertAppId, s.TestBannerUnitId));
+        Assert.Equal(["dev-1", "dev-2"], s.TestDeviceIds);
         Assert.Equal("https://a.example/rate", s.StoreLinks["rate"]);
         Assert.Equal("https://a.example/1", s.StoreLinks["other1"]);
         Assert.Equal("a@a.example", s.ContactAddress);
@@ -138,6 +143,9 @@ public sealed class SettingsLoaderTests
     [InlineData("bannerUnitId", "\"  \"")]
     [InlineData("rewardedUnitId", "null")]
     [InlineData("storeLinks", "[\"https://x.example\"]")]
+    [InlineData("testDeviceIds", "\"dev-1\"")]
+    [InlineData("testDeviceIds", "[\"dev-1\", 2]")]
+    [InlineData("testDeviceIds", "[\"dev-1\", \" \"]")]
     [InlineData("contactAddress", "\"not an address\"")]
     [InlineData("contactAddress", "\"Support <s@x.example>\"")]
     [InlineData("protectedStoreKey", "12345678901")]
@@ -211,6 +219,8 @@ public sealed class SettingsLoaderTests
         Assert.Equal(d.BannerUnitId, s.BannerUnitId);
         Assert.Equal(d.InterstitialUnitId, s.InterstitialUnitId);
         Assert.Equal(d.RewardedUnitId, s.RewardedUnitId);
+        Assert.Equal((d.AdvertAppId, d.TestBannerUnitId), (s.AdvertAppId, s.TestBannerUnitId));
+        Assert.Equal(d.TestDeviceIds, s.TestDeviceIds);
         Assert.Equal(d.StoreLinks, s.StoreLinks);
         Assert.Equal(d.ContactAddress, s.ContactAddress);
         Assert.Equal(AppSettings.DefaultProtectedStoreKey, s.ProtectedStoreKey);

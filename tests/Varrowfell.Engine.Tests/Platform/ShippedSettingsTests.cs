@@ -15,7 +15,7 @@ public sealed class ShippedSettingsTests
         Assert.Empty(log.Warnings);
 
         var text = File.ReadAllText(Path.Combine(exeDir, "settings.json"));
-        foreach (var field in new[] { "advertsEnabled", "bannerUnitId", "interstitialUnitId", "rewardedUnitId", "storeLinks", "contactAddress", "protectedStoreKey" })
+        foreach (var field in new[] { "advertsEnabled", "bannerUnitId", "interstitialUnitId", "rewardedUnitId", "advertAppId", "testBannerUnitId", "testDeviceIds", "storeLinks", "contactAddress", "protectedStoreKey" })
         {
             Assert.Contains($"\"{field}\"", text, StringComparison.Ordinal);
         }
@@ -25,9 +25,11 @@ public sealed class ShippedSettingsTests
         Assert.Equal(d.BannerUnitId, s.BannerUnitId);
         Assert.Equal(d.InterstitialUnitId, s.InterstitialUnitId);
         Assert.Equal(d.RewardedUnitId, s.RewardedUnitId);
+        Assert.Equal((d.AdvertAppId, d.TestBannerUnitId), (s.AdvertAppId, s.TestBannerUnitId));
+        Assert.Equal(d.TestDeviceIds, s.TestDeviceIds);
         Assert.Equal(d.ContactAddress, s.ContactAddress);
         Assert.Equal(d.StoreLinks, s.StoreLinks);
-        Assert.Equal(["other1", "other2", "other3", "rate"], s.StoreLinks.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(["other1", "other2", "other3", "other4", "rate"], s.StoreLinks.Keys.Order(StringComparer.Ordinal));
         Assert.All(s.StoreLinks.Values, url => Assert.StartsWith("https://", url, StringComparison.Ordinal));
         Assert.Equal(11, AppSettings.DefaultProtectedStoreKey.Length);
         Assert.Equal(AppSettings.DefaultProtectedStoreKey, s.ProtectedStoreKey);

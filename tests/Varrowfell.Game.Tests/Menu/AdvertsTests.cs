@@ -11,11 +11,12 @@ namespace Varrowfell.Game.Tests.Menu;
 
 public sealed class AdvertsTests
 {
-    private static (HeadlessHost Host, HouseAdvertSdk Sdk) Boot(bool enabled = true, Action<HouseAdvertSdk>? prepare = null)
+    private static (HeadlessHost Host, HouseAdvertSdk Sdk) Boot(bool enabled = true, Action<HouseAdvertSdk>? prepare = null, Action<AppSettings>? configure = null)
     {
         D.cnt = 0;
         var host = new HeadlessHost();
         host.Services.Settings.AdvertsEnabled = enabled;
+        configure?.Invoke(host.Services.Settings);
         var sdk = new HouseAdvertSdk(host.Runtime, PromoCards.All);
         prepare?.Invoke(sdk);
         host.Services.Adverts = sdk;
@@ -40,7 +41,7 @@ public sealed class AdvertsTests
     [Fact]
     public void Start_up_creates_three_placements_and_logs_them_in_order()
     {
-        var (host, sdk) = Boot();
+        var (host, sdk) = Boot(configure: s => s.TestDeviceIds = ["bench-phone", "desk-tablet"]);
         Assert.Equal(
             ["Loading AD_AdmobB", "Loading AD_AdmobI", "Loading AD_AdmobR", "GetProviderIdx can't find Ad type 8", "Adverts Enabled = True", "Create AdMob Banner"],
             MenuHarness.GameLines(host));
@@ -50,7 +51,7 @@ public sealed class AdvertsTests
         Assert.DoesNotContain(sdk.Calls, c => c.StartsWith("Show", StringComparison.Ordinal));
         // The rewarded kind has no provider row and borrows the first row's unit id.
         Assert.Contains("CreateRewarded " + host.Services.Settings.BannerUnitId, sdk.Calls);
-        Assert.Equal(["house-test-device-1", "house-test-device-2"], sdk.Configuration.TestDeviceIds);
+        Assert.Equal(["bench-phone", "desk-tablet"], sdk.Configuration.TestDeviceIds);
 
         host.RunSeconds(1);
         Assert.Equal(["AD_AdmobB Loaded", "AD_AdmobI Loaded"], MenuHarness.GameLines(host).Skip(6));
@@ -122,6 +123,20 @@ public sealed class AdvertsTests
         Assert.Equal(["Loading AD_AdmobR", "GetProviderIdx can't find Ad type 8"], MenuHarness.GameLines(host)[^2..]);
         Assert.NotSame(shown, Adverts.Adverts.Rewarded);
         Assert.Equal(120, host.Services.Stores.Protected.GetInt(PrefKeys.Credits));
+    }
+
+    [Fact]
+    public void The_test_banner_replaces_the_banner_with_a_standard_size_one_on_the_configured_unit()
+    {
+        var (host, sdk) = Boot(configure: s => s.TestBannerUnitId = "bench-test-unit");
+        var first = (HouseBanner)Adverts.Adverts.Banner!;
+        Adverts.Adverts.RequestTestDeviceID();
+        host.RunSeconds(1);
+
+        var test = Assert.IsType<HouseBanner>(Adverts.Adverts.Banner);
+        Assert.Equal(HousePlacementState.Destroyed, first.State);
+        Assert.Equal("CreateBanner bench-test-unit", sdk.Calls[^2]);
+        Assert.Equal((AdSize.Banner, AdPosition.Top, 1), (test.Size, test.Position, test.LoadRequests));
     }
 
     [Fact]

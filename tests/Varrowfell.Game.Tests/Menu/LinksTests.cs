@@ -44,16 +44,23 @@ public sealed class LinksTests
     public void Escaping_encodes_utf8_and_sends_spaces_as_percent_twenty(string text, string escaped) =>
         Assert.Equal(escaped, MenuGUI.MyEscapeURL(text));
 
-    [Fact]
-    public void The_four_icons_open_their_store_pages_from_the_settings()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // the built-in settings fill every icon too
+    public void The_four_icons_open_their_store_pages_from_the_settings(bool configured)
     {
+        var settings = new Engine.Platform.AppSettings();
         var h = Menu(s =>
         {
-            for (var i = 1; i <= 4; i++) s.Settings.StoreLinks["other" + i] = "https://store.example/game" + i;
+            if (configured)
+                for (var i = 1; i <= 4; i++) s.Settings.StoreLinks["other" + i] = "https://store.example/game" + i;
+            settings = s.Settings;
         });
         for (var i = 0; i < 4; i++) h.Click("AdvertIcon" + i);
 
-        Assert.Equal(["https://store.example/game1", "https://store.example/game2", "https://store.example/game3", "https://store.example/game4"], h.Opened);
+        Assert.Equal(Enumerable.Range(1, 4).Select(i => settings.StoreLinks["other" + i]), h.Opened);
+        if (configured) Assert.Equal("https://store.example/game4", h.Opened[3]);
+        Assert.Empty(h.Warnings);
     }
 
     [Fact]

@@ -53,9 +53,9 @@ public sealed class MenuSceneTests
     }
 
     [Theory]
-    [InlineData("NewGame", SceneNames.Game)]
-    [InlineData("Continue", SceneNames.LoadOut)]
-    public void New_game_and_continue_count_a_run_before_loading_with_a_progress_bar(string button, string scene)
+    [InlineData("NewGame", SceneNames.Game, true)]
+    [InlineData("Continue", SceneNames.LoadOut, false)]
+    public void New_game_and_continue_count_a_run_before_loading_with_a_progress_bar(string button, string scene, bool fadesOut)
     {
         var h = new MenuHarness(s => s.Stores.Plain.SetInt(PrefKeys.RunCount, 4)).Open();
         var runCountAtSwap = -1;
@@ -63,6 +63,8 @@ public sealed class MenuSceneTests
         var bar = h.Find("ProgressSlider").GetComponent<Engine.Widgets.ProgressBar>()!;
         Assert.IsType<Engine.Widgets.ProgressBar>(bar); // a plain bar: a slider would draw its thumb
         var progress = new List<float>();
+        var menu = h.Find("MenuObject").GetComponent<Engine.Widgets.Sprite>()!;
+        var alphas = new List<float>();
 
         h.Click(button);
         Assert.True(h.Find("PleaseWaitPanel").ActiveSelf);
@@ -71,6 +73,7 @@ public sealed class MenuSceneTests
         {
             if (h.Runtime.Scenes.ActiveScene != SceneNames.Menu) return true;
             progress.Add(bar.Value);
+            alphas.Add(menu.Alpha);
             return false;
         }, 3f));
 
@@ -78,6 +81,10 @@ public sealed class MenuSceneTests
         Assert.Equal(5, runCountAtSwap);
         Assert.Contains(progress, p => p > 0 && p < 1);
         Assert.Equal(progress.OrderBy(p => p), progress);
+        // New game fades the menu out over its tween rather than cutting it.
+        Assert.Equal(fadesOut, alphas.Any(a => a > 0.1f && a < 0.9f));
+        Assert.Equal(alphas.OrderDescending(), alphas);
+        Assert.True(fadesOut ? alphas[^1] < 0.1f : alphas[^1] == 1f);
     }
 
     [Fact]

@@ -83,6 +83,12 @@ public sealed class WidgetGalleryTests
         Assert.True(list.IsOpen);
         host.Tap(PointerMath.WorldToScreen(list.Transform.TransformPoint(new Vector3(0, -3 * list.Height, 0)), host.Services.Screen));
         Assert.Equal(("Hard", false), (list.Value, list.IsOpen));
+
+        var status = host.Runtime.FindComponent<GalleryStatus>()!;
+        host.Press("TurnPad");
+        Assert.Equal("Pad held", status.Last);
+        host.Release();
+        Assert.Equal("Pad let go", status.Last);
         Assert.Empty(host.LogSink.Warnings);
     }
 
@@ -98,6 +104,15 @@ public sealed class WidgetGalleryTests
         Assert.True(Get<TrailRenderer>(host, "TrailHead").PointCount > 5);
         Assert.True(Get<TweenPosition>(host, "TweenGlider").IsPlaying);
         Assert.Equal(32, Get<LineRenderer>(host, "SineLine").PositionCount);
+
+        var mesh = Get<MeshRenderer>(host, "MeshSprite").SharedMaterial;
+        var atlas = GalleryArt.Atlas();
+        var shown = (mesh.OffsetX, mesh.ScaleX);
+        host.Click("NextMeshSprite");
+        Assert.Same(atlas, mesh.Texture);
+        Assert.True(atlas.TryGet(GalleryArt.Knob, out var knob));
+        Assert.Equal((knob.X / (float)atlas.Width, knob.Width / (float)atlas.Width), (mesh.OffsetX, mesh.ScaleX));
+        Assert.NotEqual(shown, (mesh.OffsetX, mesh.ScaleX));
         host.RunSeconds(1f);
         Assert.Equal(0, burst.Count);
     }

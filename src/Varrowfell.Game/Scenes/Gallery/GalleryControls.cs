@@ -68,5 +68,10 @@ public static class GalleryControls
         var arrow = UiFactory.Sprite(pad.Owner, "TurnArrow", ctx.Atlas, GalleryArt.Arrow, new Vector2(-85, 0));
         arrow.Size = new Vector2(44, 44);
         pad.Owner.AddComponent(new UISlideRotate { TargetRotate = arrow.Owner, EventReceiver = ctx.Status.Owner, EventFunction = "OnTurn" });
+        var events = pad.Owner.AddComponent<SendEvents>();
+        events.onPress.Add(() => ctx.Status.Show("Pad held"));
+        events.onRelease.Add(() => ctx.Status.Show("Pad let go"));
+        events.onDragOver.Add(() => pad.Color = UiColours.Accent);
+        events.onDragOut.Add(() => pad.Color = UiColours.Button);
     }
 }

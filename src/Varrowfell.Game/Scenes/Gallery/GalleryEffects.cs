@@ -27,6 +27,25 @@ public static class GalleryEffects
         Particles(ctx, col);
         Line(col);
         Trail(ctx, col);
+        MeshSprite(ctx, col);
+    }
+
+    // A flat mesh showing one atlas picture at a time; a click moves it to the next.
+    private static void MeshSprite(GalleryContext ctx, SceneObject col)
+    {
+        var quad = UiFactory.Node(col, "MeshSprite", new Vector2(95, -252));
+        quad.Transform.LocalScale = new Vector3(44, 44, 1);
+        quad.AddComponent<MeshRenderer>().SharedMaterial = new Material { Name = "MeshSprite", RenderQueue = 3000 };
+        var map = quad.AddComponent(new SpriteToTexture { Atlas = ctx.Atlas });
+        string[] pictures = [GalleryArt.Icon, GalleryArt.Knob, GalleryArt.Arrow];
+        var next = 0;
+        map.SetTexture(pictures[next]);
+        UiFactory.Button(col, "NextMeshSprite", "Mesh picture", new Vector2(95, -212), new Vector2(120, 26), () =>
+        {
+            next = (next + 1) % pictures.Length;
+            map.SetTexture(pictures[next]);
+            ctx.Status.Show("Mesh shows " + pictures[next]);
+        });
     }
 
     private static void Progress(SceneObject col)

@@ -44,6 +44,9 @@ public static class MenuScene
         var newVersion = MenuOverlays.NewVersion(root);
         var (wait, bar) = MenuOverlays.PleaseWait(root);
         if (runtime.Services.Settings.AdvertsEnabled) MenuOverlays.AdvertPlaceholder(root);
+        // The menu starts at the tween's shown end, so playing it in reverse fades the menu out.
+        var menuFade = menuGroup.Owner.AddComponent(new Engine.Widgets.TweenAlpha { From = 0, To = 1, Duration = 0.4f });
+        menuFade.Sample(1f);
 
         var menu = new MenuGUI
         {
@@ -60,7 +63,7 @@ public static class MenuScene
             AdvertsTweenFrameRot = links.Rotation,
             AdvertsIcons = links.Icons,
             MenuObject = menuGroup.Owner,
-            MenuTweenAlpha = menuGroup.Owner.AddComponent(new Engine.Widgets.TweenAlpha { From = 0, To = 1, Duration = 0.4f }),
+            MenuTweenAlpha = menuFade,
             NewVersionPanel = newVersion,
             MenuAudio = menuTarget.AddComponent<AudioSource>(),
         };
