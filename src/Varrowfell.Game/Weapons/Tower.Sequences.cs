@@ -71,6 +71,13 @@ public sealed partial class Tower
         if (controller != null) SetOccupied(controller, false, 0);
     }
 
+    /// <summary>Abandons a rise or lowering under way, and the turning sound a lowering may have left looping.</summary>
+    public void StopChanging()
+    {
+        StopAllSequences();
+        Sounds.StopSFX(_audio);
+    }
+
     private void RunElevator(Vector3 from, Vector3 to)
     {
         if (TweenGunElevator == null) return;

@@ -22,6 +22,10 @@ public sealed partial class WeaponBeam
     {
         BeamTarget = null;
         if (_marker == null || _marker.Transform.Parent == Transform) return;
+        // The marker is lent out again by the next shot of this beam, perhaps from another slot:
+        // the firing slot must not keep aiming at it.
+        var slot = OurBrain?.FiredByTower;
+        if (slot != null && slot.LookAtThisInstead == _marker.Transform) slot.LookAtThisInstead = null;
         _marker.SetActive(false);
         _marker.Transform.SetParent(Transform, false);
     }

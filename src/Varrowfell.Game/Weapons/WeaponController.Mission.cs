@@ -5,9 +5,13 @@ public sealed partial class WeaponController
 {
     public void ResetTowers()
     {
+        // A gun still rising, or an upgrade still under way, would otherwise finish into the emptied
+        // slot and arm it for the next mission.
+        upgradeWeaponPanel?.StopAllSequences();
         foreach (var tower in Towers)
         {
             if (tower == null) continue;
+            tower.StopChanging();
             tower.SetOccupied(this, false, 0);
             tower.SetLocked(false);
         }

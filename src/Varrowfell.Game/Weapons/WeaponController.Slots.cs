@@ -34,8 +34,12 @@ public sealed partial class WeaponController
             D.warn("No weapon for the button {0}", button.Name);
             return;
         }
+        // A press on a locked slot the player cannot afford still selects it while this panel stays
+        // open for the slot pressed before; buying then must not mount a gun behind the lock.
+        var slot = Towers[SelectedTower];
+        if (slot.Locked || slot.Occupied) return;
         var weaponIdx = GetWeaponIdx(type, 1);
-        Towers[SelectedTower].SetOccupied(this, true, weaponIdx);
+        slot.SetOccupied(this, true, weaponIdx);
         Credits.ValueAdj(-Weapons[weaponIdx].Cost);
         selectWeaponPanel?.OnSelectBaseExit();
         TowersActive++;

@@ -33,6 +33,7 @@ public static class WeaponsSceneBuilder
         controller.enemyController = ctx.EnemyController;
         controller.missionController = ctx.MissionController;
         controller.DummyArrow = DummyArrow(holder);
+        DeckPower(holder, sounds);
         SeparateShots(rt);
 
         controller.selectWeaponPanel = SelectPanelBuilder.Build(ctx.Panels, atlas, controller);
@@ -67,6 +68,16 @@ public static class WeaponsSceneBuilder
         bob.Style = TweenStyle.PingPong;
         bob.PlayForward();
         return dummy.Transform;
+    }
+
+    /// <summary>The gun deck powers up as the battle screen opens and settles four seconds later.</summary>
+    private static void DeckPower(SceneObject holder, SoundBank sounds)
+    {
+        var power = UiFactory.Node(holder, "GunDeckPower");
+        power.AddComponent<AudioSource>();
+        var slab = power.AddComponent<WeaponSlab>();
+        slab.SFX_Enter = sounds.Get(SoundNames.SlabEnter);
+        slab.SFX_Exit = sounds.Get(SoundNames.SlabExit);
     }
 
     /// <summary>Shots touch enemies only: not each other, not the interface, not the backdrop.</summary>

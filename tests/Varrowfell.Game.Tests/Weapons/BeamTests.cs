@@ -77,6 +77,26 @@ public sealed class BeamTests
     }
 
     [Fact]
+    public void A_beam_shot_taken_up_again_by_another_slot_leaves_the_first_slots_aim_alone()
+    {
+        var (h, first, enemy) = Setup(6);
+        using var _ = h;
+        var second = h.Slot(4);
+        var other = h.Enemies.SpawnEnemy(6, second.FirePoints[0].Position + new Vector3(0, 0.8f, 0), -1, 0f, null)!;
+        other.Speed = 0;
+        foreach (var e in new[] { enemy, other }) e.Health = e.MaxHealth = 1000f;
+
+        var beam = Fire(h, first, 12);
+        h.RunSeconds(WeaponBeam.Life + 0.1f);
+        Assert.False(beam.Owner.ActiveSelf);
+        var again = Fire(h, second, 12);
+        Assert.Same(beam, again);
+        Assert.Same(other.Transform, again.BeamTarget!.Transform.Parent);
+        Assert.Same(again.BeamTarget.Transform, second.LookAtThisInstead);
+        Assert.Null(first.LookAtThisInstead);
+    }
+
+    [Fact]
     public void A_beam_that_strikes_nothing_does_no_damage_and_leaves_the_aim_alone()
     {
         var (h, slot, enemy) = Setup(6);

@@ -4,6 +4,7 @@ using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Hosting;
 using Varrowfell.Engine.Rendering;
 using Varrowfell.Game.Weapons;
+using Varrowfell.TestSupport;
 
 namespace Varrowfell.Game.Tests.Weapons;
 
@@ -42,5 +43,26 @@ public sealed class SceneMotionTests
         Assert.InRange(early, 0.0001f, 0.1f);
         host.RunSeconds(20f);
         Assert.True(Vector3.Dot(turret.Transform.Forward, Vector3.UnitX) > 0.99f);
+    }
+
+    [Fact]
+    public void The_battle_screen_powers_its_deck_up_and_down_and_turns_its_relay_to_the_backdrop_camera()
+    {
+        using var h = GameHarness.Battle();
+        var history = h.Host.Audio!.History;
+        List<string> Slab() => history.Where(n => n.StartsWith("Slab", StringComparison.Ordinal)).ToList();
+        var relay = h.Find("SensorRelay").Transform;
+        var camera = h.Find("Backdrop Camera").Transform;
+        float Facing() => Vector3.Dot(relay.Forward, Vector3.Normalize(camera.Position - relay.Position));
+        var away = Facing();
+        h.Step();
+        Assert.Equal(["SlabEnter"], Slab());
+        h.RunSeconds(TrackingRelayBuilder.DelayRotation - 0.2f);
+        Assert.Equal(away, Facing(), 4);
+        Assert.Equal(["SlabEnter"], Slab());
+        h.RunSeconds(1.2f);
+        Assert.Equal(["SlabEnter", "SlabExit"], Slab());
+        h.RunSeconds(15f);
+        Assert.True(away < 0.5f && Facing() > 0.99f, away + " then " + Facing());
     }
 }

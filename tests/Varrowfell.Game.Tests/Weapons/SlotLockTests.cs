@@ -66,6 +66,30 @@ public sealed class SlotLockTests
     }
 
     [Fact]
+    public void A_weapon_panel_left_open_buys_nothing_into_a_locked_slot_pressed_meanwhile()
+    {
+        using var h = GameHarness.Battle(prepare: s => s.Stores.Protected.SetInt("CurrentMissionNum", 2));
+        h.BeginMission();
+        h.Buy(0, "Laser");
+        h.Buy(1, "Laser");
+        h.RunSeconds(Tower.GunUpWait + 0.1f);
+        h.PressSlot(1);
+        h.PressButton("SellButton");
+        h.RunSeconds(Tower.ChangeWait + 0.1f);
+
+        Credits.ValueSet(50);
+        h.PressSlot(1);
+        h.PressSlot(4);
+        Assert.Equal(4, h.Weapons().SelectedTower);
+        h.PressWeaponButton("Laser");
+        Assert.Equal((false, true, 50), (h.Slot(4).Occupied, h.Slot(4).Locked, h.Credits()));
+
+        h.PressSlot(1);
+        h.PressWeaponButton("Laser");
+        Assert.Equal((true, 10), (h.Slot(1).Occupied, h.Credits()));
+    }
+
+    [Fact]
     public void Presses_outside_a_running_wave_open_nothing()
     {
         using var h = GameHarness.Battle();

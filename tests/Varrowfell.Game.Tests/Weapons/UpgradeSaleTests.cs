@@ -81,6 +81,26 @@ public sealed class UpgradeSaleTests
         Assert.NotEqual(GunState.Up, slot.gunState);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_replay_leaves_a_gun_that_was_still_rising_or_being_upgraded_gone(bool upgrading)
+    {
+        var (h, slot, _) = ArmedLaser(200);
+        using var __ = h;
+        if (upgrading)
+        {
+            h.RunSeconds(Tower.GunUpWait + 0.1f);
+            slot.Pivot!.Rotation = Engine.Core.Rotations.AroundZ(-60);
+            h.PressSlot(0);
+            h.PressButton("UpgradeButton");
+        }
+        h.Missions.ReplayMission();
+        h.RunSeconds(Tower.ChangeWait + Tower.GunUpWait + 0.5f);
+        Assert.Equal((false, false, GunState.Empty), (slot.Occupied, slot.Ready, slot.gunState));
+        Assert.False(slot.GetComponent<Engine.Audio.AudioSource>()!.IsPlaying);
+    }
+
     [Fact]
     public void A_rocket_MK4_offers_no_upgrade_and_sells_for_200()
     {

@@ -22,6 +22,7 @@ public static class BackdropBuilder
         cam.CullingMask = 1 << BattleLayout.BackdropLayer;
         Stars(root, runtime);
         Planet(root);
+        Weapons.TrackingRelayBuilder.Build(root, camObj.Transform);
         var rocks = Child(root, "RockController", Vector3.Zero).AddComponent<RockController>();
         rocks.itemTemplates = RockTemplates.Make();
         return rocks;
