@@ -67,12 +67,7 @@ public sealed partial class Game
         InstructionPanel2?.SetActive(false);
     }
 
-    public void OnMenuPressed()
-    {
-        // The clock outlives the screen: leaving from the paused options must not freeze the menu.
-        Time.TimeScale = 1f;
-        Runtime.Scenes.LoadScene(Scenes.SceneNames.Menu);
-    }
+    public void OnMenuPressed() => Runtime.Scenes.LoadScene(Scenes.SceneNames.Menu);
 
     private IEnumerator<Wait> GameOverSequence()
     {

@@ -52,6 +52,24 @@ public sealed class TimeControlTests
         Assert.Equal(x, h.ActiveEnemies()[0].Transform.LocalPosition.X);
     }
 
+    // The clock outlives the battle screen: however the player leaves it, the next screen runs at 1.0.
+    [Theory]
+    [InlineData("menu button while paused")]
+    [InlineData("menu button with X2 on")]
+    [InlineData("next after the last mission with X2 on")]
+    public void Leaving_the_battle_restores_normal_time(string exit)
+    {
+        using var h = BattleTestKit.Mission(10);
+        if (exit.Contains("paused", StringComparison.Ordinal)) h.Game.OnOptionsPressed();
+        else h.Game.OnX2Pressed();
+        Assert.NotEqual(1f, Scale(h));
+        if (exit.StartsWith("next", StringComparison.Ordinal)) h.Missions.OnNextMissionPressed();
+        else h.Game.OnMenuPressed();
+        h.Step();
+        Assert.Equal(Scenes.SceneNames.Menu, h.Runtime.Scenes.ActiveScene);
+        Assert.Equal(1f, Scale(h));
+    }
+
     [Fact]
     public void Game_over_while_paused_waits_for_the_unpause_before_the_panel()
     {
