@@ -12,6 +12,7 @@ public sealed class StartupTests
     {
         First.instance = null;
         D.cnt = 0;
+        Gen.flashphase = false;
         var host = new HeadlessHost(services ?? new RuntimeServices { Dates = new ManualDateSource(new DateTime(2026, 3, 4, 15, 6, 7)) });
         var loads = new List<int>();
         GameSetup.RegisterScenes(host.Runtime);
@@ -51,5 +52,37 @@ public sealed class StartupTests
         host2.RunFrames(2);
         Assert.Equal(37, again.Stores.Protected.GetInt(PrefKeys.Credits));
         Assert.False(First.NewVersion);
+    }
+
+    [Fact]
+    public void The_start_up_object_shows_its_bar_and_sound_then_outlives_the_menu_load_ticking_the_blink_clock()
+    {
+        var (host, loads) = Boot();
+        host.RunFrames(2);
+        var first = First.instance!;
+        Assert.False(first.MetalLogo!.ActiveSelf);
+        var effects = Game.Audio.Sounds.instance!.SFXAudioSource!;
+        Assert.Same(first.SFX_Whoop, effects.Clip);
+        Assert.True(effects.IsPlaying);
+
+        var flips = new List<int>();
+        var bar = new List<float>();
+        var phase = Gen.flashphase;
+        for (var f = 0; f < 60 * 7; f++)
+        {
+            host.Step();
+            bar.Add(first.ProgressSlider!.Value);
+            if (Gen.flashphase != phase) flips.Add(host.Runtime.Clock.FrameCount);
+            phase = Gen.flashphase;
+        }
+
+        // The bar climbs 0.3 a second and is full well before the menu comes.
+        Assert.Equal(0.3f / 60f, bar[1] - bar[0], 4);
+        Assert.Equal(1f, bar[loads[0] - 4]);
+        Assert.Same(first, First.instance);
+        Assert.False(first.Owner.IsDestroyed);
+        Assert.Equal(loads[0], flips[0]);
+        Assert.True(flips.Count > 10, flips.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.All(flips.Zip(flips.Skip(1)), p => Assert.InRange(p.Second - p.First, 12, 13));
     }
 }
