@@ -11,6 +11,9 @@ public sealed partial class Game
     public void OnX2Pressed()
     {
         X2 = !X2;
+        // The X2 button stays pressable while paused (and behind the options panel); it must not
+        // set the battle running behind the pause panel. Un-pausing restores 1.0 as always.
+        if (Pause.Paused) return;
         Time.TimeScale = X2 ? FastTimeScale : 1f;
     }
 

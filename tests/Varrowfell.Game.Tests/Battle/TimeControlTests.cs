@@ -31,6 +31,15 @@ public sealed class TimeControlTests
         Assert.False(g.X2);
         g.OnX2Pressed();
         Assert.Equal(1.5f, Scale(h));
+
+        // Pressed while paused it switches, but the battle stays stopped until the un-pause.
+        pause.OnPausePressed();
+        g.OnX2Pressed();
+        Assert.Equal((0f, false), (Scale(h), g.X2));
+        g.OnX2Pressed();
+        Assert.Equal((0f, true), (Scale(h), g.X2));
+        pause.OnPausePressed();
+        Assert.Equal(1f, Scale(h));
     }
 
     [Fact]
