@@ -11,6 +11,9 @@ public sealed partial class Game
     public void OnX2Pressed()
     {
         X2 = !X2;
+        // The X2 button stays pressable while paused (and behind the options panel); it must not
+        // set the battle running behind the pause panel. Un-pausing restores 1.0 as always.
+        if (Pause.Paused) return;
         Time.TimeScale = X2 ? FastTimeScale : 1f;
     }
 
@@ -67,12 +70,7 @@ public sealed partial class Game
         InstructionPanel2?.SetActive(false);
     }
 
-    public void OnMenuPressed()
-    {
-        // The clock outlives the screen: leaving from the paused options must not freeze the menu.
-        Time.TimeScale = 1f;
-        Runtime.Scenes.LoadScene(Scenes.SceneNames.Menu);
-    }
+    public void OnMenuPressed() => Runtime.Scenes.LoadScene(Scenes.SceneNames.Menu);
 
     private IEnumerator<Wait> GameOverSequence()
     {

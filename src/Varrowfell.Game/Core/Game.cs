@@ -67,7 +67,11 @@ public sealed partial class Game : Behaviour
 
     public override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (instance != this) return;
+        instance = null;
+        // The clock outlives the screen: whatever way out was taken (menu button, next after the
+        // last mission), paused or X2 time must not carry over to the next screen.
+        Time.TimeScale = 1f;
     }
 
     public override void Update()

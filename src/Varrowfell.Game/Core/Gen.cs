@@ -39,12 +39,16 @@ public static class Gen
     }
 
     /// <summary>
-    /// Reads a stored date in the current culture; failing that (the culture changed since it was
-    /// written) the invariant culture; failing that it counts as never written, with a warning.
+    /// Reads a stored date in the current culture, first by the exact pattern it was written with
+    /// (some cultures write words that a free parse does not read back), then freely; failing that
+    /// (the culture changed since it was written) the invariant culture; failing that it counts as
+    /// never written, with a warning.
     /// </summary>
     public static DateTime Parse(string s)
     {
-        if (DateTime.TryParse(s, CultureInfo.CurrentCulture, DateTimeStyles.None, out var t)) return t;
+        var culture = CultureInfo.CurrentCulture;
+        if (DateTime.TryParseExact(s, "G", culture, DateTimeStyles.None, out var t)) return t;
+        if (DateTime.TryParse(s, culture, DateTimeStyles.None, out t)) return t;
         if (DateTime.TryParse(s, CultureInfo.InvariantCulture, DateTimeStyles.None, out t)) return t;
         D.warn("Stored date \"{0}\" cannot be read; treating it as never written", s);
         return NeverTime;

@@ -31,6 +31,15 @@ public sealed class TimeControlTests
         Assert.False(g.X2);
         g.OnX2Pressed();
         Assert.Equal(1.5f, Scale(h));
+
+        // Pressed while paused it switches, but the battle stays stopped until the un-pause.
+        pause.OnPausePressed();
+        g.OnX2Pressed();
+        Assert.Equal((0f, false), (Scale(h), g.X2));
+        g.OnX2Pressed();
+        Assert.Equal((0f, true), (Scale(h), g.X2));
+        pause.OnPausePressed();
+        Assert.Equal(1f, Scale(h));
     }
 
     [Fact]
@@ -50,6 +59,24 @@ public sealed class TimeControlTests
         h.RunSeconds(10f);
         Assert.Single(h.ActiveEnemies());
         Assert.Equal(x, h.ActiveEnemies()[0].Transform.LocalPosition.X);
+    }
+
+    // The clock outlives the battle screen: however the player leaves it, the next screen runs at 1.0.
+    [Theory]
+    [InlineData("menu button while paused")]
+    [InlineData("menu button with X2 on")]
+    [InlineData("next after the last mission with X2 on")]
+    public void Leaving_the_battle_restores_normal_time(string exit)
+    {
+        using var h = BattleTestKit.Mission(10);
+        if (exit.Contains("paused", StringComparison.Ordinal)) h.Game.OnOptionsPressed();
+        else h.Game.OnX2Pressed();
+        Assert.NotEqual(1f, Scale(h));
+        if (exit.StartsWith("next", StringComparison.Ordinal)) h.Missions.OnNextMissionPressed();
+        else h.Game.OnMenuPressed();
+        h.Step();
+        Assert.Equal(Scenes.SceneNames.Menu, h.Runtime.Scenes.ActiveScene);
+        Assert.Equal(1f, Scale(h));
     }
 
     [Fact]
