@@ -66,7 +66,9 @@ public sealed partial class EnemyBrain
         var target = ExtraTarget;
         if (target == null) return;
         var p = target.Transform.LocalPosition;
-        if (!target.ActiveInHierarchy)
+        // The pool hands a freed craft out again at once, so a charge killed and reused within one
+        // frame is still active: its spawn count tells that it is no longer the one we guard.
+        if (!target.ActiveInHierarchy || (_charge != null && _charge.SpawnSerial != _chargeSerial))
         {
             if (controller.TotalNumEnemyActive > 0) controller.TotalNumEnemyActive--;
             Kill();

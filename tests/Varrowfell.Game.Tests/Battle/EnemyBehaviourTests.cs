@@ -136,6 +136,22 @@ public sealed class EnemyBehaviourTests
     }
 
     [Fact]
+    public void An_escort_leaves_when_its_charge_dies_and_the_pool_reuses_that_craft_in_the_same_frame()
+    {
+        using var rig = new EnemyRig();
+        var boss = rig.Spawn(EnemyType.Reaper, 5, new Vector2(200, 40));
+        var escort = rig.Spawn(EnemyType.Defender, 1, new Vector2(200, 40), extra: boss.Owner);
+        rig.H.Step();
+        boss.WeaponHit(null, 1000, 0, Vector3.Zero);
+        var next = rig.Spawn(EnemyType.Destroyer, 1, new Vector2(400, -100));
+        Assert.Same(boss, next);
+        var counted = rig.C.TotalNumEnemyActive;
+        rig.H.Step();
+        Assert.False(escort.Owner.ActiveSelf);
+        Assert.Equal(counted - 1, rig.C.TotalNumEnemyActive);
+    }
+
+    [Fact]
     public void Game_over_parks_every_enemy_on_its_next_frame_without_effects_or_credits()
     {
         using var rig = new EnemyRig();
