@@ -69,7 +69,9 @@ public sealed class EnemyBehaviourTests
         Assert.Equal(1, rig.EffectsActive(EffectType.HitTowerExplosion));
         Assert.True(rig.C.DustStorm!.ActiveSelf);
         Assert.Equal(50, Credits.ValueGet());
-        rig.H.RunSeconds(2f);
+        rig.H.RunSeconds(1.4f);
+        Assert.True(rig.C.DustStorm.ActiveSelf);
+        rig.H.RunSeconds(0.2f);
         Assert.False(rig.C.DustStorm.ActiveSelf);
     }
 
