@@ -26,6 +26,9 @@ public sealed partial class EnemyBrain
             switch (Special)
             {
                 case EnemySpecial.Bounces:
+                    // The hop is a step per frame; with no frame time (paused) it would never turn
+                    // and would carry the craft off the screen, so it holds instead.
+                    if (dt <= 0) break;
                     if (p.Y < -145f)
                     {
                         BounceDir = 6f;

@@ -115,6 +115,21 @@ public sealed class EnemyBehaviourTests
     }
 
     [Fact]
+    public void A_paused_hopper_holds_where_it_is()
+    {
+        using var rig = new EnemyRig();
+        var e = rig.Spawn(EnemyType.Flea, 2, new Vector2(400, 0));
+        rig.H.Step(20);
+        var at = e.Transform.LocalPosition;
+        rig.H.Runtime.Clock.TimeScale = 0;
+        rig.H.Step(300);
+        Assert.Equal(at, e.Transform.LocalPosition);
+        rig.H.Runtime.Clock.TimeScale = 1;
+        rig.H.Step();
+        Assert.True(e.Transform.LocalPosition.X < at.X);
+    }
+
+    [Fact]
     public void An_escort_circles_its_charge_at_seventy_units_one_degree_a_frame_and_leaves_with_it()
     {
         using var rig = new EnemyRig();
