@@ -17,16 +17,16 @@ public static class EffectTemplates
 
     private static readonly Look[] Looks =
     [
-        //  kind                           colour                       flash sparks speed frags wave  life  max stream/s
-        new(EffectType.Explosion,          new(1f, 0.6f, 0.2f),          64,   24,    0.30f, 6,    false, 1.0f, 24, 0),
-        new(EffectType.LaserImpact,        new(1f, 0.25f, 0.2f),         18,   6,     0.15f, 0,    false, 0.25f, 32, 0),
-        new(EffectType.PhotonImpact,       new(0.6f, 0.8f, 1f),          22,   8,     0.18f, 0,    false, 0.3f, 32, 0),
-        new(EffectType.BulletImpact,       new(1f, 0.9f, 0.4f),          14,   5,     0.15f, 0,    false, 0.2f, 32, 0),
-        new(EffectType.CobaltBeamImpact,   new(0.7f, 0.4f, 1f),          28,   10,    0.12f, 0,    false, 8f,   12, 40),
-        new(EffectType.RocketImpact,       new(1f, 0.45f, 0.15f),        76,   30,    0.35f, 8,    true,  1.2f, 16, 0),
-        new(EffectType.HitTowerExplosion,  new(1f, 0.85f, 0.6f),         150,  48,    0.45f, 12,   true,  2.0f, 8, 0),
-        new(EffectType.ExplosionRed,       new(1f, 0.25f, 0.3f),         64,   24,    0.30f, 6,    false, 1.0f, 24, 0),
-        new(EffectType.ExplosionBlue,      new(0.35f, 0.6f, 1f),         64,   24,    0.30f, 6,    false, 1.0f, 24, 0),
+        //  kind                           colour                       flash sparks speed  frags wave   life  max  stream/s
+        new(EffectType.Explosion,          new(1f, 0.6f, 0.2f),          64,   24,    0.30f, 6,    false, 1.0f, 24,  0),
+        new(EffectType.LaserImpact,        new(1f, 0.25f, 0.2f),         18,   6,     0.15f, 0,    false, 0.25f,32,  0),
+        new(EffectType.PhotonImpact,       new(0.6f, 0.8f, 1f),          22,   8,     0.18f, 0,    false, 0.3f, 32,  0),
+        new(EffectType.BulletImpact,       new(1f, 0.9f, 0.4f),          14,   5,     0.15f, 0,    false, 0.2f, 32,  0),
+        new(EffectType.CobaltBeamImpact,   new(0.7f, 0.4f, 1f),          28,   10,    0.12f, 0,    false, 8f,   12,  40),
+        new(EffectType.RocketImpact,       new(1f, 0.45f, 0.15f),        76,   30,    0.35f, 8,    true,  1.2f, 16,  0),
+        new(EffectType.HitTowerExplosion,  new(1f, 0.85f, 0.6f),         150,  48,    0.45f, 12,   true,  2.0f, 8,   0),
+        new(EffectType.ExplosionRed,       new(1f, 0.25f, 0.3f),         64,   24,    0.30f, 6,    false, 1.0f, 24,  0),
+        new(EffectType.ExplosionBlue,      new(0.35f, 0.6f, 1f),         64,   24,    0.30f, 6,    false, 1.0f, 24,  0),
     ];
 
     /// <summary>Templates in <see cref="EffectType"/> order; clips by kind (a missing one is silent).</summary>
