@@ -26,6 +26,9 @@ public sealed partial class EnemyBrain
             switch (Special)
             {
                 case EnemySpecial.Bounces:
+                    // The hop is a step per frame; with no frame time (paused) it would never turn
+                    // and would carry the craft off the screen, so it holds instead.
+                    if (dt <= 0) break;
                     if (p.Y < -145f)
                     {
                         BounceDir = 6f;
@@ -66,7 +69,9 @@ public sealed partial class EnemyBrain
         var target = ExtraTarget;
         if (target == null) return;
         var p = target.Transform.LocalPosition;
-        if (!target.ActiveInHierarchy)
+        // The pool hands a freed craft out again at once, so a charge killed and reused within one
+        // frame is still active: its spawn count tells that it is no longer the one we guard.
+        if (!target.ActiveInHierarchy || (_charge != null && _charge.SpawnSerial != _chargeSerial))
         {
             if (controller.TotalNumEnemyActive > 0) controller.TotalNumEnemyActive--;
             Kill();

@@ -44,6 +44,12 @@ public sealed partial class EnemyBrain : SwarmItem
     public int AnimDir;
     public AudioSource? aud;
 
+    /// <summary>Spawns of this pooled item so far; tells an escort when its charge became another craft.</summary>
+    public int SpawnSerial;
+
+    private EnemyBrain? _charge;
+    private int _chargeSerial;
+
     public void Spawn(EnemyController controller, EnemyClass enemyclass, Vector3 StartPos, int idxInWave, float theta, SceneObject? extraTarget)
     {
         Controller = controller;
@@ -56,6 +62,9 @@ public sealed partial class EnemyBrain : SwarmItem
         Special = enemyclass.Special;
         Theta = theta;
         ExtraTarget = extraTarget;
+        SpawnSerial++;
+        _charge = extraTarget?.GetComponent<EnemyBrain>();
+        _chargeSerial = _charge?.SpawnSerial ?? 0;
         Transform.Rotation = Quaternion.Identity;
         IdxInWave = idxInWave;
         Transform.Position = StartPos;
@@ -97,9 +106,10 @@ public sealed partial class EnemyBrain : SwarmItem
         Sounds.PlaySFX(aud, clip, true);
     }
 
+    // The shield points are set whether or not the template has a shield picture, so a reused
+    // item never keeps the last craft's shield.
     private void SetUpShield()
     {
-        if (Shield == null) return;
         switch (Special)
         {
             case EnemySpecial.Shield1:
@@ -109,7 +119,7 @@ public sealed partial class EnemyBrain : SwarmItem
                 ShowShield("Shield2", 80, 80);
                 break;
             default:
-                Shield.Owner.SetActive(false);
+                Shield?.Owner.SetActive(false);
                 ShieldLevel = 0;
                 break;
         }
@@ -117,10 +127,11 @@ public sealed partial class EnemyBrain : SwarmItem
 
     private void ShowShield(string picture, float size, float level)
     {
-        Shield!.Owner.SetActive(true);
+        ShieldLevel = level;
+        if (Shield == null) return;
+        Shield.Owner.SetActive(true);
         Shield.SpriteName = picture;
         Shield.Width = size;
         Shield.Height = size;
-        ShieldLevel = level;
     }
 }

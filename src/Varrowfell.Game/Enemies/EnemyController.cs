@@ -47,7 +47,14 @@ public sealed partial class EnemyController : SwarmItemManager
         return 0;
     }
 
-    public static EnemySpecial GetSpecialAbility(int IdxInEnemies) => EnemyClassTable.Rows[IdxInEnemies].Special;
+    public static EnemySpecial GetSpecialAbility(int IdxInEnemies) => ClassAt(IdxInEnemies).Special;
+
+    /// <summary>The class in that row; row 0 for an index the table lacks.</summary>
+    public static EnemyClass ClassAt(int idx)
+    {
+        var rows = EnemyClassTable.Rows;
+        return (uint)idx < (uint)rows.Length ? rows[idx] : rows[0];
+    }
 
     public void BeginMission()
     {
@@ -86,7 +93,7 @@ public sealed partial class EnemyController : SwarmItemManager
     {
         if (TotalNumEnemyActive > SpawnCap) return null;
         if (ActivateItem(0) is not EnemyBrain enemy) return null;
-        enemy.Spawn(this, EnemyClassTable.Rows[EnemyIdx], Pos, IdxInWave, theta, ExtraTarget);
+        enemy.Spawn(this, ClassAt(EnemyIdx), Pos, IdxInWave, theta, ExtraTarget);
         TotalNumEnemyActive++;
         return enemy;
     }

@@ -64,6 +64,18 @@ public sealed class DangerListTests
         Assert.Equal(row, EnemyController.GetEnemyIdx(type, mark));
 
     [Theory]
+    [InlineData(-1)]
+    [InlineData(26)]
+    [InlineData(99)]
+    public void A_class_row_the_table_lacks_reads_as_row_zero(int row)
+    {
+        using var rig = new EnemyRig();
+        Assert.Equal(EnemySpecial.None, EnemyController.GetSpecialAbility(row));
+        var e = rig.C.SpawnEnemy(row, Vector3.Zero, -1, 0, null)!;
+        Assert.Equal((EnemyType.Reaper, 15f), (e.Type, e.MaxHealth));
+    }
+
+    [Theory]
     [InlineData(129, false)]
     [InlineData(128, true)]
     public void The_spawn_cap_admits_at_most_129(int counted, bool accepted)

@@ -73,6 +73,38 @@ public sealed class EffectsTests
     }
 
     [Fact]
+    public void A_second_effects_pool_logs_the_singleton_line_and_the_first_stays_in_charge()
+    {
+        using var rig = new EnemyRig();
+        var first = EffectsController.instance!;
+        var second = new SceneObject("Effects again", rig.H.Runtime).AddComponent<EffectsController>();
+        second.itemTemplates = first.itemTemplates;
+        second.Initialize();
+        Assert.Same(first, EffectsController.instance);
+        Assert.Contains(rig.H.Log, l => l.EndsWith(Game.Core.Singleton.DuplicateMessage, StringComparison.Ordinal));
+        Assert.Empty(second.TemplateLists);
+        var e = EffectsController.PlayEffect(EffectType.Explosion, Vector3.Zero, Quaternion.Identity, Vector3.Zero, 0, null)!;
+        Assert.Same(first, e.Controller);
+    }
+
+    [Fact]
+    public void A_held_beam_impact_sprays_until_it_is_killed_and_starts_clean_when_reused()
+    {
+        using var rig = new EnemyRig();
+        var impact = EffectsController.PlayEffect(EffectType.CobaltBeamImpact, Vector3.Zero, Quaternion.Identity, Vector3.Zero, 0, null)!;
+        var spray = impact.Owner.Transform.Find("Stream")!.Owner.GetComponent<Engine.Rendering.ParticleSystem>()!;
+        rig.H.Step(30);
+        Assert.True(spray.IsEmitting && spray.Count > 0);
+
+        impact.Kill();
+        Assert.Equal((0, false), (spray.Count, spray.IsEmitting));
+        var again = EffectsController.PlayEffect(EffectType.CobaltBeamImpact, Vector3.Zero, Quaternion.Identity, Vector3.Zero, 0, null)!;
+        Assert.Same(impact, again);
+        Assert.True(spray.IsEmitting);
+        Assert.Equal(0, spray.Count);
+    }
+
+    [Fact]
     public void Fragments_shrink_from_double_size_and_waves_grow_to_four_hundred_and_stop()
     {
         using var rig = new EnemyRig();

@@ -69,7 +69,9 @@ public sealed class EnemyBehaviourTests
         Assert.Equal(1, rig.EffectsActive(EffectType.HitTowerExplosion));
         Assert.True(rig.C.DustStorm!.ActiveSelf);
         Assert.Equal(50, Credits.ValueGet());
-        rig.H.RunSeconds(2f);
+        rig.H.RunSeconds(1.4f);
+        Assert.True(rig.C.DustStorm.ActiveSelf);
+        rig.H.RunSeconds(0.2f);
         Assert.False(rig.C.DustStorm.ActiveSelf);
     }
 
@@ -113,6 +115,21 @@ public sealed class EnemyBehaviourTests
     }
 
     [Fact]
+    public void A_paused_hopper_holds_where_it_is()
+    {
+        using var rig = new EnemyRig();
+        var e = rig.Spawn(EnemyType.Flea, 2, new Vector2(400, 0));
+        rig.H.Step(20);
+        var at = e.Transform.LocalPosition;
+        rig.H.Runtime.Clock.TimeScale = 0;
+        rig.H.Step(300);
+        Assert.Equal(at, e.Transform.LocalPosition);
+        rig.H.Runtime.Clock.TimeScale = 1;
+        rig.H.Step();
+        Assert.True(e.Transform.LocalPosition.X < at.X);
+    }
+
+    [Fact]
     public void An_escort_circles_its_charge_at_seventy_units_one_degree_a_frame_and_leaves_with_it()
     {
         using var rig = new EnemyRig();
@@ -133,6 +150,22 @@ public sealed class EnemyBehaviourTests
         rig.H.Step();
         Assert.False(escort.Owner.ActiveSelf);
         Assert.Equal(counted - 2, rig.C.TotalNumEnemyActive);
+    }
+
+    [Fact]
+    public void An_escort_leaves_when_its_charge_dies_and_the_pool_reuses_that_craft_in_the_same_frame()
+    {
+        using var rig = new EnemyRig();
+        var boss = rig.Spawn(EnemyType.Reaper, 5, new Vector2(200, 40));
+        var escort = rig.Spawn(EnemyType.Defender, 1, new Vector2(200, 40), extra: boss.Owner);
+        rig.H.Step();
+        boss.WeaponHit(null, 1000, 0, Vector3.Zero);
+        var next = rig.Spawn(EnemyType.Destroyer, 1, new Vector2(400, -100));
+        Assert.Same(boss, next);
+        var counted = rig.C.TotalNumEnemyActive;
+        rig.H.Step();
+        Assert.False(escort.Owner.ActiveSelf);
+        Assert.Equal(counted - 1, rig.C.TotalNumEnemyActive);
     }
 
     [Fact]

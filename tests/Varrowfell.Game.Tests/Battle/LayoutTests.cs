@@ -46,6 +46,11 @@ public sealed class LayoutTests
         Assert.True(backdrop.Depth < ui.Depth);
         Assert.Equal(1 << BattleLayout.BackdropLayer, backdrop.CullingMask);
         Assert.Equal(0, ui.CullingMask & (1 << BattleLayout.BackdropLayer));
+        var moon = h.Find("Moon");
+        Assert.NotNull(moon.GetComponent<Game.Effects.Motion.OrbitObject>());
+        Assert.NotNull(moon.Transform.Find("MoonRock")!.Owner.GetComponent<Game.Effects.Motion.SpinObject>());
+        h.Step();
+        Assert.Equal(-200f, moon.Transform.Position.Y, 3);
         var rocks = h.Game.rockController!.TemplateLists.SelectMany(l => l.activeItems).ToList();
         Assert.All(rocks, r => Assert.Equal(BattleLayout.BackdropLayer, r.Owner.GetComponentInChildren<MeshRenderer>()!.Owner.Layer));
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Rendering;
+using Varrowfell.Game.Effects.Motion;
 using Varrowfell.Game.Enemies;
 
 namespace Varrowfell.Game.Scenes.Battle;
@@ -15,13 +16,14 @@ public static class BackdropBuilder
         var cam = camObj.AddComponent<Camera>();
         cam.Orthographic = false;
         cam.FieldOfView = 60f;
-        cam.Far = 600f;
+        cam.Far = 800f;
         cam.Depth = 0;
         cam.ClearsColor = true;
         cam.ClearColor = new Rgba(0.01f, 0.015f, 0.05f);
         cam.CullingMask = 1 << BattleLayout.BackdropLayer;
         Stars(root, runtime);
-        Planet(root);
+        var planet = Planet(root);
+        Moon(root, planet.Transform.Position);
         Weapons.TrackingRelayBuilder.Build(root, camObj.Transform);
         var rocks = Child(root, "RockController", Vector3.Zero).AddComponent<RockController>();
         rocks.itemTemplates = RockTemplates.Make();
@@ -48,7 +50,7 @@ public static class BackdropBuilder
         }
     }
 
-    private static void Planet(SceneObject root)
+    private static SceneObject Planet(SceneObject root)
     {
         var planet = Child(root, "Planet", new Vector3(46, -30, 90));
         planet.Transform.LocalScale = new Vector3(70);
@@ -62,6 +64,21 @@ public static class BackdropBuilder
             Blend = BlendKind.Additive,
             RenderQueue = 3000,
         };
+        return planet;
+    }
+
+    /// <summary>A captured rock that circles far out below the field, tumbling on real time, turned to the planet.</summary>
+    private static void Moon(SceneObject root, Vector3 planet)
+    {
+        var moon = Child(root, "Moon", Vector3.Zero);
+        moon.AddComponent(new OrbitObject { Radius = 560f, Lookat = planet });
+        var rock = Child(moon, "MoonRock", Vector3.Zero);
+        rock.Transform.LocalScale = new Vector3(64f);
+        rock.AddComponent(new SpinObject { SpinSpeed = new Vector3(4f, 9f, 2f) });
+        var renderer = rock.AddComponent<MeshRenderer>();
+        renderer.Shape = MeshShape.Rock;
+        renderer.ShapeSeed = 7;
+        renderer.SharedMaterial = new Material { Name = "Moon", Tint = new Rgba(0.55f, 0.5f, 0.46f) };
     }
 
     internal static SceneObject Child(SceneObject parent, string name, Vector3 pos)

@@ -4,6 +4,7 @@ using Varrowfell.Engine.Rendering;
 using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.Effects;
+using Varrowfell.Game.Effects.Motion;
 using Varrowfell.Game.Enemies;
 using Varrowfell.Game.Pool;
 using Varrowfell.Game.UI.Build;
@@ -53,6 +54,8 @@ public static class EnemyLayerBuilder
         fade.IgnoreTimeScale = false;
         cloud.Owner.AddComponent<DustStorm>().Fade = fade;
         cloud.Owner.SetActive(false);
+        // Added while hidden, so the first hide is scheduled by the first showing.
+        cloud.Owner.AddComponent(new TimedDeactivate { Duration = fade.Duration });
         return cloud.Owner;
     }
 }
