@@ -31,6 +31,22 @@ public sealed class GameProcessTests
         Assert.DoesNotContain("   at ", run.Errors + run.Output);
     }
 
+    [DesktopTheory(Needs = "Xvfb")]
+    [InlineData("the X server has no GLX extension", "-extension GLX", null)]
+    [InlineData("the X server refused an OpenGL 3.3 context", "", "MESA_GL_VERSION_OVERRIDE=2.1")]
+    public void A_display_that_refuses_OpenGL_is_explained_with_code_2_and_no_saves(string why, string serverArgs, string? env)
+    {
+        using var display = XvfbServer.Start(serverArgs.Split(' ', StringSplitOptions.RemoveEmptyEntries))!;
+        using var data = new TempFolder();
+        var vars = new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null };
+        if (env?.Split('=') is [var name, var value]) vars[name] = value;
+        var run = GameProcess.Run(data.Path, ["--seconds", "1"], vars);
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains(why, run.Errors);
+        Assert.Contains("--headless", run.Errors);
+        Assert.False(File.Exists(data.File("prefs.json")) || File.Exists(data.File("progress.vfp")), run.ToString());
+    }
+
     [Fact]
     public void A_data_folder_that_cannot_be_made_is_refused_with_code_2()
     {
