@@ -59,6 +59,32 @@ public sealed class GameProcessTests
         Assert.DoesNotContain("   at ", run.Errors + run.Output);
     }
 
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_is_refused_until_the_first_is_gone()
+    {
+        using var data = new TempFolder();
+        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null };
+        var first = GameProcess.Start(data.Path, ["--headless", "--seed", "5"], noDisplay);
+        var log = data.File("varrowfell.log");
+        for (var i = 0; i < 200 && !ReadShared(log).Contains("Data folder", StringComparison.Ordinal); i++) Thread.Sleep(50);
+        try
+        {
+            var second = GameProcess.Run(data.Path, ["--headless", "--seconds", "1"], noDisplay);
+            Assert.True(second.ExitCode == 2, second.ToString());
+            Assert.Contains($"already using the data folder {data.Path}", second.Errors);
+            // The second copy left the first's log alone (opening it would have emptied it).
+            Assert.Contains("Data folder", ReadShared(log));
+        }
+        finally
+        {
+            first.Kill();
+            first.Wait(30);
+        }
+        // Killed, the first copy leaves no lock behind.
+        var third = GameProcess.Run(data.Path, ["--headless", "--seconds", "1"], noDisplay);
+        Assert.True(third.ExitCode == 0, third.ToString());
+    }
+
     [Theory]
     [InlineData(2, "unknown option '--warp'", "--warp")]
     [InlineData(2, "--seconds needs a positive number", "--seconds", "-1")]
@@ -70,5 +96,12 @@ public sealed class GameProcessTests
         var run = GameProcess.Run(data.Path, args);
         Assert.True(run.ExitCode == code, run.ToString());
         Assert.Contains(message, code == 0 ? run.Output : run.Errors);
+    }
+
+    private static string ReadShared(string path)
+    {
+        if (!File.Exists(path)) return "";
+        using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(s).ReadToEnd();
     }
 }
