@@ -9,6 +9,7 @@ namespace Varrowfell.StoreKillProbe;
 /// increasing values in a loop until it is killed (or, with a second argument, for that many
 /// saves). Each store holds, for step n: "Step" = n, "Half" = n / 2f, "Text" = "step-n ✓" and a
 /// "Pad" text whose length varies with n, so files of different sizes replace each other.
+/// It holds the folder's lock while it runs, like the game, and exits 3 when another holds it.
 /// It prints "ready n" once open (n = the step found on disk) and "saved n" after each
 /// committed save. The engine test kills it at random moments and checks what is left.
 /// </summary>
@@ -22,6 +23,12 @@ internal static class Program
             return 2;
         }
         var limit = args.Length > 1 ? long.Parse(args[1], CultureInfo.InvariantCulture) : long.MaxValue;
+        using var folderLock = DataFolderLock.TryAcquire(args[0]);
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine("the data folder is locked by another process");
+            return 3;
+        }
         var log = new LogBook();
         log.AddSink(new TextLogSink(Console.Error));
         var stores = StoreFactory.Open(args[0], new AppSettings(), log);

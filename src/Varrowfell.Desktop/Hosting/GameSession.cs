@@ -15,11 +15,13 @@ public sealed class GameSession : IDisposable
     public const string LogFileName = "varrowfell.log";
 
     private readonly StreamWriter _logFile;
+    private readonly DataFolderLock _folderLock;
 
-    private GameSession(LaunchOptions options, string dataDir, StreamWriter logFile, RuntimeServices services)
+    private GameSession(LaunchOptions options, DataFolderLock folderLock, StreamWriter logFile, RuntimeServices services)
     {
         Options = options;
-        DataDir = dataDir;
+        DataDir = folderLock.Folder;
+        _folderLock = folderLock;
         _logFile = logFile;
         Services = services;
     }
@@ -28,11 +30,13 @@ public sealed class GameSession : IDisposable
     public string DataDir { get; }
     public RuntimeServices Services { get; }
 
-    /// <summary>Opens the data folder and log; throws IOException or UnauthorizedAccessException when the folder is unusable.</summary>
-    public static GameSession Open(LaunchOptions options)
+    /// <summary>
+    /// Opens the log and stores in the locked data folder; the session keeps the lock until disposed.
+    /// Throws IOException or UnauthorizedAccessException when the folder is unusable.
+    /// </summary>
+    public static GameSession Open(LaunchOptions options, DataFolderLock folderLock)
     {
-        var dataDir = DataFolder.Resolve(options.DataDir);
-        Directory.CreateDirectory(dataDir);
+        var dataDir = folderLock.Folder;
         var stream = new FileStream(Path.Combine(dataDir, LogFileName), FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
         var logFile = new StreamWriter(stream, new UTF8Encoding(false));
         var log = new LogBook();
@@ -50,11 +54,15 @@ public sealed class GameSession : IDisposable
         services.Settings = SettingsLoader.Load(AppContext.BaseDirectory, dataDir, log);
         services.Stores = StoreFactory.Open(dataDir, services.Settings, log);
         log.Info($"Data folder {dataDir}, random seed {seed}");
-        return new GameSession(options, dataDir, logFile, services);
+        return new GameSession(options, folderLock, logFile, services);
     }
 
     /// <summary>Writes both stores; called on every orderly exit.</summary>
     public void Flush() => Services.Stores.SaveAll();
 
-    public void Dispose() => _logFile.Dispose();
+    public void Dispose()
+    {
+        _logFile.Dispose();
+        _folderLock.Dispose();
+    }
 }

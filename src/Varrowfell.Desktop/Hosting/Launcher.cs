@@ -1,6 +1,8 @@
 using Varrowfell.Desktop.Bench;
 using Varrowfell.Desktop.Cli;
 using Varrowfell.Engine.Core;
+using Varrowfell.Engine.Persistence;
+using Varrowfell.Engine.Platform;
 using Varrowfell.Game;
 using Varrowfell.Game.Autoplay;
 using Varrowfell.Game.Scenes;
@@ -36,12 +38,20 @@ public static class Launcher
             options = options with { DataDir = Directory.CreateTempSubdirectory("varrowfell-bench-").FullName };
 
         GameSession session;
+        DataFolderLock? folderLock = null;
         try
         {
-            session = GameSession.Open(options);
+            var dataDir = DataFolder.Resolve(options.DataDir);
+            Directory.CreateDirectory(dataDir);
+            folderLock = DataFolderLock.TryAcquire(dataDir);
+            // Checked before the log is opened: that would truncate the other copy's log.
+            if (folderLock == null)
+                return Refuse($"another copy of the game is already using the data folder {dataDir}; close it first, or give this one its own folder with --data-dir");
+            session = GameSession.Open(options, folderLock);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            folderLock?.Dispose();
             return Refuse($"cannot use the data folder: {e.Message}");
         }
 

@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Varrowfell.Desktop.Platform;
 
 /// <summary>
-/// Checks that an X display can really be opened before Raylib tries: its window layer crashes
-/// the process instead of failing when the display is missing.
+/// Checks that an X display can really be opened, and give the window OpenGL, before Raylib
+/// tries: its window layer crashes the process instead of failing when either is missing.
 /// </summary>
 public static partial class DisplayProbe
 {
@@ -22,8 +22,14 @@ public static partial class DisplayProbe
         {
             var handle = XOpenDisplay(display);
             if (handle == IntPtr.Zero) return $"the X display \"{display}\" cannot be opened";
-            _ = XCloseDisplay(handle);
-            return null;
+            try
+            {
+                return GlxProbe.WhyNoGl(handle) is { } why ? $"{why} on \"{display}\"" : null;
+            }
+            finally
+            {
+                _ = XCloseDisplay(handle);
+            }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -31,6 +31,22 @@ public sealed class GameProcessTests
         Assert.DoesNotContain("   at ", run.Errors + run.Output);
     }
 
+    [DesktopTheory(Needs = "Xvfb")]
+    [InlineData("the X server has no GLX extension", "-extension GLX", null)]
+    [InlineData("the X server refused an OpenGL 3.3 context", "", "MESA_GL_VERSION_OVERRIDE=2.1")]
+    public void A_display_that_refuses_OpenGL_is_explained_with_code_2_and_no_saves(string why, string serverArgs, string? env)
+    {
+        using var display = XvfbServer.Start(serverArgs.Split(' ', StringSplitOptions.RemoveEmptyEntries))!;
+        using var data = new TempFolder();
+        var vars = new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null };
+        if (env?.Split('=') is [var name, var value]) vars[name] = value;
+        var run = GameProcess.Run(data.Path, ["--seconds", "1"], vars);
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains(why, run.Errors);
+        Assert.Contains("--headless", run.Errors);
+        Assert.False(File.Exists(data.File("prefs.json")) || File.Exists(data.File("progress.vfp")), run.ToString());
+    }
+
     [Fact]
     public void A_data_folder_that_cannot_be_made_is_refused_with_code_2()
     {
@@ -41,6 +57,32 @@ public sealed class GameProcessTests
         Assert.True(run.ExitCode == 2, run.ToString());
         Assert.Contains("cannot use the data folder", run.Errors);
         Assert.DoesNotContain("   at ", run.Errors + run.Output);
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_is_refused_until_the_first_is_gone()
+    {
+        using var data = new TempFolder();
+        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null };
+        var first = GameProcess.Start(data.Path, ["--headless", "--seed", "5"], noDisplay);
+        var log = data.File("varrowfell.log");
+        for (var i = 0; i < 200 && !ReadShared(log).Contains("Data folder", StringComparison.Ordinal); i++) Thread.Sleep(50);
+        try
+        {
+            var second = GameProcess.Run(data.Path, ["--headless", "--seconds", "1"], noDisplay);
+            Assert.True(second.ExitCode == 2, second.ToString());
+            Assert.Contains($"already using the data folder {data.Path}", second.Errors);
+            // The second copy left the first's log alone (opening it would have emptied it).
+            Assert.Contains("Data folder", ReadShared(log));
+        }
+        finally
+        {
+            first.Kill();
+            first.Wait(30);
+        }
+        // Killed, the first copy leaves no lock behind.
+        var third = GameProcess.Run(data.Path, ["--headless", "--seconds", "1"], noDisplay);
+        Assert.True(third.ExitCode == 0, third.ToString());
     }
 
     [Theory]
@@ -54,5 +96,12 @@ public sealed class GameProcessTests
         var run = GameProcess.Run(data.Path, args);
         Assert.True(run.ExitCode == code, run.ToString());
         Assert.Contains(message, code == 0 ? run.Output : run.Errors);
+    }
+
+    private static string ReadShared(string path)
+    {
+        if (!File.Exists(path)) return "";
+        using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(s).ReadToEnd();
     }
 }

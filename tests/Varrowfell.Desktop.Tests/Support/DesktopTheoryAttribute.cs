@@ -7,4 +7,15 @@ public sealed class DesktopTheoryAttribute : TheoryAttribute
     {
         if (TestDisplay.Unavailable is { } why) Skip = why;
     }
+
+    /// <summary>A program the cases need, such as Xvfb for a display of their own.</summary>
+    public string? Needs
+    {
+        get => null;
+        init
+        {
+            if (Skip == null && value != null && TestDisplay.FindOnPath(value) == null)
+                Skip = $"{value} is not installed";
+        }
+    }
 }

@@ -12,6 +12,9 @@ public sealed class RunningGame(Process process, string dataDir)
 
     public bool HasExited => process.HasExited;
 
+    /// <summary>Ends the game at once, as a crash or SIGKILL would; <see cref="Wait"/> then collects it.</summary>
+    public void Kill() => process.Kill(entireProcessTree: true);
+
     public GameRun Wait(int timeoutSeconds)
     {
         using (process)

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Varrowfell.Desktop.Cli;
 using Varrowfell.Desktop.Hosting;
+using Varrowfell.Engine.Persistence;
 
 namespace Varrowfell.Desktop.Tests.Support;
 
@@ -29,7 +30,7 @@ public sealed class WindowFixture : IDisposable
         TestDisplay.SetEnv("ALSA_CONFIG_PATH", Capture.ConfigPath);
         Invoke(() =>
         {
-            _session = GameSession.Open(new LaunchOptions { DataDir = _folder.Path });
+            _session = GameSession.Open(new LaunchOptions { DataDir = _folder.Path }, DataFolderLock.TryAcquire(_folder.Path)!);
             _host = DesktopHost.TryOpen(_session, out var error) ?? throw new InvalidOperationException(error);
         });
     }

@@ -25,20 +25,21 @@ public sealed partial class XvfbServer : IDisposable
     /// <summary>The display name, e.g. ":93".</summary>
     public string Name { get; }
 
-    public static XvfbServer? Start()
+    /// <param name="extra">More server options, e.g. "-extension", "GLX" for a display without OpenGL.</param>
+    public static XvfbServer? Start(params string[] extra)
     {
         var xvfb = TestDisplay.FindOnPath("Xvfb");
         if (xvfb == null) return null;
-        lock (Starting) return StartOnFreeNumber(xvfb);
+        lock (Starting) return StartOnFreeNumber(xvfb, extra);
     }
 
-    private static XvfbServer? StartOnFreeNumber(string xvfb)
+    private static XvfbServer? StartOnFreeNumber(string xvfb, string[] extra)
     {
         for (var n = 90 + Environment.ProcessId % 200; n < 600; n++)
         {
             if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
             var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-terminate" }) start.ArgumentList.Add(a);
+            foreach (var a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-terminate" }.Concat(extra)) start.ArgumentList.Add(a);
             var p = Process.Start(start)!;
             p.BeginErrorReadLine();
             p.BeginOutputReadLine();

@@ -1,7 +1,9 @@
 using Varrowfell.Engine.Input;
 using Varrowfell.Game.Core;
 using Varrowfell.Game.Scenes;
+using Varrowfell.Game.Scenes.LoadOut;
 using Varrowfell.Game.UI.Menu;
+using Varrowfell.Game.Weapons;
 using Varrowfell.TestSupport;
 
 namespace Varrowfell.Game.Tests.Menu;
@@ -25,11 +27,21 @@ public sealed class LoadOutTests
         Assert.Equal("Starting credits 140    Free gun slots 5", gui.FactsLabel!.Text);
         Assert.Equal("Wave 1: 1 craft - Brain Mk4", gui.WaveLabels[0].Text);
         Assert.All(gui.WaveLabels, l => Assert.NotEmpty(l.Text));
-        Assert.Equal(["Laser", "Photon Bolt", "Cobalt Beam", "Mine", ""], gui.WeaponLabels.Select(l => l.Text.Split("  ")[0]));
-        Assert.Equal("Laser  40-160 cr  power 2-10  DPM 199-750", gui.WeaponLabels[0].Text);
+        Assert.Equal(["Laser", "Photon Bolt", "Cobalt Beam", "Mine", ""], gui.Weapons!.Cells.Select(row => row[0].Text));
+        Assert.Equal(["Laser", "40\u2013160", "2\u201310", "0.4\u20130.8", "199\u2013750"], gui.Weapons.Cells[0].Select(l => l.Text));
+        Assert.All(gui.Weapons.Cells[4], l => Assert.Empty(l.Text));
         Assert.Equal("Campaign stars 5 / 30", gui.StarsLabel!.Text);
         Assert.Equal(5, gui.StarCells.Count(c => c.SpriteName == gui.StarLit));
     }
+
+    [Theory]
+    // The laser's quickest mark is Mk3, not Mk4: each span runs from the lowest figure to the highest.
+    [InlineData(WeaponType.Laser, "Laser", "40\u2013160", "2\u201310", "0.4\u20130.8", "199\u2013750")]
+    [InlineData(WeaponType.Rocket, "Rocket", "100\u2013400", "12\u201320", "3.0\u20136.0", "240\u2013600")]
+    // One mark, and no firing rate: a mine waits for its target.
+    [InlineData(WeaponType.Mine, "Mine", "5", "40", "\u2014", "\u2014")]
+    public void A_weapons_row_spans_its_marks(WeaponType type, params string[] cells) =>
+        Assert.Equal(cells, MissionBriefing.WeaponRow(type).Cells);
 
     [Fact]
     public void Next_and_previous_step_through_unlocked_missions_and_launch_stores_the_choice()

@@ -49,7 +49,7 @@ public static class LoadOutScene
     {
         var panel = MenuKit.Framed(root, "WeaponsPanel", 470, 300, new Vector2(255, 140));
         Line(panel.Owner, "Caption", 22, new Vector2(-220, 120), UiColours.Accent).Text = "Weapons allowed";
-        gui.WeaponLabels = [.. Enumerable.Range(0, 5).Select(i => Line(panel.Owner, "Weapon" + (i + 1).ToString(CultureInfo.InvariantCulture), 17, new Vector2(-220, 72 - i * 44), UiColours.Text))];
+        gui.Weapons = WeaponsTable.Build(panel.Owner);
     }
 
     private static void StarsPanel(SceneObject root, LoadOutGUI gui)

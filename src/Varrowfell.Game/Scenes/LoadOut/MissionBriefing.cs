@@ -34,15 +34,18 @@ public static class MissionBriefing
     /// <summary>Mark 1 to mark 4 of a weapon type, cheapest first (the mine has one mark).</summary>
     public static IReadOnlyList<WeaponClass> Marks(WeaponType type) => [.. Weapons.Where(w => w.Type == type).OrderBy(w => w.Mark)];
 
-    /// <summary>"Laser  40-160 cr  power 2-10  DPM 200-750".</summary>
-    public static string WeaponLine(WeaponType type)
+    /// <summary>Price, damage per hit, seconds between shots and damage per minute, each from its lowest to its highest mark.</summary>
+    public static WeaponRow WeaponRow(WeaponType type)
     {
         var marks = Marks(type);
-        if (marks.Count == 0) return type.ToString();
-        WeaponClass first = marks[0], last = marks[^1];
-        var line = first.DisplayName + "  " + Span(first.Cost, last.Cost) + " cr  power " + Span(first.Power, last.Power);
+        if (marks.Count == 0) return new WeaponRow(type.ToString(), None, None, None, None);
+        var price = Span(marks.Min(w => w.Cost), marks.Max(w => w.Cost));
+        var damage = Span(marks.Min(w => w.Power), marks.Max(w => w.Power));
         // A mine waits for its target, so a firing rate says nothing about it.
-        return type == WeaponType.Mine ? line : line + "  DPM " + Span(first.DamagePerMinute, last.DamagePerMinute);
+        if (type == WeaponType.Mine) return new WeaponRow(marks[0].DisplayName, price, damage, None, None);
+        var interval = Span(marks.Min(w => w.FireRate), marks.Max(w => w.FireRate));
+        var perMinute = Span(marks.Min(w => w.DamagePerMinute), marks.Max(w => w.DamagePerMinute));
+        return new WeaponRow(marks[0].DisplayName, price, damage, interval, perMinute);
     }
 
     /// <summary>Breaks text into lines of at most <paramref name="width"/> characters at spaces.</summary>
@@ -68,5 +71,11 @@ public static class MissionBriefing
         return sb.ToString();
     }
 
-    private static string Span(int a, int b) => a == b ? a.ToString(Inv) : a.ToString(Inv) + "-" + b.ToString(Inv);
+    private const string None = "\u2014";
+
+    private static string Span(int low, int high) => Span(low.ToString(Inv), high.ToString(Inv));
+
+    private static string Span(float low, float high) => Span(low.ToString("0.0", Inv), high.ToString("0.0", Inv));
+
+    private static string Span(string low, string high) => low == high ? low : low + "\u2013" + high;
 }

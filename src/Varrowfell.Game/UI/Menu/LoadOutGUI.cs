@@ -23,7 +23,7 @@ public sealed class LoadOutGUI : Behaviour
     public Label? FactsLabel;
     public Label? StarsLabel;
     public Label[] WaveLabels = [];
-    public Label[] WeaponLabels = [];
+    public WeaponsTable? Weapons;
 
     /// <summary>Three star places per mission, mission 1 first.</summary>
     public Sprite[] StarCells = [];
@@ -52,8 +52,7 @@ public sealed class LoadOutGUI : Behaviour
         for (var i = 0; i < WaveLabels.Length; i++)
             Set(WaveLabels[i], i < waves.Count ? MissionBriefing.Wrap(MissionBriefing.WaveLine(waves[i]), 58) : "");
         var weapons = first == null ? [] : MissionBriefing.AllowedWeapons(first.WeaponsAllowedMask).Append(WeaponType.Mine).ToList();
-        for (var i = 0; i < WeaponLabels.Length; i++)
-            Set(WeaponLabels[i], i < weapons.Count ? MissionBriefing.WeaponLine(weapons[i]) : "");
+        Weapons?.Show([.. weapons.Select(MissionBriefing.WeaponRow)]);
         ShowStars();
     }
 
