@@ -6,16 +6,20 @@ namespace Varrowfell.Desktop.Audio;
 /// Mixes every sounding clip into one stereo stream. The game thread starts and stops voices,
 /// the sound device's thread renders; one lock keeps them apart. Besides summing it keeps a
 /// crowded battle listenable: a one-shot clip sounds at most <see cref="PerClip"/> times at
-/// once (the oldest fades out), many copies of one loop share one loop's loudness, and a
-/// limiter holds the sum under <see cref="Ceiling"/>.
+/// once (the oldest fades out); of many copies of one loop only the oldest
+/// <see cref="PerLoop"/> are heard, together as loud as one; and a limiter holds the sum
+/// under <see cref="Ceiling"/>.
 /// </summary>
 public sealed class Mixer(int outputRate)
 {
     /// <summary>Copies of one one-shot clip that may overlap; more only thicken it into noise.</summary>
     public const int PerClip = 4;
 
-    /// <summary>Voices sounding at once; ones fading out after a stop or a steal come on top for a few milliseconds.</summary>
-    public const int MaxVoices = 48;
+    /// <summary>One-shots sounding at once; ones fading out after a stop or a steal come on top for a few milliseconds.</summary>
+    public const int MaxOneShots = 32;
+
+    /// <summary>Copies of one loop that are heard; the rest wait silently (still playing) to take over.</summary>
+    public const int PerLoop = 6;
 
     /// <summary>Seconds a voice takes to fade from silence to full level, or back.</summary>
     public const float RampSeconds = 0.004f;
@@ -24,6 +28,7 @@ public sealed class Mixer(int outputRate)
     private readonly List<MixVoice> _voices = new();
     private readonly Dictionary<object, MixVoice> _byOwner = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioClip, int> _loopCounts = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioClip, int> _heard = new(ReferenceEqualityComparer.Instance);
     private readonly Limiter _limiter = new(outputRate);
     private long _starts;
 
@@ -44,7 +49,7 @@ public sealed class Mixer(int outputRate)
         {
             if (_byOwner.Remove(owner, out var old)) old.Released = true;
             if (!loop) StealBeyond(clip, PerClip - 1);
-            if (_byOwner.Count >= MaxVoices) StealOldest();
+            if (!loop && CountOneShots() >= MaxOneShots) StealOldestOneShot();
             var voice = new MixVoice(owner, clip, _starts++) { Loop = loop, Volume = volume, Pitch = pitch };
             _voices.Add(voice);
             _byOwner[owner] = voice;
@@ -92,10 +97,19 @@ public sealed class Mixer(int outputRate)
         lock (_gate)
         {
             CountLoops();
+            _heard.Clear();
             for (var i = 0; i < _voices.Count; i++)
             {
                 var v = _voices[i];
-                v.MixInto(stereo, OutputRate, v.Volume * CrowdGain(v), slew);
+                var gain = 1f;
+                if (v.Loop && !v.Released)
+                {
+                    var heard = _heard.GetValueOrDefault(v.Clip);
+                    if (heard >= PerLoop) continue;
+                    _heard[v.Clip] = heard + 1;
+                    gain = CrowdGain(v.Clip);
+                }
+                v.MixInto(stereo, OutputRate, v.Volume * gain, slew);
             }
             for (var i = _voices.Count - 1; i >= 0; i--)
             {
@@ -109,11 +123,10 @@ public sealed class Mixer(int outputRate)
     }
 
     /// <summary>
-    /// N copies of one loop (a wave of the same craft) sum to about √N times one copy; each is
-    /// turned down by √N so the swarm is as loud as one and the music stays in front.
+    /// N copies of one loop (a wave of the same craft) sum to about √N times one copy; each heard
+    /// copy is turned down by √N so the swarm is as loud as one and the music stays in front.
     /// </summary>
-    private float CrowdGain(MixVoice v) =>
-        v.Loop && !v.Released && _loopCounts.TryGetValue(v.Clip, out var n) && n > 1 ? 1f / MathF.Sqrt(n) : 1f;
+    private float CrowdGain(AudioClip clip) => 1f / MathF.Sqrt(Math.Clamp(_loopCounts.GetValueOrDefault(clip), 1, PerLoop));
 
     private void CountLoops()
     {
@@ -139,10 +152,16 @@ public sealed class Mixer(int outputRate)
         }
     }
 
-    /// <summary>Frees room for one more voice: the oldest one-shot fades out (a loop only when there is none).</summary>
-    private void StealOldest()
+    private int CountOneShots()
     {
-        var oldest = _voices.Find(v => !v.Released && !v.Loop) ?? _voices.Find(v => !v.Released);
+        var n = 0;
+        foreach (var v in _voices) if (!v.Loop && !v.Released) n++;
+        return n;
+    }
+
+    private void StealOldestOneShot()
+    {
+        var oldest = _voices.Find(v => !v.Loop && !v.Released);
         if (oldest != null) Release(oldest);
     }
 

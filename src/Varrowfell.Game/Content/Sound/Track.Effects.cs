@@ -39,6 +39,29 @@ public sealed partial class Track
         for (var i = 0; i < Samples.Length; i++) Samples[i] *= g;
     }
 
+    /// <summary>
+    /// Sets how loud the clip is heard: its loudest tenth of a second gets an RMS of
+    /// <paramref name="db"/> (dBFS), so clips are balanced by loudness rather than by peaks. A clip
+    /// whose peaks would pass <paramref name="maxPeak"/> is held there instead.
+    /// </summary>
+    public void Level(float db, float maxPeak = 0.95f)
+    {
+        var window = Math.Max(1, Math.Min(Frames, Rate / 10)) * Channels;
+        double sum = 0, loudest = 0;
+        var peak = 0f;
+        for (var i = 0; i < Samples.Length; i++)
+        {
+            sum += Samples[i] * Samples[i];
+            if (i >= window) sum -= Samples[i - window] * Samples[i - window];
+            if (i >= window - 1) loudest = Math.Max(loudest, sum);
+            peak = MathF.Max(peak, MathF.Abs(Samples[i]));
+        }
+        if (peak < 1e-6f) return;
+        var rms = MathF.Sqrt((float)(loudest / window));
+        var g = MathF.Min(MathF.Pow(10f, db / 20f) / rms, maxPeak / peak);
+        for (var i = 0; i < Samples.Length; i++) Samples[i] *= g;
+    }
+
     /// <summary>Adds another track of the same shape into this one (a bus into the mix).</summary>
     public void Mix(Track other, float gain = 1f)
     {
