@@ -37,6 +37,7 @@ public static class ExplosionSounds
         }
         extra(t);
         t.SoftClip(2.5f);
+        t.HighPass();
         t.Level(loudness, 0.9f);
         return t.ToClip(name);
     }
@@ -87,6 +88,7 @@ public static class ExplosionSounds
         t.Tone(0, 0.02f, Wave.Sine, Drop(75, 28, 5), Envelope.Hit(0.9f, 0.001f), 0.9f);
         t.Echo(0.19f, 0.3f);
         t.SoftClip(3f);
+        t.HighPass();
         t.Level(-3f);
         return t.ToClip(name);
     }

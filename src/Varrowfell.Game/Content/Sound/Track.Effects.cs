@@ -22,6 +22,25 @@ public sealed partial class Track
         }
     }
 
+    /// <summary>
+    /// One-pole high-pass: takes out the DC a swept thump and soft clipping leave behind, which
+    /// would otherwise eat headroom and thud when the clip starts and stops.
+    /// </summary>
+    public void HighPass(float hz = 25f)
+    {
+        var a = 1f - Coefficient(hz);
+        for (var ch = 0; ch < Channels; ch++)
+        {
+            float x1 = 0f, y1 = 0f;
+            for (var i = ch; i < Samples.Length; i += Channels)
+            {
+                var y = a * (y1 + Samples[i] - x1);
+                x1 = Samples[i];
+                Samples[i] = y1 = y;
+            }
+        }
+    }
+
     /// <summary>Rounds peaks off gently (tanh) instead of letting them clip.</summary>
     public void SoftClip(float drive = 1.5f)
     {

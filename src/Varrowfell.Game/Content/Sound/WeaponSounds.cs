@@ -99,7 +99,7 @@ public static class WeaponSounds
         var t = new Track(0.45f, seed: 50);
         t.Fm(0, 0.3f, Exp(150, 520), 0.5f, Lin(2.5f, 0), new Envelope(0.003f, 0.3f, 0f, 0f), 0.5f);
         t.Tone(0, 0.3f, Wave.Triangle, Wobble(300, 60, 6), new Envelope(0.003f, 0.25f, 0f, 0f), 0.3f);
-        t.Level(-18f);
+        t.Level(-19.5f);
         return t.ToClip(name);
     }
 }
