@@ -1,29 +1,46 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Varrowfell.Engine.Audio;
 
 namespace Varrowfell.Desktop.Audio;
 
 /// <summary>
-/// Plays audio sources through Raylib's mixer. Each source gets its own sound alias, so many
-/// sources sound at once and one playing again restarts only itself. Looping sources are restarted
-/// by <see cref="Update"/> when they run out; the host calls it every frame.
+/// Plays audio sources through one Raylib stream that our own <see cref="Mixer"/> fills on the
+/// device's thread. Mixing here rather than in one Raylib sound per source gives loops that run
+/// on without a restart gap, fades instead of clicks when a sound starts, stops or is replaced,
+/// per-clip voice limits and a limiter on the sum.
 /// </summary>
-public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
+public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
-    private readonly List<ClipSound> _clips = new();
-    private readonly List<SourceVoice> _voices = new();
-    private float _listenerVolume = 1f;
-    private int _sweep;
+    private const int Rate = 48000;
 
-    private RaylibAudioBackend()
-    {
-    }
+    /// <summary>
+    /// Raylib's centre pan gives each side of a stream 0.6875 of its level; this ceiling lands the
+    /// loudest mix just under full scale at the device.
+    /// </summary>
+    private const float Ceiling = 0.95f / 0.6875f;
+
+    // The stream callback carries no state of its own: the one open backend's mixer.
+    private static Mixer? s_mixer;
+
+    private readonly AudioStream _stream;
+    private float _listenerVolume = 1f;
+
+    private RaylibAudioBackend(AudioStream stream) => _stream = stream;
+
+    public Mixer Mixer => s_mixer!;
 
     /// <summary>Opens the default sound device; null when there is none (the game then runs silent).</summary>
     public static RaylibAudioBackend? TryOpen()
     {
         Raylib.InitAudioDevice();
-        return Raylib.IsAudioDeviceReady() ? new RaylibAudioBackend() : null;
+        if (!Raylib.IsAudioDeviceReady()) return null;
+        s_mixer = new Mixer(Rate) { Ceiling = Ceiling };
+        var stream = Raylib.LoadAudioStream(Rate, 32, 2);
+        Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.PlayAudioStream(stream);
+        return new RaylibAudioBackend(stream);
     }
 
     public float ListenerVolume
@@ -38,80 +55,47 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Play(AudioSource source)
     {
-        var voice = VoiceFor(source);
-        if (voice == null) return;
-        if (Raylib.IsSoundPlaying(voice.Alias)) Raylib.StopSound(voice.Alias);
-        Apply(voice);
-        Raylib.PlaySound(voice.Alias);
-        voice.Wanted = true;
+        if (source.Clip == null) return;
+        Mixer.Play(source, source.Clip, Level(source), Pitch(source), source.Loop);
     }
 
-    public void Stop(AudioSource source)
-    {
-        if (source.BackendData is not SourceVoice voice) return;
-        voice.Wanted = false;
-        Raylib.StopSound(voice.Alias);
-    }
+    public void Stop(AudioSource source) => Mixer.Stop(source);
 
-    public bool IsPlaying(AudioSource source) =>
-        source.BackendData is SourceVoice v && v.Wanted && (v.Source.Loop || Raylib.IsSoundPlaying(v.Alias));
+    public bool IsPlaying(AudioSource source) => Mixer.IsPlaying(source);
 
-    public void Refresh(AudioSource source)
-    {
-        if (source.BackendData is SourceVoice voice) Apply(voice);
-    }
+    public void Refresh(AudioSource source) => Mixer.Set(source, Level(source), Pitch(source));
 
+    /// <summary>Nothing to do per frame: loops wrap and finished sounds end on the device's thread.</summary>
     public void Update()
     {
-        for (var i = 0; i < _voices.Count; i++)
+    }
+
+    private static float Level(AudioSource s) => Math.Clamp(s.Volume, 0f, 1f);
+
+    private static float Pitch(AudioSource s) => s.Pitch > 0 ? s.Pitch : 1f;
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames)
+    {
+        var output = new Span<float>(buffer, (int)frames * 2);
+        try
         {
-            var v = _voices[i];
-            if (v.Wanted && v.Source.Loop && !Raylib.IsSoundPlaying(v.Alias)) Raylib.PlaySound(v.Alias);
+            var mixer = s_mixer;
+            if (mixer != null) mixer.Render(output);
+            else output.Clear();
         }
-        // Free the voice of one destroyed source per frame; pools keep theirs for good.
-        if (_voices.Count == 0) return;
-        _sweep = (_sweep + 1) % _voices.Count;
-        var s = _voices[_sweep];
-        if (s.Source.IsDestroyed) Release(_sweep);
-    }
-
-    private SourceVoice? VoiceFor(AudioSource source)
-    {
-        var clip = source.Clip;
-        if (clip == null || clip.Frames == 0) return null;
-        if (source.BackendData is SourceVoice v)
+        catch (Exception)
         {
-            if (v.Clip == clip) return v;
-            Release(_voices.IndexOf(v));
+            // An exception must not cross into the device's thread: play silence instead.
+            output.Clear();
         }
-        var alias = Raylib.LoadSoundAlias(ClipSound.For(clip, _clips).Sound);
-        var made = new SourceVoice(source, clip, alias);
-        source.BackendData = made;
-        _voices.Add(made);
-        return made;
-    }
-
-    private static void Apply(SourceVoice v)
-    {
-        Raylib.SetSoundVolume(v.Alias, Math.Clamp(v.Source.Volume, 0f, 1f));
-        Raylib.SetSoundPitch(v.Alias, v.Source.Pitch > 0 ? v.Source.Pitch : 1f);
-    }
-
-    private void Release(int index)
-    {
-        if (index < 0) return;
-        var v = _voices[index];
-        Raylib.StopSound(v.Alias);
-        Raylib.UnloadSoundAlias(v.Alias);
-        if (v.Source.BackendData == v) v.Source.BackendData = null;
-        _voices.RemoveAt(index);
     }
 
     public void Dispose()
     {
-        for (var i = _voices.Count - 1; i >= 0; i--) Release(i);
-        foreach (var c in _clips) c.Unload();
-        _clips.Clear();
+        Raylib.StopAudioStream(_stream);
+        Raylib.UnloadAudioStream(_stream);
         Raylib.CloseAudioDevice();
+        s_mixer = null;
     }
 }

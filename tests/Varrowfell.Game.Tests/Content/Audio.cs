@@ -9,6 +9,22 @@ internal static class Audio
 
     public static float Rms(AudioClip c) => MathF.Sqrt(c.Samples.Average(s => s * s));
 
+    public static float Db(float level) => 20f * MathF.Log10(MathF.Max(level, 1e-6f));
+
+    /// <summary>The RMS of the loudest tenth of a second (the whole clip when shorter): how loud it is heard.</summary>
+    public static float LoudestTenth(AudioClip c)
+    {
+        var window = Math.Min(c.Frames, c.SampleRate / 10) * c.Channels;
+        double sum = 0, loudest = 0;
+        for (var i = 0; i < c.Samples.Length; i++)
+        {
+            sum += c.Samples[i] * c.Samples[i];
+            if (i >= window) sum -= c.Samples[i - window] * c.Samples[i - window];
+            if (i >= window - 1) loudest = Math.Max(loudest, sum);
+        }
+        return MathF.Sqrt((float)(loudest / window));
+    }
+
     public static float[] Channel(AudioClip c, int ch) =>
         Enumerable.Range(0, c.Frames).Select(f => c.Samples[f * c.Channels + ch]).ToArray();
 

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Varrowfell.Game.Content;
+using Varrowfell.Game.Core;
 using Varrowfell.Game.Content.Sound;
 
 namespace Varrowfell.Game.Tests.Content;
@@ -39,12 +40,13 @@ public sealed class SoundBankTests
 
     [Theory]
     [MemberData(nameof(ClipNames))]
-    public void Loops_join_without_a_step_and_one_shots_end_in_silence(string name)
+    public void Loops_join_without_a_step_and_one_shots_start_and_end_in_silence(string name)
     {
         var clip = Bank.Get(name);
         for (var ch = 0; ch < clip.Channels; ch++)
         {
             var s = Audio.Channel(clip, ch);
+            Assert.True(MathF.Abs(s.Average()) < 0.005f, $"DC offset {s.Average()}");
             if (SoundNames.Loops.Contains(name))
             {
                 var seam = MathF.Abs(s[0] - s[^1]);
@@ -52,10 +54,37 @@ public sealed class SoundBankTests
             }
             else
             {
+                Assert.True(MathF.Abs(s[0]) < 0.01f, $"starts at {s[0]}: a click when it plays");
                 var tail = s[^(clip.SampleRate / 200)..];
                 Assert.True(tail.Max(MathF.Abs) < 0.02f, $"still sounding at the end: {tail.Max(MathF.Abs)}");
             }
         }
+    }
+
+    /// <summary>Sounds a battle repeats all the time: they must not drown the music.</summary>
+    private static readonly string[] Busy =
+    [
+        SoundNames.EngineReaper, SoundNames.EngineDestroyer, SoundNames.EngineBrain, SoundNames.EngineDefender,
+        SoundNames.EngineBanshee, SoundNames.EngineGatherer, SoundNames.EngineDeath, SoundNames.CobaltBeamHum,
+        SoundNames.LaserFire, SoundNames.PhotonFire, SoundNames.LaserImpact, SoundNames.PhotonImpact,
+        SoundNames.BulletImpact, SoundNames.BeamImpact, SoundNames.HopperBounce,
+    ];
+
+    /// <summary>Sounds that mark an event and must stand out over the music.</summary>
+    private static readonly string[] Marked =
+    [
+        SoundNames.ExplosionSmall, SoundNames.ExplosionBig, SoundNames.ExplosionRed, SoundNames.ExplosionBlue,
+        SoundNames.RocketImpact, SoundNames.TowerHit,
+    ];
+
+    [Fact]
+    public void At_the_default_volumes_busy_sounds_sit_under_the_battle_music_and_explosions_over_it()
+    {
+        var music = Audio.Db(Audio.Rms(Bank.MusicBattle)) + Audio.Db(PrefKeys.MUSVolumeDefault / 100f);
+        var sfx = Audio.Db(PrefKeys.SFXVolumeDefault / 100f);
+        var heard = Busy.Concat(Marked).ToDictionary(n => n, n => Audio.Db(Audio.LoudestTenth(Bank.Get(n))) + sfx);
+        Assert.All(Busy, n => Assert.True(heard[n] < music, $"{n} at {heard[n]:0.0} dB drowns the music at {music:0.0} dB"));
+        Assert.All(Marked, n => Assert.True(heard[n] > music + 6, $"{n} at {heard[n]:0.0} dB is lost under the music at {music:0.0} dB"));
     }
 
     [Fact]

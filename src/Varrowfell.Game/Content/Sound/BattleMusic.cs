@@ -104,7 +104,7 @@ public static class BattleMusic
         t.Room(0.4f);
     }
 
-    private static Track New(uint seed) => new(Length, channels: 2, wraps: true, seed: seed);
+    private static Track New(uint seed) => new(Length, Track.MusicRate, channels: 2, wraps: true, seed: seed);
 
     private static void Drums(Track t)
     {

@@ -64,14 +64,14 @@ public static class EngineSounds
             t.Tone(0, Rendered, Wave.Saw, Lfo(180, 4, 4), Hold, 0.25f, cutoff: Const(1400));
             t.Tone(0, Rendered, Wave.Square, Const(90), Hold, 0.2f, cutoff: Const(600));
             t.Noise(0, Rendered, Hold, 0.35f, Lfo(1500, 1300, 12));
-        })),
+        }, -21f)),
         new(SoundNames.CobaltBeamHum, n => Engine(n, 39, t =>
         {
             t.Tone(0, Rendered, Wave.Saw, Const(120), Hold, 0.3f, cutoff: Lfo(1800, 500, 10));
             t.Tone(0, Rendered, Wave.Saw, Const(180), Hold, 0.15f, cutoff: Const(2000));
             t.Tone(0, Rendered, Wave.Sine, Const(240), Hold, 0.2f);
             t.Noise(0, Rendered, Hold, 0.08f, Const(8000), highPass: 3000);
-        })),
+        }, -22f)),
     ];
 
     /// <summary>Held at full level; the cross-fade hides the very start.</summary>
@@ -80,12 +80,13 @@ public static class EngineSounds
     /// <summary>A wobble at a rate in hertz over the rendered length.</summary>
     private static Curve Lfo(float centre, float depth, float hz) => Wobble(centre, depth, hz * Rendered);
 
-    private static AudioClip Engine(string name, uint seed, Action<Track> voices)
+    /// <summary>Renders a loop; craft engines sit well under the music, as a wave brings many at once.</summary>
+    private static AudioClip Engine(string name, uint seed, Action<Track> voices, float loudness = -25f)
     {
         var t = new Track(Rendered, seed: seed);
         voices(t);
         t.SoftClip(1.2f);
-        t.Normalize(0.45f);
+        t.Level(loudness, 0.45f);
         return t.ToLoopClip(name, Fade);
     }
 }

@@ -25,8 +25,8 @@ public static class MenuMusic
     /// <summary>Pad and bells are rendered side by side, then mixed into one room.</summary>
     public static AudioClip Make(string name)
     {
-        var mix = new Track(Length, channels: 2, wraps: true, seed: 101);
-        var bells = new Track(Length, channels: 2, wraps: true, seed: 102);
+        var mix = new Track(Length, Track.MusicRate, channels: 2, wraps: true, seed: 101);
+        var bells = new Track(Length, Track.MusicRate, channels: 2, wraps: true, seed: 102);
         Parallel.Invoke(() => Pad(mix), () => Bells(bells));
         mix.Mix(bells);
         mix.Room(0.6f, 0.6f);

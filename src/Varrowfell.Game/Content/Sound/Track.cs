@@ -8,7 +8,11 @@ namespace Varrowfell.Game.Content.Sound;
 /// </summary>
 public sealed partial class Track
 {
-    public const int DefaultRate = 22050;
+    /// <summary>Effects keep their top octave (hiss, clicks, the ring of a laser); cheap, as they are short.</summary>
+    public const int DefaultRate = 44100;
+
+    /// <summary>Music is long and mostly below 8 kHz: a lower rate keeps start-up quick.</summary>
+    public const int MusicRate = 32000;
 
     private readonly XorShift _noise;
 
