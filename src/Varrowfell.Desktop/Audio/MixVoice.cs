@@ -5,13 +5,13 @@ namespace Varrowfell.Desktop.Audio;
 /// <summary>
 /// One clip sounding in the mixer: a read position in clip frames, stepped by the clip's rate
 /// and the pitch. Its gain slews towards the wanted level, so a start, a stop, a steal or a
-/// volume change is a few milliseconds' ramp and never a step.
+/// volume change is a few milliseconds' ramp and never a step. The mixer reuses voices, so
+/// starting a sound in a busy battle allocates nothing.
 /// </summary>
-public sealed class MixVoice(object owner, AudioClip clip, long started)
+public sealed class MixVoice
 {
-    public object Owner { get; } = owner;
-    public AudioClip Clip { get; } = clip;
-    public long Started { get; } = started;
+    public object Owner { get; private set; } = null!;
+    public AudioClip Clip { get; private set; } = null!;
     public bool Loop { get; set; }
     public float Volume { get; set; }
     public float Pitch { get; set; } = 1f;
@@ -24,6 +24,21 @@ public sealed class MixVoice(object owner, AudioClip clip, long started)
 
     private double _position;
     private float _gain;
+
+    /// <summary>Makes this voice a fresh start of clip for owner, silent until it ramps up.</summary>
+    public MixVoice Begin(object owner, AudioClip clip)
+    {
+        Owner = owner;
+        Clip = clip;
+        Loop = false;
+        Volume = 0f;
+        Pitch = 1f;
+        Released = false;
+        Done = false;
+        _position = 0;
+        _gain = 0f;
+        return this;
+    }
 
     /// <summary>Adds this voice into an interleaved stereo buffer; target is the level to slew to.</summary>
     public void MixInto(Span<float> stereo, int outputRate, float target, float slew)

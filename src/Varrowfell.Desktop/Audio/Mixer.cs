@@ -26,11 +26,11 @@ public sealed class Mixer(int outputRate)
 
     private readonly object _gate = new();
     private readonly List<MixVoice> _voices = new();
+    private readonly Stack<MixVoice> _spare = new();
     private readonly Dictionary<object, MixVoice> _byOwner = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioClip, int> _loopCounts = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioClip, int> _heard = new(ReferenceEqualityComparer.Instance);
     private readonly Limiter _limiter = new(outputRate);
-    private long _starts;
 
     public int OutputRate { get; } = outputRate;
 
@@ -50,7 +50,10 @@ public sealed class Mixer(int outputRate)
             if (_byOwner.Remove(owner, out var old)) old.Released = true;
             if (!loop) StealBeyond(clip, PerClip - 1);
             if (!loop && CountOneShots() >= MaxOneShots) StealOldestOneShot();
-            var voice = new MixVoice(owner, clip, _starts++) { Loop = loop, Volume = volume, Pitch = pitch };
+            var voice = (_spare.Count > 0 ? _spare.Pop() : new MixVoice()).Begin(owner, clip);
+            voice.Loop = loop;
+            voice.Volume = volume;
+            voice.Pitch = pitch;
             _voices.Add(voice);
             _byOwner[owner] = voice;
         }
@@ -117,6 +120,7 @@ public sealed class Mixer(int outputRate)
                 if (!v.Done) continue;
                 _voices.RemoveAt(i);
                 if (_byOwner.TryGetValue(v.Owner, out var current) && current == v) _byOwner.Remove(v.Owner);
+                _spare.Push(v);
             }
         }
         _limiter.Process(stereo);
@@ -161,8 +165,12 @@ public sealed class Mixer(int outputRate)
 
     private void StealOldestOneShot()
     {
-        var oldest = _voices.Find(v => !v.Loop && !v.Released);
-        if (oldest != null) Release(oldest);
+        foreach (var v in _voices)
+        {
+            if (v.Loop || v.Released) continue;
+            Release(v);
+            return;
+        }
     }
 
     private void Release(MixVoice v)

@@ -95,6 +95,33 @@ public sealed class MixerTests
         Assert.All(owners, o => Assert.True(swarm.IsPlaying(o)));
     }
 
+    [Fact]
+    public void Voices_are_reused_fresh_and_starting_sounds_in_a_warm_mixer_allocates_nothing()
+    {
+        var blip = Sine("blip", 44100, 1, hz: 440, seconds: 0.01f);
+        var loud = new AudioClip("dc", Enumerable.Repeat(0.8f, Rate).ToArray(), Rate);
+        var mixer = new Mixer(Rate);
+        var owners = Enumerable.Range(0, 40).Select(_ => new object()).ToArray();
+        var buffer = new float[Buffer * 2];
+        void Burst()
+        {
+            foreach (var o in owners) mixer.Play(o, blip, 0.5f, 1f, loop: false);
+            for (var i = 0; i < 4; i++) mixer.Render(buffer); // long enough for every blip to end
+        }
+        Burst(); // warm: voices, lists and tables reach their size
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var round = 0; round < 10; round++) Burst();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, mixer.Sounding);
+
+        // A reused voice starts from the clip's beginning at silence, not where its last clip left it.
+        mixer.Play(this, loud, 1f, 1f, loop: true);
+        var start = Left(Render(mixer, 0.002f));
+        Assert.True(start[0] < 0.8f / (Mixer.RampSeconds * Rate) * 1.01f, $"first sample {start[0]}");
+        Assert.True(mixer.IsPlaying(this));
+    }
+
     private static float[] Render(Mixer mixer, float seconds)
     {
         var frames = (int)(seconds * Rate);
