@@ -15,16 +15,45 @@ public static class SlotPlan
     /// The selection panel's button index (weapon type value) for a first weapon; -1 to buy nothing
     /// yet. Against known enemies: the kind that kills most per credit, or, while it is not
     /// affordable, the best affordable kind when that comes close to it (else the credits are kept
-    /// for it). Otherwise: of the kinds the balance covers, the one fewest slots hold (so the guns
+    /// for it); a mission's first gun may be the cheapest kind (see <see cref="Opening"/>). Otherwise: of the kinds the balance covers, the one fewest slots hold (so the guns
     /// spread over the kinds), on a tie the one that does most damage per credit.
     /// </summary>
     public static int FirstWeapon(WeaponController wc, int balance, EnemyAhead ahead = default)
     {
         if (!ahead.Known) return SpreadWeapon(wc, balance);
         var best = BestValueWeapon(wc, int.MaxValue, ahead, out var bestValue);
-        if (best < 0 || MarkOneCost(wc, best) <= balance) return best;
+        if (best < 0) return best;
+        var opening = Opening(wc, best, balance);
+        if (opening >= 0) return opening;
+        if (MarkOneCost(wc, best) <= balance) return best;
         var now = BestValueWeapon(wc, balance, ahead, out var nowValue);
         return now >= 0 && nowValue >= CloseEnough * bestValue ? now : -1;
+    }
+
+    /// <summary>
+    /// The first gun of a mission: when the balance pays for one gun of the best kind but not two,
+    /// and it covers the cheapest kind as well, the cheapest goes up first so that two guns meet
+    /// the first enemies instead of one (the best follows at once); -1 otherwise.
+    /// </summary>
+    public static int Opening(WeaponController wc, int best, int balance)
+    {
+        foreach (var slot in wc.Towers)
+            if (slot is { Occupied: true }) return -1;
+        var cheapest = CheapestAllowed(wc);
+        var bestCost = MarkOneCost(wc, best);
+        if (cheapest < 0 || cheapest == best || balance >= 2 * bestCost) return -1;
+        return balance >= MarkOneCost(wc, cheapest) + bestCost ? cheapest : -1;
+    }
+
+    private static int CheapestAllowed(WeaponController wc)
+    {
+        var cheapest = -1;
+        for (var type = 0; type < SelectWeaponPanel.NumTypes; type++)
+        {
+            if ((wc.WeaponTypesAvailableMask & (1 << type)) == 0) continue;
+            if (cheapest < 0 || MarkOneCost(wc, type) < MarkOneCost(wc, cheapest)) cheapest = type;
+        }
+        return cheapest;
     }
 
     private static int BestValueWeapon(WeaponController wc, int balance, EnemyAhead ahead, out float bestValue)
@@ -97,12 +126,7 @@ public static class SlotPlan
     /// </summary>
     public static bool RichEnoughToUnlock(WeaponController wc, int balance, EnemyAhead ahead = default)
     {
-        var cheapest = -1;
-        for (var type = 0; type < SelectWeaponPanel.NumTypes; type++)
-        {
-            if ((wc.WeaponTypesAvailableMask & (1 << type)) == 0) continue;
-            if (cheapest < 0 || MarkOneCost(wc, type) < MarkOneCost(wc, cheapest)) cheapest = type;
-        }
+        var cheapest = CheapestAllowed(wc);
         if (cheapest < 0) return false;
         var newGun = wc.Weapons[wc.GetWeaponIdx((WeaponType)cheapest, 1)];
         var price = wc.UnlockTowerCost + newGun.Cost;

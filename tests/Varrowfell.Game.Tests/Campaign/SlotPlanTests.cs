@@ -49,6 +49,20 @@ public sealed class SlotPlanTests
         Assert.Equal(expected == WeaponType.None ? -1 : (int)expected, kind);
     }
 
+    // Mission 9 sends fleas from the start: a lone cobalt beam (80cr) lets them through, so when
+    // the balance cannot buy two, a laser (40cr) goes up first and the beam right after it.
+    [Theory]
+    [InlineData("", 130, WeaponType.Laser)]
+    [InlineData("", 160, WeaponType.CobaltBeam)] // two beams are affordable
+    [InlineData("", 119, WeaponType.CobaltBeam)] // not both: the best alone
+    [InlineData("Laser", 90, WeaponType.CobaltBeam)] // only the first gun of the mission
+    public void A_mission_opens_with_the_cheapest_kind_when_the_best_is_affordable_only_once(string bought, int balance, WeaponType expected)
+    {
+        using var h = Mission(9, bought.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        var kind = SlotPlan.FirstWeapon(h.Weapons(), balance, new EnemyAhead(9, 1));
+        Assert.Equal((int)expected, kind);
+    }
+
     [Fact]
     public void The_upgrade_chosen_adds_most_damage_per_credit_and_only_raised_guns_count()
     {
