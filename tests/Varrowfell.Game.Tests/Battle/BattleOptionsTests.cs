@@ -1,5 +1,6 @@
 using System.Numerics;
 using Varrowfell.Engine.Hosting;
+using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.Audio;
 using Varrowfell.Game.Core;
 using Varrowfell.TestSupport;
@@ -46,5 +47,37 @@ public sealed class BattleOptionsTests
         h.Game.OnMenuPressed();
         h.Step();
         Assert.Equal((1, 1f), (menuLoads, h.Runtime.Clock.TimeScale));
+    }
+
+    [Fact]
+    public void Options_opened_over_the_game_over_panel_cover_it_and_take_every_press_on_it()
+    {
+        using var h = BattleTestKit.Mission(1);
+        h.Missions.BeginMission();
+        h.Step(2);
+        h.Missions.Abort();
+        h.RunSeconds(1.5f);
+        var gameOver = h.Game.GameOverPanel!;
+        Assert.True(gameOver.ActiveSelf);
+        h.Game.OnOptionsPressed();
+        h.RunSeconds(0.4f);
+
+        var options = h.Game.OptionsPanel!;
+        foreach (var name in new[] { "ReplayButton", "MenuButton", "Title" })
+        {
+            var under = gameOver.Transform.FindDeep(name)!.Owner;
+            var point = PointerMath.ScreenToWorld(h.Host.ScreenPointOf(under), h.Services.Screen);
+            var hit = PointerMath.HitTest(h.Runtime.Physics.Colliders, point, ~0);
+            Assert.True(hit != null && IsUnder(hit, options), $"a press on the game-over {name} goes to {hit?.Name ?? "nothing"}, not the options");
+        }
+        h.Host.Tap(h.Host.ScreenPointOf(gameOver.Transform.FindDeep("ReplayButton")!.Owner));
+        Assert.Equal(gamestate.IN_GAMEOVER, Game.Core.Game.state);
+    }
+
+    private static bool IsUnder(Engine.Core.SceneObject o, Engine.Core.SceneObject panel)
+    {
+        for (var t = o.Transform; t != null; t = t.Parent)
+            if (t.Owner == panel) return true;
+        return false;
     }
 }
