@@ -80,4 +80,20 @@ public sealed class BattleOptionsTests
             if (t.Owner == panel) return true;
         return false;
     }
+
+    [Theory]
+    [InlineData(false, "Mission aborted.")]
+    [InlineData(true, "The tower has fallen.")]
+    public void The_game_over_panel_says_whether_the_tower_fell_or_the_mission_was_aborted(bool fallen, string text)
+    {
+        using var h = BattleTestKit.Mission(1);
+        h.Missions.BeginMission();
+        h.Step(2);
+        if (fallen) h.Enemies.StarBarLives = 0;
+        h.Missions.Abort();
+        h.RunSeconds(1.5f);
+        var panel = h.Game.GameOverPanel!;
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal(text, panel.Transform.Find("Text")!.Owner.GetComponent<Engine.Widgets.Label>()!.Text);
+    }
 }
