@@ -50,7 +50,7 @@ public sealed class BattleOptionsTests
     }
 
     [Fact]
-    public void Options_opened_over_the_game_over_panel_cover_it_and_take_every_press_on_it()
+    public void Options_opened_over_the_game_over_panel_take_the_presses_on_its_buttons()
     {
         using var h = BattleTestKit.Mission(1);
         h.Missions.BeginMission();
@@ -63,7 +63,9 @@ public sealed class BattleOptionsTests
         h.RunSeconds(0.4f);
 
         var options = h.Game.OptionsPanel!;
-        foreach (var name in new[] { "ReplayButton", "MenuButton", "Title" })
+        // Drawn wholly above: no label or button of the game-over panel shows through the options.
+        Assert.True(Depths(gameOver).Max() < Depths(options).Min(), "the options panel draws over every part of the game-over panel");
+        foreach (var name in new[] { "ReplayButton", "MenuButton" })
         {
             var under = gameOver.Transform.FindDeep(name)!.Owner;
             var point = PointerMath.ScreenToWorld(h.Host.ScreenPointOf(under), h.Services.Screen);
@@ -72,6 +74,13 @@ public sealed class BattleOptionsTests
         }
         h.Host.Tap(h.Host.ScreenPointOf(gameOver.Transform.FindDeep("ReplayButton")!.Owner));
         Assert.Equal(gamestate.IN_GAMEOVER, Game.Core.Game.state);
+    }
+
+    private static IEnumerable<int> Depths(Engine.Core.SceneObject panel)
+    {
+        var widgets = new List<Widget>();
+        panel.GetComponentsInChildren(widgets);
+        return widgets.Select(w => w.Depth);
     }
 
     private static bool IsUnder(Engine.Core.SceneObject o, Engine.Core.SceneObject panel)

@@ -17,20 +17,14 @@ public static class BattleKit
 
     /// <summary>
     /// A framed panel picture drawn at the given size and depth. An opaque one gets a solid backing
-    /// inside its frame, so nothing behind it (the pause panel, the battle) shows through, and the
-    /// backing takes the pointer, so a click on the panel's empty part never reaches a control under it.
+    /// inside its frame, so nothing behind it (the pause panel, the battle) shows through.
     /// </summary>
     public static Sprite Panel(SceneObject parent, string name, string picture, Vector2 size, Vector2 pos, int depth, bool opaque = false)
     {
         var s = UiFactory.Sprite(parent, name, Atlas, picture, pos);
         s.Size = size;
         s.Depth = depth;
-        if (opaque)
-        {
-            var backing = UiFactory.Panel(s.Owner, "Backing", size.X - 20, size.Y - 20, Backing);
-            backing.Depth = depth - 1;
-            UiFactory.Hit(backing);
-        }
+        if (opaque) UiFactory.Panel(s.Owner, "Backing", size.X - 20, size.Y - 20, Backing).Depth = depth - 1;
         return s;
     }
 
