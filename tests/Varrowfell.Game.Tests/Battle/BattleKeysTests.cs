@@ -64,4 +64,23 @@ public sealed class BattleKeysTests
         Assert.Equal(paused, Pause.Paused);
         Assert.Equal(paused ? 0f : 1f, Scale(h));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Space_does_not_pause_behind_a_result_panel(bool won)
+    {
+        using var h = BattleTestKit.Mission(1);
+        h.Missions.BeginMission();
+        h.Step(2);
+        if (won) h.Runtime.FindComponent<Missions.Results.MissionCompletePanel>()!.SetMissionCompleteData();
+        else
+        {
+            h.Missions.Abort();
+            h.RunSeconds(1.5f);
+        }
+        Press(h, Key.Space);
+        Assert.False(Pause.Paused);
+        Assert.False(h.Find("PausePanel").ActiveSelf);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Varrowfell.Engine.Hosting;
+using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.Audio;
 using Varrowfell.Game.Core;
 using Varrowfell.TestSupport;
@@ -46,5 +47,62 @@ public sealed class BattleOptionsTests
         h.Game.OnMenuPressed();
         h.Step();
         Assert.Equal((1, 1f), (menuLoads, h.Runtime.Clock.TimeScale));
+    }
+
+    [Fact]
+    public void Options_opened_over_the_game_over_panel_take_the_presses_on_its_buttons()
+    {
+        using var h = BattleTestKit.Mission(1);
+        h.Missions.BeginMission();
+        h.Step(2);
+        h.Missions.Abort();
+        h.RunSeconds(1.5f);
+        var gameOver = h.Game.GameOverPanel!;
+        Assert.True(gameOver.ActiveSelf);
+        h.Game.OnOptionsPressed();
+        h.RunSeconds(0.4f);
+
+        var options = h.Game.OptionsPanel!;
+        // Drawn wholly above: no label or button of the game-over panel shows through the options.
+        Assert.True(Depths(gameOver).Max() < Depths(options).Min(), "the options panel draws over every part of the game-over panel");
+        foreach (var name in new[] { "ReplayButton", "MenuButton" })
+        {
+            var under = gameOver.Transform.FindDeep(name)!.Owner;
+            var point = PointerMath.ScreenToWorld(h.Host.ScreenPointOf(under), h.Services.Screen);
+            var hit = PointerMath.HitTest(h.Runtime.Physics.Colliders, point, ~0);
+            Assert.True(hit != null && IsUnder(hit, options), $"a press on the game-over {name} goes to {hit?.Name ?? "nothing"}, not the options");
+        }
+        h.Host.Tap(h.Host.ScreenPointOf(gameOver.Transform.FindDeep("ReplayButton")!.Owner));
+        Assert.Equal(gamestate.IN_GAMEOVER, Game.Core.Game.state);
+    }
+
+    private static IEnumerable<int> Depths(Engine.Core.SceneObject panel)
+    {
+        var widgets = new List<Widget>();
+        panel.GetComponentsInChildren(widgets);
+        return widgets.Select(w => w.Depth);
+    }
+
+    private static bool IsUnder(Engine.Core.SceneObject o, Engine.Core.SceneObject panel)
+    {
+        for (var t = o.Transform; t != null; t = t.Parent)
+            if (t.Owner == panel) return true;
+        return false;
+    }
+
+    [Theory]
+    [InlineData(false, "Mission aborted.")]
+    [InlineData(true, "The tower has fallen.")]
+    public void The_game_over_panel_says_whether_the_tower_fell_or_the_mission_was_aborted(bool fallen, string text)
+    {
+        using var h = BattleTestKit.Mission(1);
+        h.Missions.BeginMission();
+        h.Step(2);
+        if (fallen) h.Enemies.StarBarLives = 0;
+        h.Missions.Abort();
+        h.RunSeconds(1.5f);
+        var panel = h.Game.GameOverPanel!;
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal(text, panel.Transform.Find("Text")!.Owner.GetComponent<Engine.Widgets.Label>()!.Text);
     }
 }

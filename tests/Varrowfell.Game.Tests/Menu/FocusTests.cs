@@ -135,6 +135,23 @@ public sealed class FocusTests
     }
 
     [Theory]
+    [InlineData(Via.Keys)]
+    [InlineData(Via.Pad)]
+    public void Back_closes_the_links_panel_and_leaves_the_options_box_shut(Via via)
+    {
+        var h = Menu(via);
+        var menu = h.Get<MenuGUI>();
+        menu.OnAdvertsOpen();
+        h.RunSeconds(0.7f);
+        Push(h, via, Key.Escape);
+        h.RunSeconds(0.7f);
+        Assert.False(menu.AdvertsShowing);
+        Assert.False(menu.AdvertsObject!.ActiveSelf);
+        Assert.False(menu.OptionBoxShowing);
+        Assert.False(h.Find("OptionsBox").ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(SceneNames.LoadOut)]
     [InlineData(SceneNames.GamePadTester)]
     public void Escape_leaves_the_hangar_and_the_tester_for_the_menu(string scene)

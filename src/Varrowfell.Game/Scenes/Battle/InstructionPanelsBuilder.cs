@@ -32,7 +32,7 @@ public static class InstructionPanelsBuilder
 
     private static SceneObject Panel(SceneObject parent, string name, string text)
     {
-        var panel = BattleKit.Panel(parent, name, SpriteNames.PanelLarge, new Vector2(600, 330), new Vector2(0, 30), 70, opaque: true);
+        var panel = BattleKit.Panel(parent, name, SpriteNames.PanelLarge, new Vector2(600, 330), new Vector2(0, 30), OptionsPanelBuilder.Depth, opaque: true);
         UiFactory.Label(panel.Owner, "Title", "How to Play", 32, new Vector2(0, 125));
         UiFactory.Label(panel.Owner, "Text", text, 22, new Vector2(0, 20));
         panel.Owner.SetActive(false);

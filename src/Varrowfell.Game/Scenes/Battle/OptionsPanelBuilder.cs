@@ -10,7 +10,8 @@ namespace Varrowfell.Game.Scenes.Battle;
 /// <summary>The options box: volume knobs and the way out; opens with a scale tween (real time, so it works while paused).</summary>
 public static class OptionsPanelBuilder
 {
-    public const int Depth = 70;
+    /// <summary>Above the result panels (70): Esc or the options button can open it over them.</summary>
+    public const int Depth = 80;
 
     public static void Build(GameSceneContext ctx, Core.Game game)
     {

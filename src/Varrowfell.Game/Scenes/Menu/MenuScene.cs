@@ -76,10 +76,13 @@ public static class MenuScene
         menu.SFX_OptionsClose = sounds.OptionsClose;
         menu.SFX_AdvertsFrameOn = sounds.AdvertsFrameOn;
         menuTarget.AddComponent(menu);
-        // Back opens or closes the options box, except while the rating dialog waits for an answer.
+        // Back closes the links panel when it is out (opening the options box under it would stack
+        // the two), else opens or closes the options box; the rating dialog waits for an answer.
         MenuKit.Navigator(root, () =>
         {
-            if (!RateThis.isRateThisShowing()) menu.OnOptionsPressed();
+            if (RateThis.isRateThisShowing()) return;
+            if (menu.AdvertsShowing) menu.OnAdvertsClosed();
+            else menu.OnOptionsPressed();
         });
     }
 
