@@ -79,6 +79,9 @@ public sealed partial class Game : Behaviour
         if (instance != this) return;
         if (state == gamestate.IN_PROGRESS) GameInProgress();
         else if (state == gamestate.IN_START) state = gamestate.IN_PROGRESS;
+        // The tower's explosion starts on the frame the game is lost: effects play out over the
+        // game-over panel instead of hanging frozen across it and the replayed briefing.
+        else if (state == gamestate.IN_GAMEOVER) effectsController?.FrameUpdate();
     }
 
     private void GameInProgress()

@@ -3,6 +3,7 @@ using Varrowfell.Engine.Audio;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.Effects;
+using Varrowfell.Game.Enemies;
 
 namespace Varrowfell.Game.Tests.Battle;
 
@@ -55,6 +56,20 @@ public sealed class EffectsTests
         Assert.Null(EffectsController.PlayEffect(EffectType.HitTowerExplosion, Vector3.Zero, Quaternion.Identity, Vector3.Zero, 0, null));
         rig.H.RunSeconds(2.1f);
         Assert.Equal(0, rig.EffectsActive(EffectType.HitTowerExplosion));
+    }
+
+    [Fact]
+    public void The_tower_explosion_of_a_lost_game_plays_out_while_the_rest_of_the_battle_stands_still()
+    {
+        using var rig = new EnemyRig();
+        var enemy = rig.Spawn(EnemyType.Reaper, 1, new Vector2(300, 0));
+        EffectsController.PlayEffect(EffectType.HitTowerExplosion, Vector3.Zero, Quaternion.Identity, Vector3.Zero, 0, null);
+        Game.Core.Game.SetInGameOver();
+        var steps = Game.Core.Game.instance!.PoolSteps;
+        rig.H.RunSeconds(2.1f);
+        Assert.Equal(0, rig.EffectsActive(EffectType.HitTowerExplosion));
+        Assert.Equal(steps, Game.Core.Game.instance!.PoolSteps);
+        Assert.False(enemy.Owner.ActiveSelf);
     }
 
     [Fact]
