@@ -15,6 +15,7 @@ public sealed partial class Autoplayer
     private float _nextMine;
     private int _minesLeftThisWave;
     private int _restockedLeft;
+    private int _livesAtWaveStart;
 
     private void PlayWave()
     {
@@ -57,6 +58,8 @@ public sealed partial class Autoplayer
             return;
         }
         var upgrade = SlotPlan.BestUpgrade(wc, out var price, ahead);
+        // Credits saved while enemies are past the middle buy nothing in time: take what they cover.
+        if (upgrade >= 0 && balance < price && EnemyPastMiddle()) upgrade = SlotPlan.BestUpgrade(wc, out price, ahead, balance);
         if (upgrade >= 0 && balance >= price) TwoTaps(upgrade, wc.upgradeWeaponPanel?.UpgradeButton?.Owner, AutoplayMove.Upgrade);
     }
 
@@ -103,18 +106,28 @@ public sealed partial class Autoplayer
         foreach (var record in Missions.Missions.MissionData)
             if (record.MissionNumber == mission && record.WaveNumber >= _missions.CurrentWaveNum) wavesLeft++;
         var stock = Math.Max(_weapons!.NumMines, Runtime.Services.Stores.Protected.GetInt(Core.PrefKeys.NumMines, 0));
+        _livesAtWaveStart = _enemies!.StarBarLives;
         if (missionStart) _restockedLeft = Math.Min(stock, WeaponController.MinMinesAtMissionStart);
         var spare = Math.Max(0, stock - _restockedLeft);
         _minesLeftThisWave = _restockedLeft + (spare + Math.Max(1, wavesLeft) - 1) / Math.Max(1, wavesLeft);
     }
 
     /// <summary>
-    /// A mine is due when this wave's share of the stock is not used up, the last mine was a
-    /// while ago and an enemy is past the middle.
+    /// A mine is due when this wave's share of the stock is not used up (or the wave has cost a
+    /// life: mines still held at a loss were wasted), the last mine was a while ago and an enemy
+    /// is past the middle.
     /// </summary>
     private bool MineDue()
     {
-        if (_minesLeftThisWave <= 0 || _weapons!.NumMines <= 0 || Time.Time < _nextMine || _enemies!.TemplateLists.Count == 0) return false;
+        var leaking = _enemies!.StarBarLives < _livesAtWaveStart;
+        if ((_minesLeftThisWave <= 0 && !leaking) || _weapons!.NumMines <= 0 || Time.Time < _nextMine) return false;
+        return EnemyPastMiddle();
+    }
+
+    /// <summary>Whether an enemy on screen is past the middle of the field, on the tower's side.</summary>
+    private bool EnemyPastMiddle()
+    {
+        if (_enemies!.TemplateLists.Count == 0) return false;
         foreach (var item in _enemies.TemplateLists[0].activeItems)
             if (item.Transform.LocalPosition.X < 0f) return true;
         return false;

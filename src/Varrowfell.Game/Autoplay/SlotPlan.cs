@@ -96,9 +96,9 @@ public static class SlotPlan
     /// <summary>
     /// The raised slot whose next mark adds the most damage per minute per credit, and its price;
     /// -1 when no raised slot can go up a mark. The balance is not considered: saving for the best
-    /// upgrade beats spending on a poor one.
+    /// upgrade beats spending on a poor one, unless a budget is given: then only upgrades it covers count.
     /// </summary>
-    public static int BestUpgrade(WeaponController wc, out int price, EnemyAhead ahead = default)
+    public static int BestUpgrade(WeaponController wc, out int price, EnemyAhead ahead = default, int budget = int.MaxValue)
     {
         var best = -1;
         var bestValue = 0f;
@@ -109,7 +109,7 @@ public static class SlotPlan
             if (slot == null || !slot.Occupied || slot.gunState != GunState.Up) continue;
             var now = wc.Weapons[slot.WeaponIdx];
             var nextIdx = wc.GetWeaponIdx(now.Type, now.Mark + 1);
-            if (nextIdx == 0) continue;
+            if (nextIdx == 0 || wc.Weapons[nextIdx].Cost > budget) continue;
             var value = UpgradeValue(wc, i, ahead);
             if (best >= 0 && value <= bestValue) continue;
             best = i;

@@ -64,7 +64,7 @@ public sealed class SlotPlanTests
     }
 
     [Fact]
-    public void The_upgrade_chosen_adds_most_damage_per_credit_and_only_raised_guns_count()
+    public void The_upgrade_chosen_adds_most_damage_per_credit_among_raised_guns_the_budget_covers()
     {
         using var h = Mission(3, "PhotonBolt", "Laser", "CobaltBeam");
         // Laser MK1 to MK2 adds 160 a minute for 80cr; photon 135 for 120; cobalt 200 for 160.
@@ -75,6 +75,9 @@ public sealed class SlotPlanTests
         h.PressButton("UpgradeButton");
         Assert.Equal(2, SlotPlan.BestUpgrade(h.Weapons(), out price)); // slot 1 is lowering; cobalt beats photon
         Assert.Equal(160, price);
+        Assert.Equal(0, SlotPlan.BestUpgrade(h.Weapons(), out price, budget: 159)); // the photon is what 159cr cover
+        Assert.Equal(120, price);
+        Assert.Equal(-1, SlotPlan.BestUpgrade(h.Weapons(), out _, budget: 119));
     }
 
     [Theory]
