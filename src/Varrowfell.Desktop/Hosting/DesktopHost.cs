@@ -27,6 +27,8 @@ public sealed class DesktopHost : IDisposable
     private readonly Stopwatch _watch = new();
     private readonly Stopwatch _sinceLastFrame = new();
     private int _frameRate;
+    private int _screenGeneration = -1;
+    private int _frameOfScreen;
     private int _screenshots;
     private bool _disposed;
 
@@ -92,6 +94,7 @@ public sealed class DesktopHost : IDisposable
     public void RunFrame(float? fixedStep, string? capturePath = null)
     {
         var real = _sinceLastFrame.IsRunning ? (float)_sinceLastFrame.Elapsed.TotalSeconds : 1f / DefaultFrameRate;
+        if (_sinceLastFrame.IsRunning) Stats.Intervals.Add(real * 1000.0);
         _sinceLastFrame.Restart();
         _watch.Restart();
         var services = _session.Services;
@@ -110,8 +113,21 @@ public sealed class DesktopHost : IDisposable
         DrawFrame(capturePath);
         var drawn = _watch.Elapsed.TotalMilliseconds;
         Raylib.EndDrawing();
-        Stats.Add(updated, drawn - updated, _watch.Elapsed.TotalMilliseconds);
+        CountScreenFrame();
+        Stats.Add(updated, drawn - updated, _watch.Elapsed.TotalMilliseconds, Runtime.Scenes.ActiveScene, _frameOfScreen);
         WaitForNextFrame();
+    }
+
+    // A frame that swapped screens is frame 0 of the new one: its build cost belongs to the load.
+    private void CountScreenFrame()
+    {
+        var generation = Runtime.Scenes.Generation;
+        if (generation != _screenGeneration)
+        {
+            _screenGeneration = generation;
+            _frameOfScreen = 0;
+        }
+        else _frameOfScreen++;
     }
 
     // Sleeps in short slices until the frame's time is up, polling window events in between so
@@ -160,7 +176,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        _session.Services.Log.Info($"Rendered {Stats}");
+        _session.Services.Log.Info($"Rendered {Stats}\n{Stats.Distribution()}");
         Renderer.Dispose();
         _font.Dispose();
         _audio?.Dispose();
