@@ -73,6 +73,7 @@ public sealed class DesktopHost : IDisposable
             error = DisplayProbe.Explain(missing);
             return null;
         }
+        JitWarmup.Start();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // Raylib's own F12 capture writes into the working folder: keep that inside the data folder.
