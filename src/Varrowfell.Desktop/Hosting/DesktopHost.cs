@@ -26,7 +26,10 @@ public sealed class DesktopHost : IDisposable
     private readonly FontFace _font;
     private readonly Stopwatch _watch = new();
     private readonly Stopwatch _sinceLastFrame = new();
+    private static readonly long SleepAbove = Stopwatch.Frequency * 3 / 1000;
+    private const int SpinIterations = 50;
     private int _frameRate;
+    private long _nextFrameAt;
     private int _screenGeneration = -1;
     private int _frameOfScreen;
     private int _screenshots;
@@ -131,18 +134,24 @@ public sealed class DesktopHost : IDisposable
         else _frameOfScreen++;
     }
 
-    // Sleeps in short slices until the frame's time is up, polling window events in between so
-    // that presses shorter than a frame are latched rather than lost.
+    // Waits for the next frame's start, a whole period after the last one's, polling window events
+    // in between so that presses shorter than a frame are latched rather than lost. Deadlines are
+    // absolute, so a slightly late frame is made up by the next and the rate stays at the target;
+    // a frame later than a whole period starts the count afresh instead of rushing frames out.
+    // Sleep wakes a millisecond or more late on a busy machine: the last stretch is spun.
     private void WaitForNextFrame()
     {
-        var period = 1.0 / _frameRate;
+        var period = Stopwatch.Frequency / _frameRate;
+        var now = Stopwatch.GetTimestamp();
+        _nextFrameAt += period;
+        if (now - _nextFrameAt > period) _nextFrameAt = now;
         while (true)
         {
             _input.Collect();
-            var left = period - _sinceLastFrame.Elapsed.TotalSeconds;
-            if (left <= 0.0005) return;
-            if (left > 0.0015) Thread.Sleep(1);
-            else Thread.Yield();
+            var left = _nextFrameAt - Stopwatch.GetTimestamp();
+            if (left <= 0) return;
+            if (left > SleepAbove) Thread.Sleep(1);
+            else Thread.SpinWait(SpinIterations);
             Raylib.PollInputEvents();
         }
     }
