@@ -30,6 +30,7 @@ public sealed class DesktopHost : IDisposable
     private const int SpinIterations = 50;
     private int _frameRate;
     private long _nextFrameAt;
+    private bool _capturedLastFrame;
     private int _screenGeneration = -1;
     private int _frameOfScreen;
     private int _screenshots;
@@ -98,7 +99,7 @@ public sealed class DesktopHost : IDisposable
     public void RunFrame(float? fixedStep, string? capturePath = null)
     {
         var real = _sinceLastFrame.IsRunning ? (float)_sinceLastFrame.Elapsed.TotalSeconds : 1f / DefaultFrameRate;
-        if (_sinceLastFrame.IsRunning) Stats.Intervals.Add(real * 1000.0);
+        if (_sinceLastFrame.IsRunning && !_capturedLastFrame) Stats.Intervals.Add(real * 1000.0);
         _sinceLastFrame.Restart();
         _watch.Restart();
         var services = _session.Services;
@@ -118,7 +119,9 @@ public sealed class DesktopHost : IDisposable
         var drawn = _watch.Elapsed.TotalMilliseconds;
         Raylib.EndDrawing();
         CountScreenFrame();
-        Stats.Add(updated, drawn - updated, _watch.Elapsed.TotalMilliseconds, Runtime.Scenes.ActiveScene, _frameOfScreen);
+        // Saving a PNG takes a hundred milliseconds or more; the player asked for that pause.
+        _capturedLastFrame = capturePath != null;
+        if (!_capturedLastFrame) Stats.Add(updated, drawn - updated, _watch.Elapsed.TotalMilliseconds, Runtime.Scenes.ActiveScene, _frameOfScreen);
         WaitForNextFrame();
     }
 
