@@ -10,7 +10,8 @@ namespace Varrowfell.Desktop.Hosting;
 /// </summary>
 public static class JitWarmup
 {
-    private static readonly string[] Assemblies = ["Varrowfell.Engine", "Varrowfell.Game", "Varrowfell"];
+    /// <summary>The assemblies warmed, by name.</summary>
+    public static readonly IReadOnlyList<string> Assemblies = ["Varrowfell.Engine", "Varrowfell.Game", "Varrowfell"];
 
     /// <summary>Starts the warm-up; the returned thread ends when every method has been compiled.</summary>
     public static Thread Start()
@@ -31,7 +32,7 @@ public static class JitWarmup
             {
                 assembly = Assembly.Load(name);
             }
-            catch (FileNotFoundException)
+            catch (Exception e) when (e is IOException or BadImageFormatException)
             {
                 continue;
             }
@@ -39,7 +40,7 @@ public static class JitWarmup
             {
                 if (type.ContainsGenericParameters) continue;
                 foreach (var method in type.GetMethods(BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
-                    if (!method.IsAbstract && !method.ContainsGenericParameters && Prepare(method.MethodHandle)) count++;
+                    if (Compilable(method) && Prepare(method.MethodHandle)) count++;
                 foreach (var ctor in type.GetConstructors(BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
                     if (Prepare(ctor.MethodHandle)) count++;
             }
@@ -59,6 +60,10 @@ public static class JitWarmup
         }
     }
 
+    // Native imports are left alone: preparing one could bind its library before it is needed.
+    private static bool Compilable(MethodInfo m) =>
+        !m.IsAbstract && !m.ContainsGenericParameters && (m.Attributes & MethodAttributes.PinvokeImpl) == 0;
+
     private static bool Prepare(RuntimeMethodHandle handle)
     {
         try
@@ -66,9 +71,10 @@ public static class JitWarmup
             RuntimeHelpers.PrepareMethod(handle);
             return true;
         }
-        catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or InvalidOperationException or NotSupportedException)
+#pragma warning disable CA1031 // A method that cannot be prepared compiles on first use as before; the warm-up must never stop the game.
+        catch (Exception)
+#pragma warning restore CA1031
         {
-            // Native interop stubs and the like: nothing to gain.
             return false;
         }
     }
