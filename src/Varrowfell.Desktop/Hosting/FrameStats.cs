@@ -59,7 +59,7 @@ public sealed class FrameStats
             Hitches++;
             if (frameOfScreen >= SettleFrames) SettledHitches++;
         }
-        KeepIfSlow(new Slowest(frameMs, Frames - 1, screen, frameOfScreen));
+        KeepIfSlow(new Slowest(frameMs, updateMs, drawMs, Frames - 1, screen, frameOfScreen));
     }
 
     private void KeepIfSlow(Slowest frame)
@@ -110,7 +110,8 @@ public sealed class FrameStats
         b.Append(c, $"game thread allocated {AllocatedBytes / 1024.0:0} KB ({(Frames == 0 ? 0 : AllocatedBytes / Frames)} B a frame)\n");
         b.Append("slowest frames:");
         foreach (var w in _worst)
-            if (w.Screen != null) b.Append(c, $" {w.Ms:0.0} ms (frame {w.Frame}, {Describe(w)})");
+            if (w.Screen != null)
+                b.Append(c, $"\n  {w.Ms:0.0} ms at frame {w.Frame} ({Describe(w)}): update {w.UpdateMs:0.0}, draw {w.DrawMs:0.0}, present {w.Ms - w.UpdateMs - w.DrawMs:0.0}");
         return b.ToString();
     }
 
@@ -118,6 +119,6 @@ public sealed class FrameStats
         ? w.Screen.Length == 0 ? "no screen" : w.Screen
         : string.Create(CultureInfo.InvariantCulture, $"{w.Screen} frame {w.FrameOfScreen}");
 
-    /// <summary>One slow frame: its time, its number in the run, its screen and its number on that screen.</summary>
-    public readonly record struct Slowest(double Ms, int Frame, string Screen, int FrameOfScreen);
+    /// <summary>One slow frame: its time and how it split, its number in the run, its screen and its number on that screen.</summary>
+    public readonly record struct Slowest(double Ms, double UpdateMs, double DrawMs, int Frame, string Screen, int FrameOfScreen);
 }

@@ -16,7 +16,7 @@ public sealed class TimeHistogram
         _bins[Math.Clamp((int)(ms / BinMs), 0, _bins.Length - 1)]++;
     }
 
-    /// <summary>The time below which <paramref name="fraction"/> of the samples fall, to the bin's upper edge.</summary>
+    /// <summary>The time below which <paramref name="fraction"/> of the samples fall, to the middle of its 0.1 ms bin.</summary>
     public double Percentile(double fraction)
     {
         if (Count == 0) return 0;
@@ -25,7 +25,7 @@ public sealed class TimeHistogram
         for (var i = 0; i < _bins.Length; i++)
         {
             seen += _bins[i];
-            if (seen >= rank) return Math.Min((i + 1) * BinMs, MaxMs);
+            if (seen >= rank) return Math.Min((i + 0.5) * BinMs, MaxMs);
         }
         return MaxMs;
     }
