@@ -43,8 +43,6 @@ public sealed class FrameStats
     /// <summary>The slowest frames so far, slowest first (unused entries have no screen).</summary>
     public ReadOnlySpan<Slowest> Worst => _worst;
 
-    public void Add(double updateMs, double drawMs, double frameMs) => Add(updateMs, drawMs, frameMs, "", int.MaxValue);
-
     /// <summary>Counts one frame that was frame <paramref name="frameOfScreen"/> (from 0) of <paramref name="screen"/>.</summary>
     public void Add(double updateMs, double drawMs, double frameMs, string screen, int frameOfScreen)
     {
@@ -115,9 +113,8 @@ public sealed class FrameStats
         return b.ToString();
     }
 
-    private static string Describe(Slowest w) => w.FrameOfScreen == int.MaxValue
-        ? w.Screen.Length == 0 ? "no screen" : w.Screen
-        : string.Create(CultureInfo.InvariantCulture, $"{w.Screen} frame {w.FrameOfScreen}");
+    private static string Describe(Slowest w) =>
+        string.Create(CultureInfo.InvariantCulture, $"{(w.Screen.Length == 0 ? "no screen" : w.Screen)} frame {w.FrameOfScreen}");
 
     /// <summary>One slow frame: its time and how it split, its number in the run, its screen and its number on that screen.</summary>
     public readonly record struct Slowest(double Ms, double UpdateMs, double DrawMs, int Frame, string Screen, int FrameOfScreen);
