@@ -26,7 +26,13 @@ public sealed class DesktopHost : IDisposable
     private readonly FontFace _font;
     private readonly Stopwatch _watch = new();
     private readonly Stopwatch _sinceLastFrame = new();
+    private static readonly long SleepAbove = Stopwatch.Frequency * 3 / 1000;
+    private const int SpinIterations = 50;
     private int _frameRate;
+    private long _nextFrameAt;
+    private bool _capturedLastFrame;
+    private int _screenGeneration = -1;
+    private int _frameOfScreen;
     private int _screenshots;
     private bool _disposed;
 
@@ -71,6 +77,7 @@ public sealed class DesktopHost : IDisposable
             error = DisplayProbe.Explain(missing);
             return null;
         }
+        JitWarmup.Start();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // Raylib's own F12 capture writes into the working folder: keep that inside the data folder.
@@ -92,6 +99,7 @@ public sealed class DesktopHost : IDisposable
     public void RunFrame(float? fixedStep, string? capturePath = null)
     {
         var real = _sinceLastFrame.IsRunning ? (float)_sinceLastFrame.Elapsed.TotalSeconds : 1f / DefaultFrameRate;
+        if (_sinceLastFrame.IsRunning && !_capturedLastFrame) Stats.Intervals.Add(real * 1000.0);
         _sinceLastFrame.Restart();
         _watch.Restart();
         var services = _session.Services;
@@ -110,22 +118,43 @@ public sealed class DesktopHost : IDisposable
         DrawFrame(capturePath);
         var drawn = _watch.Elapsed.TotalMilliseconds;
         Raylib.EndDrawing();
-        Stats.Add(updated, drawn - updated, _watch.Elapsed.TotalMilliseconds);
+        CountScreenFrame();
+        // Saving a PNG takes a hundred milliseconds or more; the player asked for that pause.
+        _capturedLastFrame = capturePath != null;
+        if (!_capturedLastFrame) Stats.Add(updated, drawn - updated, _watch.Elapsed.TotalMilliseconds, Runtime.Scenes.ActiveScene, _frameOfScreen);
         WaitForNextFrame();
     }
 
-    // Sleeps in short slices until the frame's time is up, polling window events in between so
-    // that presses shorter than a frame are latched rather than lost.
+    // A frame that swapped screens is frame 0 of the new one: its build cost belongs to the load.
+    private void CountScreenFrame()
+    {
+        var generation = Runtime.Scenes.Generation;
+        if (generation != _screenGeneration)
+        {
+            _screenGeneration = generation;
+            _frameOfScreen = 0;
+        }
+        else _frameOfScreen++;
+    }
+
+    // Waits for the next frame's start, a whole period after the last one's, polling window events
+    // in between so that presses shorter than a frame are latched rather than lost. Deadlines are
+    // absolute, so a slightly late frame is made up by the next and the rate stays at the target;
+    // a frame later than a whole period starts the count afresh instead of rushing frames out.
+    // Sleep wakes a millisecond or more late on a busy machine: the last stretch is spun.
     private void WaitForNextFrame()
     {
-        var period = 1.0 / _frameRate;
+        var period = Stopwatch.Frequency / _frameRate;
+        var now = Stopwatch.GetTimestamp();
+        _nextFrameAt += period;
+        if (now - _nextFrameAt > period) _nextFrameAt = now;
         while (true)
         {
             _input.Collect();
-            var left = period - _sinceLastFrame.Elapsed.TotalSeconds;
-            if (left <= 0.0005) return;
-            if (left > 0.0015) Thread.Sleep(1);
-            else Thread.Yield();
+            var left = _nextFrameAt - Stopwatch.GetTimestamp();
+            if (left <= 0) return;
+            if (left > SleepAbove) Thread.Sleep(1);
+            else Thread.SpinWait(SpinIterations);
             Raylib.PollInputEvents();
         }
     }
@@ -160,7 +189,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        _session.Services.Log.Info($"Rendered {Stats}");
+        _session.Services.Log.Info($"Rendered {Stats}\n{Stats.Distribution()}");
         Renderer.Dispose();
         _font.Dispose();
         _audio?.Dispose();

@@ -1,10 +1,11 @@
 using System.Globalization;
+using Varrowfell.Desktop.Bench;
 using Varrowfell.Desktop.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Varrowfell.Desktop.Tests.Rendering;
 
-/// <summary>A busy screen draws every frame from reused buffers, and what a frame costs is recorded.</summary>
+/// <summary>A busy screen and the battle at the cap draw every frame from reused buffers, and what a frame costs is recorded.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class RenderBudgetTests(WindowFixture window, ITestOutputHelper output)
 {
@@ -25,6 +26,27 @@ public sealed class RenderBudgetTests(WindowFixture window, ITestOutputHelper ou
         // The sprites' cyan and magenta and the planet's blue all reach the screen.
         Assert.Contains(Colours(shot), c => c.B > 200 && c.G > 180 && c.R < 100);
         Assert.Contains(Colours(shot), c => c.R > 200 && c.G < 90 && c.B > 200);
+    }
+
+    [DesktopFact]
+    public void A_battle_frame_at_the_enemy_cap_allocates_nothing_on_the_game_thread()
+    {
+        var (frames, allocated, drawn) = window.Invoke(() =>
+        {
+            var host = window.Host;
+            var step = 1f / 60f;
+            BattleAtCap.Build(host.Runtime, step);
+            host.Runtime.Clock.TargetFrameRate = 100000;
+            // Pools, caches and uploads grow to what the cap needs in the first seconds.
+            for (var i = 0; i < 300; i++) host.RunFrame(step);
+            host.Stats.Reset();
+            for (var i = 0; i < 120; i++) host.RunFrame(step);
+            host.Runtime.Clock.TargetFrameRate = -1;
+            return (host.Stats.Frames, host.Stats.AllocatedBytes, host.Renderer.LastQuadCount);
+        });
+        Assert.Equal(120, frames);
+        Assert.True(drawn >= BattleAtCap.EnemyCount, $"{drawn} quads drawn");
+        Assert.Equal(0, allocated);
     }
 
     [DesktopFact]
