@@ -40,7 +40,10 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 dotnet build Varrowfell.slnx -c Release -v minimal
 log="$(mktemp)"
 status=0
-dotnet test Varrowfell.slnx -c Release --no-build --logger "console;verbosity=minimal" 2>&1 | tee "$log" || status=$?
+# A test stuck for 5 minutes (the slowest takes about 1.5) is stopped and named, instead of
+# holding the whole run until the CI limit.
+dotnet test Varrowfell.slnx -c Release --no-build --logger "console;verbosity=minimal" \
+    --blame-hang --blame-hang-timeout 5m --blame-hang-dump-type none 2>&1 | tee "$log" || status=$?
 
 # One closing line over all test projects.
 awk '/(Passed|Failed)!/ {
