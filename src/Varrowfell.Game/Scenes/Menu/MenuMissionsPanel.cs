@@ -39,6 +39,7 @@ public static class MenuMissionsPanel
         var text = number.ToString(CultureInfo.InvariantCulture);
         var face = MenuKit.Picture(parent, "Mission" + text, SpriteNames.MissionButtonOn, pos + new Vector2(0, 16), FaceSize);
         UiFactory.Hit(face);
+        UiFactory.Hover(face);
         var numberLabel = MenuKit.Text(face.Owner, "Number", text, 40, new Vector2(0, 2), UiColours.Text);
         MenuKit.Text(parent, "Name" + text, MissionNames.Title(number), 15, pos + new Vector2(0, -70), UiColours.TextDim);
         var stars = new SceneObject?[3];
