@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Varrowfell.Engine.Core;
+using Varrowfell.Engine.Physics;
 using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.Missions;
@@ -59,7 +60,11 @@ public static class MenuMissionsPanel
             PressedSprite = SpriteNames.MissionButtonPressed,
             spritestate = Button.SpriteState.ON,
         });
-        face.Owner.AddComponent(new MissionButton { Button = button, Stars = stars, MissionNumber = number, Face = face, LockedSprite = SpriteNames.MissionButtonLocked, ShownWhenUnlocked = numberLabel.Owner });
+        var catcher = UiFactory.Node(face.Owner, "LockCatcher");
+        var catchArea = catcher.AddComponent<BoxCollider>();
+        catchArea.Size = new Vector3(face.Size, 1f);
+        catcher.AddComponent(new LockedNudge { Face = face });
+        face.Owner.AddComponent(new MissionButton { Button = button, Stars = stars, MissionNumber = number, Face = face, LockedSprite = SpriteNames.MissionButtonLocked, ShownWhenUnlocked = numberLabel.Owner, LockCatcher = catcher });
         face.Owner.AddComponent<Focusable>();
     }
 }
