@@ -94,6 +94,7 @@ public static class SlotTemplate
         tower.SFX_GunUp = gunUp;
         tower.SFX_GunDown = gunDown;
         tower.SFX_ResetGun = resetGun;
+        slot.AddComponent(new SlotMark { Slot = tower, Socket = socket });
         return slot;
     }
 }
