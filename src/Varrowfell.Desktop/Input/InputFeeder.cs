@@ -23,6 +23,7 @@ public sealed class InputFeeder
     private readonly bool[] _keyLatched = new bool[512];
     private bool _pressLatched;
     private bool _releaseLatched;
+    private bool _handShown;
     private float _wheel;
 
     /// <summary>
@@ -44,6 +45,8 @@ public sealed class InputFeeder
     public void Feed(InputState input)
     {
         input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.PointerHovers = Raylib.IsCursorOnScreen();
+        ShowHand(input.HandCursor && input.PointerHovers);
         // A press and release inside one frame still counts as both.
         if (_pressLatched) input.PointerPressedThisFrame = true;
         if (_releaseLatched) input.PointerReleasedThisFrame = true;
@@ -57,6 +60,14 @@ public sealed class InputFeeder
         _wheel = 0;
 
         for (var i = 0; i < MaxPads; i++) FeedPad(input, i);
+    }
+
+    // The hand follows last frame's hover; set only on a change, as each call goes to the window system.
+    private void ShowHand(bool hand)
+    {
+        if (hand == _handShown) return;
+        _handShown = hand;
+        Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     private void FeedPad(InputState input, int index)

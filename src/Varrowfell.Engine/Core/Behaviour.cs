@@ -56,6 +56,9 @@ public abstract class Behaviour : Component
     public virtual void OnDragOver(SceneObject? dragged) { }
     public virtual void OnDragOut(SceneObject? dragged) { }
 
+    /// <summary>A resting mouse came over this object (true) or left it (false); never on touch.</summary>
+    public virtual void OnHover(bool over) { }
+
     // Delayed and repeating calls, by the name of a method of this behaviour.
     public void Invoke(string methodName, float delay) => Runtime.Timers.Add(this, methodName, null, delay, -1f);
     public void InvokeRepeating(string methodName, float delay, float rate) => Runtime.Timers.Add(this, methodName, null, delay, rate);

@@ -15,6 +15,12 @@ public sealed class InputState
     public bool PointerReleasedThisFrame { get; set; }
     public float Wheel { get; set; }
 
+    /// <summary>The pointer is a mouse over the window, so it can rest over a control (a touch cannot).</summary>
+    public bool PointerHovers { get; set; }
+
+    /// <summary>Set during the frame when the resting mouse is over a live control: the host shows a hand.</summary>
+    public bool HandCursor { get; set; }
+
     public List<GamepadState> Gamepads { get; } = new();
 
     public bool IsDown(Key key) => _down.Contains(key);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Varrowfell.Engine.Core;
+using Varrowfell.Engine.Input;
 using Varrowfell.Engine.Platform;
 
 namespace Varrowfell.Engine.Widgets;
@@ -9,6 +10,8 @@ namespace Varrowfell.Engine.Widgets;
 /// to the object pressed, a click when the release lands on that same object, drag steps while
 /// held, and drag-over / drag-out as the held pointer crosses objects. Drag steps are in layout
 /// units of the 1024 x 768 reference screen with +y up (pixels x 1024 / W across, x 768 / H up).
+/// A mouse resting with no button held also tells the topmost object under it when it comes over
+/// and when it leaves; while a button is held the hover stays where it was.
 /// </summary>
 public sealed class PointerRouter : IFrameSystem
 {
@@ -25,6 +28,9 @@ public sealed class PointerRouter : IFrameSystem
     public SceneObject? Pressed { get; private set; }
 
     /// <summary>The object the held pointer is over (drag-over target).</summary>
+    public SceneObject? DraggedOver { get; private set; }
+
+    /// <summary>The object the resting mouse is over (none on touch).</summary>
     public SceneObject? Hovered { get; private set; }
 
     public void Step(Runtime runtime)
@@ -34,7 +40,7 @@ public sealed class PointerRouter : IFrameSystem
         if (input.PointerPressedThisFrame)
         {
             Pressed = ObjectUnder(runtime, input.Pointer, screen);
-            Hovered = Pressed;
+            DraggedOver = Pressed;
             _last = input.Pointer;
             if (Pressed != null) Deliver(runtime, Pressed, Hook.Press, true);
         }
@@ -45,10 +51,10 @@ public sealed class PointerRouter : IFrameSystem
             var delta = new Vector2(px.X * 1024f / screen.Width, 0f - px.Y * 768f / screen.Height);
             Deliver(runtime, Pressed, Hook.Drag, false, delta);
             var over = ObjectUnder(runtime, input.Pointer, screen);
-            if (over != Hovered)
+            if (over != DraggedOver)
             {
-                if (Hovered != null) Deliver(runtime, Hovered, Hook.DragOut, false, default, Pressed);
-                Hovered = over;
+                if (DraggedOver != null) Deliver(runtime, DraggedOver, Hook.DragOut, false, default, Pressed);
+                DraggedOver = over;
                 if (over != null) Deliver(runtime, over, Hook.DragOver, false, default, Pressed);
             }
         }
@@ -56,11 +62,25 @@ public sealed class PointerRouter : IFrameSystem
         {
             var pressed = Pressed;
             Pressed = null;
-            Hovered = null;
+            DraggedOver = null;
             Deliver(runtime, pressed, Hook.Press, false);
             var under = ObjectUnder(runtime, input.Pointer, screen);
             if (under == pressed) Deliver(runtime, pressed, Hook.Click, false);
         }
+        UpdateHover(runtime, input, screen);
+    }
+
+    private void UpdateHover(Runtime runtime, InputState input, ScreenInfo screen)
+    {
+        if (input.PointerDown && input.PointerHovers && Hovered is { IsDestroyed: false }) return;
+        var over = input.PointerHovers && !input.PointerDown ? ObjectUnder(runtime, input.Pointer, screen) : null;
+        if (over == Hovered) return;
+        var left = Hovered;
+        Hovered = over;
+        // The look that takes the new object sets the hand again.
+        input.HandCursor = false;
+        if (left != null) Deliver(runtime, left, Hook.Hover, false);
+        if (over != null) Deliver(runtime, over, Hook.Hover, true);
     }
 
     private SceneObject? ObjectUnder(Runtime runtime, Vector2 pointer, ScreenInfo screen) =>
@@ -73,6 +93,7 @@ public sealed class PointerRouter : IFrameSystem
         Drag,
         DragOver,
         DragOut,
+        Hover,
     }
 
     private void Deliver(Runtime runtime, SceneObject target, Hook hook, bool pressed, Vector2 delta = default, SceneObject? dragged = null)
@@ -95,6 +116,7 @@ public sealed class PointerRouter : IFrameSystem
                     case Hook.Drag: b.OnDrag(delta); break;
                     case Hook.DragOver: b.OnDragOver(dragged); break;
                     case Hook.DragOut: b.OnDragOut(dragged); break;
+                    case Hook.Hover: b.OnHover(pressed); break;
                 }
             }
             catch (Exception e)

@@ -26,6 +26,9 @@ public sealed class MissionButton : Behaviour
     /// <summary>Shown only while the mission is open (its number over the face; layout-set; optional).</summary>
     public SceneObject? ShownWhenUnlocked;
 
+    /// <summary>Takes presses only while locked, to answer them with a refusal (layout-set; optional).</summary>
+    public SceneObject? LockCatcher;
+
     public int StarsShown { get; private set; }
 
     public bool Unlocked => IsUnlocked(Progress, MissionNumber);
@@ -42,6 +45,7 @@ public sealed class MissionButton : Behaviour
         var unlocked = Unlocked;
         if (Button != null) Button.isEnabled = unlocked;
         ShownWhenUnlocked?.SetActive(unlocked);
+        LockCatcher?.SetActive(!unlocked);
         if (!unlocked && Face is Sprite { } face && LockedSprite.Length > 0) face.SpriteName = LockedSprite;
         else if (Face != null) Face.Alpha = unlocked ? 1f : LockedAlpha;
         if (Progress.HasKey(key))

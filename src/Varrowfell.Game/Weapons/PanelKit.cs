@@ -69,6 +69,7 @@ public static class PanelKit
         var face = UiFactory.Sprite(root.Owner, "Face", atlas, normal);
         face.Size = size;
         face.Depth = root.Depth;
+        UiFactory.Hover(face, on: root.Owner);
         var look = root.Owner.AddComponent<HudButtonFace>();
         look.Face = face;
         look.Normal = normal;

@@ -16,6 +16,7 @@ public sealed class PointerRouterTests
         public override void OnDrag(Vector2 delta) => Calls.Add($"drag {delta.X:0.###},{delta.Y:0.###}");
         public override void OnDragOver(SceneObject? dragged) => Calls.Add("over " + dragged?.Name);
         public override void OnDragOut(SceneObject? dragged) => Calls.Add("out " + dragged?.Name);
+        public override void OnHover(bool over) => Calls.Add(over ? "enter" : "leave");
     }
 
     private sealed class Plate : Widget
@@ -86,5 +87,67 @@ public sealed class PointerRouterTests
         host.Tap(host.ScreenPointOf(child.Owner));
         Assert.Empty(covered.Calls);
         Assert.Null(host.Runtime.Pointer.Pressed);
+    }
+
+    private static void Rest(HeadlessHost host, Vector2 pixel)
+    {
+        host.Services.Input.PointerHovers = true;
+        host.Services.Input.SetPointer(pixel, false);
+        host.Step();
+    }
+
+    [Fact]
+    public void A_resting_mouse_enters_and_leaves_the_topmost_object_only()
+    {
+        var host = new HeadlessHost();
+        var top = Box(host, "Top", new Vector3(0, 0, 0), 0.5f, 5);
+        var under = Box(host, "Under", new Vector3(0.1f, 0, 0), 0.5f, 1);
+        var side = Box(host, "Side", new Vector3(0.8f, 0, 0), 0.2f, 1);
+        var onTop = host.ScreenPointOf(top.Owner);
+        Rest(host, onTop);
+        Rest(host, onTop + new Vector2(3, 0)); // still over it: no repeat
+        Rest(host, host.ScreenPointOf(side.Owner));
+        Rest(host, new Vector2(5, 5));          // empty space
+        Assert.Equal(["enter", "leave"], top.Calls);
+        Assert.Empty(under.Calls);
+        Assert.Equal(["enter", "leave"], side.Calls);
+        Assert.Null(host.Runtime.Pointer.Hovered);
+    }
+
+    [Fact]
+    public void Hover_holds_still_while_pressed_and_touch_never_hovers()
+    {
+        var host = new HeadlessHost();
+        var a = Box(host, "A", new Vector3(-0.5f, 0, 0), 0.4f, 1);
+        var b = Box(host, "B", new Vector3(0.5f, 0, 0), 0.4f, 1);
+        Rest(host, host.ScreenPointOf(a.Owner));
+        host.Services.Input.SetPointer(host.ScreenPointOf(a.Owner), true);
+        host.Step();
+        host.Services.Input.SetPointer(host.ScreenPointOf(b.Owner), true);
+        host.Step();
+        Assert.Equal(["enter", "down", "drag 288,0", "out A"], a.Calls);
+        Assert.Equal(["over A"], b.Calls);
+        host.Release(); // lifted over B: the hover moves there with the release
+        Assert.Equal(["enter", "down", "drag 288,0", "out A", "up", "leave"], a.Calls);
+        Assert.Equal(["over A", "enter"], b.Calls);
+
+        var touch = new HeadlessHost();
+        var t = Box(touch, "T", Vector3.Zero, 0.4f, 1);
+        touch.Tap(touch.ScreenPointOf(t.Owner));
+        touch.Step();
+        Assert.Equal(["down", "up", "click"], t.Calls);
+    }
+
+    [Fact]
+    public void A_control_switched_off_under_the_mouse_is_left_and_the_hand_cursor_drops()
+    {
+        var host = new HeadlessHost();
+        var a = Box(host, "A", Vector3.Zero, 0.4f, 1);
+        Rest(host, host.ScreenPointOf(a.Owner));
+        host.Services.Input.HandCursor = true; // as a hover look would set it
+        a.Owner.GetComponent<BoxCollider>()!.Enabled = false;
+        host.Step();
+        Assert.Equal(["enter", "leave"], a.Calls);
+        Assert.False(host.Services.Input.HandCursor);
     }
 }

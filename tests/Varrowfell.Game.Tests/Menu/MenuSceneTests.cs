@@ -1,3 +1,4 @@
+using Varrowfell.Engine.Hosting;
 using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.Core;
 using Varrowfell.Game.Missions;
@@ -50,6 +51,29 @@ public sealed class MenuSceneTests
 
         Assert.Equal(starts ? mission : 0, h.Protected.GetInt(PrefKeys.CurrentMissionNum));
         Assert.Equal(starts ? SceneNames.Game : SceneNames.Menu, h.Runtime.Scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void A_press_on_a_locked_mission_shakes_and_flashes_it_then_leaves_it_as_it_was_without_starting_it()
+    {
+        var h = new MenuHarness().Open();
+        h.RunSeconds(1);
+        var face = Mission(h, 2).Face!;
+        var (rest, colour) = (face.Transform.LocalPosition, face.Color);
+        var nudge = h.Find("Mission2").Transform.FindDeep("LockCatcher")!.Owner.GetComponent<LockedNudge>()!;
+        Assert.False(h.Find("Mission1").Transform.FindDeep("LockCatcher")!.Owner.ActiveSelf);
+
+        h.Host.Tap(h.Host.ScreenPointOf(face.Owner));
+        h.Step(3);
+        Assert.True(nudge.Playing);
+        Assert.NotEqual(rest, face.Transform.LocalPosition);
+        Assert.NotEqual(colour, face.Color);
+
+        h.RunSeconds(1);
+        Assert.False(nudge.Playing);
+        Assert.Equal((rest, colour), (face.Transform.LocalPosition, face.Color));
+        Assert.Equal(0, h.Protected.GetInt(PrefKeys.CurrentMissionNum));
+        Assert.Equal(SceneNames.Menu, h.Runtime.Scenes.ActiveScene);
     }
 
     [Theory]

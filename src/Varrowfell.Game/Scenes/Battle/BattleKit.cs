@@ -44,6 +44,7 @@ public static class BattleKit
     {
         var face = UiFactory.Sprite(parent, name, Atlas, SpriteNames.RoundButton(icon, "On"), pos);
         UiFactory.Hit(face);
+        UiFactory.Hover(face);
         face.Owner.AddComponent<ClickAction>().OnClicked = onClick;
         if (caption.Length > 0)
             UiFactory.Label(face.Owner, "Caption", caption, 14, new Vector2(0, -36)).Color = UiColours.TextDim;

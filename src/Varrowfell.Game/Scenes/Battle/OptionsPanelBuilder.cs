@@ -38,6 +38,7 @@ public static class OptionsPanelBuilder
         var face = UiFactory.Sprite(panel, name, BattleContent.Atlas, SpriteNames.Knob, pos);
         face.Size = new Vector2(76, 76);
         UiFactory.Hit(face);
+        UiFactory.Hover(face);
         UiFactory.Label(panel, name + "Caption", caption, 18, pos + new Vector2(0, -50)).Color = UiColours.TextDim;
         var knob = new UIVolumeKnob { TargetRotate = face.Owner, EventReceiver = game.Owner, EventFunction = message, MinAngle = 0, MaxAngle = 270, AngleOffset = 135 };
         face.Owner.AddComponent(knob);

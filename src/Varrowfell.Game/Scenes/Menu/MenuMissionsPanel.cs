@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Varrowfell.Engine.Core;
+using Varrowfell.Engine.Physics;
 using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.Missions;
@@ -39,6 +40,7 @@ public static class MenuMissionsPanel
         var text = number.ToString(CultureInfo.InvariantCulture);
         var face = MenuKit.Picture(parent, "Mission" + text, SpriteNames.MissionButtonOn, pos + new Vector2(0, 16), FaceSize);
         UiFactory.Hit(face);
+        UiFactory.Hover(face);
         var numberLabel = MenuKit.Text(face.Owner, "Number", text, 40, new Vector2(0, 2), UiColours.Text);
         MenuKit.Text(parent, "Name" + text, MissionNames.Title(number), 15, pos + new Vector2(0, -70), UiColours.TextDim);
         var stars = new SceneObject?[3];
@@ -58,7 +60,11 @@ public static class MenuMissionsPanel
             PressedSprite = SpriteNames.MissionButtonPressed,
             spritestate = Button.SpriteState.ON,
         });
-        face.Owner.AddComponent(new MissionButton { Button = button, Stars = stars, MissionNumber = number, Face = face, LockedSprite = SpriteNames.MissionButtonLocked, ShownWhenUnlocked = numberLabel.Owner });
+        var catcher = UiFactory.Node(face.Owner, "LockCatcher");
+        var catchArea = catcher.AddComponent<BoxCollider>();
+        catchArea.Size = new Vector3(face.Size, 1f);
+        catcher.AddComponent(new LockedNudge { Face = face });
+        face.Owner.AddComponent(new MissionButton { Button = button, Stars = stars, MissionNumber = number, Face = face, LockedSprite = SpriteNames.MissionButtonLocked, ShownWhenUnlocked = numberLabel.Owner, LockCatcher = catcher });
         face.Owner.AddComponent<Focusable>();
     }
 }

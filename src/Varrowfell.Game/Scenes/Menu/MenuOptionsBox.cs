@@ -39,6 +39,7 @@ public static class MenuOptionsBox
     {
         var face = MenuKit.Picture(parent, name, SpriteNames.Knob, pos, new Vector2(88, 88));
         UiFactory.Hit(face);
+        UiFactory.Hover(face);
         var needle = face.Owner;
         MenuKit.Text(parent, name + "Caption", caption, 22, pos + new Vector2(0, -66), UiColours.TextDim);
         var knob = new UIVolumeKnob { TargetRotate = needle, EventReceiver = menu, EventFunction = message, MinAngle = 0, MaxAngle = 270, AngleOffset = 135 };

@@ -19,6 +19,7 @@ public static partial class UiFactory
         if (text.Length > 0) Label(sprite.Owner, "Label", text, fontSize);
         sprite.Owner.AddComponent(button);
         Hit(sprite);
+        Hover(sprite);
         return button;
     }
 
@@ -32,6 +33,7 @@ public static partial class UiFactory
         s.FillColor = UiColours.Accent;
         s.Value = value;
         var c = Hit(s);
+        Hover(s);
         c.Size = new Vector3(size.X, MathF.Max(size.Y, 32f), 1f); // easier to catch than the thin bar
         return s;
     }
@@ -46,6 +48,7 @@ public static partial class UiFactory
         list.Items.AddRange(items);
         list.Value = items.Length > 0 ? items[0] : "";
         Hit(list);
+        Hover(list);
         return list;
     }
 
@@ -58,6 +61,7 @@ public static partial class UiFactory
         bar.Color = UiColours.Accent;
         bar.Value = value;
         Hit(bar);
+        Hover(bar);
         return bar;
     }
 }

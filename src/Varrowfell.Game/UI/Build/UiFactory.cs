@@ -77,6 +77,7 @@ public static partial class UiFactory
         var bg = Panel(parent, name, size.X, size.Y, UiColours.Button, pos);
         Label(bg.Owner, "Label", label, MathF.Min(28f, size.Y * 0.55f));
         Hit(bg);
+        Hover(bg);
         if (onClick != null) bg.Owner.AddComponent<ClickAction>().OnClicked = onClick;
         return bg;
     }
@@ -88,6 +89,13 @@ public static partial class UiFactory
         c.Size = new Vector3(widget.Width, widget.Height, 1f);
         c.Center = new Vector3(widget.PivotOffset, 0);
         return c;
+    }
+
+    /// <summary>Gives a pressable widget its mouse-over halo (see <see cref="HoverLook"/>).</summary>
+    public static HoverLook Hover(Widget face, Func<bool>? live = null, SceneObject? on = null)
+    {
+        var look = new HoverLook { Face = face, Live = live };
+        return (on ?? face.Owner).AddComponent(look);
     }
 
     /// <summary>Adds a widget of type T on a new child object of parent at pos.</summary>

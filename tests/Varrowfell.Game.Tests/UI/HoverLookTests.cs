@@ -1,0 +1,40 @@
+using System.Numerics;
+using Varrowfell.Engine.Hosting;
+using Varrowfell.Game.UI.Widgets;
+using Varrowfell.TestSupport;
+
+namespace Varrowfell.Game.Tests.UI;
+
+public sealed class HoverLookTests
+{
+    private static void Rest(MenuHarness h, Vector2 pixel)
+    {
+        h.Services.Input.PointerHovers = true;
+        h.Services.Input.SetPointer(pixel, false);
+        h.Step();
+    }
+
+    private static string[] Lit(MenuHarness h)
+    {
+        var looks = new List<HoverLook>();
+        h.Runtime.FindComponents(looks);
+        return [.. looks.Where(l => l.Lit).Select(l => l.Owner.Name)];
+    }
+
+    [Theory]
+    [InlineData("NewGame", true)]
+    [InlineData("Mission1", true)]
+    [InlineData("Mission2", false)] // locked: its collider is off
+    public void The_control_under_the_resting_mouse_lights_with_a_hand_unless_it_is_switched_off(string name, bool lights)
+    {
+        var h = new MenuHarness().Open();
+        h.RunSeconds(1);
+        Rest(h, h.Host.ScreenPointOf(h.Find(name)));
+        Assert.Equal(lights ? [name] : [], Lit(h));
+        Assert.Equal(lights, h.Services.Input.HandCursor);
+
+        Rest(h, new Vector2(2, h.Services.Screen.Height - 2)); // a bare corner
+        Assert.Empty(Lit(h));
+        Assert.False(h.Services.Input.HandCursor);
+    }
+}
