@@ -189,7 +189,8 @@ public sealed class DesktopHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        _session.Services.Log.Info($"Rendered {Stats}\n{Stats.Distribution()}");
+        // The render bench drives its own frames and prints its own figures.
+        if (Stats.Frames > 0) _session.Services.Log.Info($"Rendered {Stats}\n{Stats.Distribution()}");
         Renderer.Dispose();
         _font.Dispose();
         _audio?.Dispose();
