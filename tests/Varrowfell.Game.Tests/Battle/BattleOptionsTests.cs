@@ -72,8 +72,23 @@ public sealed class BattleOptionsTests
             var hit = PointerMath.HitTest(h.Runtime.Physics.Colliders, point, ~0);
             Assert.True(hit != null && IsUnder(hit, options), $"a press on the game-over {name} goes to {hit?.Name ?? "nothing"}, not the options");
         }
-        h.Host.Tap(h.Host.ScreenPointOf(gameOver.Transform.FindDeep("ReplayButton")!.Owner));
+        // Nowhere on the game-over panel does a press pass through the options to it.
+        var replay = gameOver.Transform.FindDeep("ReplayButton")!.Owner;
+        var centre = h.Host.ScreenPointOf(replay);
+        for (var dx = -120; dx <= 120; dx += 20)
+        for (var dy = -40; dy <= 40; dy += 20)
+        {
+            var point = PointerMath.ScreenToWorld(centre + new Vector2(dx, dy), h.Services.Screen);
+            var hit = PointerMath.HitTest(h.Runtime.Physics.Colliders, point, ~0);
+            Assert.False(hit != null && IsUnder(hit, gameOver), $"a press {dx},{dy} from Replay reaches the game-over panel's {hit?.Name}");
+        }
+        h.Host.Tap(centre);
         Assert.Equal(gamestate.IN_GAMEOVER, Game.Core.Game.state);
+
+        // The options' own buttons still take their presses above the backing.
+        h.Host.Tap(h.Host.ScreenPointOf(options.Transform.FindDeep("ResumeButton")!.Owner));
+        h.RunSeconds(0.4f);
+        Assert.False(options.ActiveSelf);
     }
 
     private static IEnumerable<int> Depths(Engine.Core.SceneObject panel)

@@ -16,6 +16,8 @@ public static class OptionsPanelBuilder
     public static void Build(GameSceneContext ctx, Core.Game game)
     {
         var panel = BattleKit.Panel(ctx.Panels, "OptionsPanel", SpriteNames.PanelLarge, new Vector2(480, 340), new Vector2(0, 30), Depth, opaque: true);
+        // It can open over the game-over panel: a press on its empty part must not reach Replay under it.
+        UiFactory.Hit(panel.Owner.Transform.Find("Backing")!.Owner.GetComponent<Sprite>()!);
         UiFactory.Label(panel.Owner, "Title", "Options", 32, new Vector2(0, 135));
         game.MUSKnob = Knob(panel.Owner, "MUSKnob", "Music", new Vector2(-120, 55), game, nameof(Core.Game.OnMUSChange));
         game.SFXKnob = Knob(panel.Owner, "SFXKnob", "Effects", new Vector2(-120, -65), game, nameof(Core.Game.OnSFXChange));
