@@ -18,13 +18,14 @@ public sealed class WeaponsScreenTests
         using var data = new TempFolder();
         using var game = new PlayerWindow(data.Path, "--missions", "3-3", "--seed", "5");
 
-        // A fresh folder plays the first-run slides before the briefing, so the first shots come
-        // some 35 s in on a quiet machine; leave room for a busy one.
-        var firing = game.WaitFor("red shots or beams above the guns", s => Measure.Count(s, AboveGuns, Measure.Red) > 30, 90, every: 0.5);
-        game.Keep("guns-firing");
         // The first gun the autoplayer mounts stands in slot 0, drawn large enough to fill its socket.
         var gun = Layout.Box(-320, -205, 90, 60);
-        Assert.True(Measure.Count(firing, gun, c => c.R + c.G + c.B > 3 * 110) > 500, $"a gun standing in slot 0 ({gun})");
+        // A fresh folder plays the first-run slides before the briefing, so the first shots come
+        // some 35 s in on a quiet machine; leave room for a busy one. Shots and the standing gun
+        // are looked for in the same picture, as a slow frame can show one before the other.
+        game.WaitFor("red shots or beams above the guns and a gun standing in slot 0",
+            s => Measure.Count(s, AboveGuns, Measure.Red) > 30 && Measure.Count(s, gun, c => c.R + c.G + c.B > 3 * 110) > 500, 90, every: 0.5);
+        game.Keep("guns-firing");
         Assert.True(game.Quit().ExitCode == 0);
     }
 
