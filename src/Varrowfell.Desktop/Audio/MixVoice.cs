@@ -40,6 +40,13 @@ public sealed class MixVoice
         return this;
     }
 
+    /// <summary>Lets go of the owner and clip while the voice waits to be reused, so a spare voice never keeps a left screen's sources alive.</summary>
+    public void Recycle()
+    {
+        Owner = null!;
+        Clip = null!;
+    }
+
     /// <summary>Adds this voice into an interleaved stereo buffer; target is the level to slew to.</summary>
     public void MixInto(Span<float> stereo, int outputRate, float target, float slew)
     {

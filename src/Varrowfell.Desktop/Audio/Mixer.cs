@@ -120,6 +120,7 @@ public sealed class Mixer(int outputRate)
                 if (!v.Done) continue;
                 _voices.RemoveAt(i);
                 if (_byOwner.TryGetValue(v.Owner, out var current) && current == v) _byOwner.Remove(v.Owner);
+                v.Recycle();
                 _spare.Push(v);
             }
         }

@@ -122,6 +122,30 @@ public sealed class MixerTests
         Assert.True(mixer.IsPlaying(this));
     }
 
+    [Fact]
+    public void A_finished_voice_waiting_for_reuse_keeps_neither_its_owner_nor_its_clip_alive()
+    {
+        var mixer = new Mixer(Rate);
+        var (owner, clip) = PlayAndFinish(mixer);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        // A spare voice holding a destroyed screen's audio source would hold that whole screen.
+        Assert.False(owner.IsAlive, "the owner is still held");
+        Assert.False(clip.IsAlive, "the clip is still held");
+        Assert.Equal(0, mixer.Sounding);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static (WeakReference Owner, WeakReference Clip) PlayAndFinish(Mixer mixer)
+    {
+        var owner = new object();
+        var clip = Sine("blip", 44100, 1, hz: 440, seconds: 0.01f);
+        mixer.Play(owner, clip, 0.5f, 1f, loop: false);
+        Render(mixer, 0.05f);
+        return (new WeakReference(owner), new WeakReference(clip));
+    }
+
     private static float[] Render(Mixer mixer, float seconds)
     {
         var frames = (int)(seconds * Rate);

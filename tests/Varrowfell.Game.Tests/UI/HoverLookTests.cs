@@ -1,5 +1,9 @@
 using System.Numerics;
+using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Hosting;
+using Varrowfell.Engine.Physics;
+using Varrowfell.Engine.Rendering;
+using Varrowfell.Game.UI.Build;
 using Varrowfell.Game.UI.Widgets;
 using Varrowfell.TestSupport;
 
@@ -12,6 +16,31 @@ public sealed class HoverLookTests
         h.Services.Input.PointerHovers = true;
         h.Services.Input.SetPointer(pixel, false);
         h.Step();
+    }
+
+    [Fact]
+    public void A_control_that_stops_taking_presses_under_the_resting_mouse_goes_dark_and_drops_the_hand()
+    {
+        var host = new HeadlessHost();
+        var live = true;
+        var face = UiFactory.Panel(new SceneObject("Root", host.Runtime), "Slot", 0.4f, 0.4f, Rgba.White);
+        face.Owner.AddComponent<BoxCollider>().Size = new Vector3(0.4f, 0.4f, 1f);
+        var look = UiFactory.Hover(face, () => live);
+        host.Services.Input.PointerHovers = true;
+        host.Services.Input.SetPointer(host.ScreenPointOf(face.Owner), false);
+        host.Step();
+        Assert.True(look.Lit);
+        Assert.True(host.Services.Input.HandCursor);
+
+        live = false; // a gun slot as its wave ends: still under the mouse, no longer pressable
+        host.Step();
+        Assert.False(look.Lit);
+        Assert.False(host.Services.Input.HandCursor);
+
+        live = true;
+        host.Step();
+        Assert.True(look.Lit);
+        Assert.True(host.Services.Input.HandCursor);
     }
 
     private static string[] Lit(MenuHarness h)

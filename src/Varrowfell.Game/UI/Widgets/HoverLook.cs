@@ -58,6 +58,9 @@ public sealed class HoverLook : Behaviour
     {
         if (_halo == null) return;
         var lit = _over && (Live?.Invoke() ?? true);
+        // Going dark under a resting mouse (the control stopped taking presses) drops the hand too:
+        // the router only resets it when the mouse moves to another object.
+        if (!lit && _halo.Visible) Runtime.Services.Input.HandCursor = false;
         _halo.Visible = lit;
         if (!lit) return;
         Runtime.Services.Input.HandCursor = true;
