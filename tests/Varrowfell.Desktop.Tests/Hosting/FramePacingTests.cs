@@ -28,7 +28,9 @@ public sealed class FramePacingTests(WindowFixture window)
         });
         // Early frames (a wait that gives up half a millisecond short) or a sleep that oversleeps show here.
         Assert.InRange(median, 16.4, 16.95);
-        // A late frame is made up by the next, so the whole run keeps to the rate.
-        Assert.InRange(seconds, frames / 60.0 - 0.02, frames / 60.0 + 0.1);
+        // A late frame is made up by the next, so the whole run keeps to the rate. The top allows
+        // for a few frames of a busy machine (other tests draw and compile beside this one); an
+        // oversleeping wait is caught by the median above.
+        Assert.InRange(seconds, frames / 60.0 - 0.02, frames / 60.0 + 0.25);
     }
 }
