@@ -5,11 +5,10 @@ namespace Varrowfell.Engine.Physics;
 /// <summary>Moves points and directions between world units and a box's own frame (centre at the origin, unit axes).</summary>
 internal static class BoxFrame
 {
-    public static Vector3 ToLocal(Vector3 p, in WorldShape box)
-    {
-        var rel = p - box.Center;
-        return new Vector3(Vector3.Dot(rel, box.AxisX), Vector3.Dot(rel, box.AxisY), Vector3.Dot(rel, box.AxisZ));
-    }
+    public static Vector3 ToLocal(Vector3 p, in WorldShape box) => ToLocalDirection(p - box.Center, box);
+
+    public static Vector3 ToLocalDirection(Vector3 world, in WorldShape box) =>
+        new(Vector3.Dot(world, box.AxisX), Vector3.Dot(world, box.AxisY), Vector3.Dot(world, box.AxisZ));
 
     public static Vector3 ToWorld(Vector3 local, in WorldShape box) => box.Center + ToWorldDirection(local, box);
 

@@ -31,7 +31,7 @@ internal static class RayTests
         normal = default;
         var o = BoxFrame.ToLocal(origin, box);
         if (MathF.Abs(o.X) <= box.Half.X && MathF.Abs(o.Y) <= box.Half.Y && MathF.Abs(o.Z) <= box.Half.Z) return false;
-        var dl = new Vector3(Vector3.Dot(dir, box.AxisX), Vector3.Dot(dir, box.AxisY), Vector3.Dot(dir, box.AxisZ));
+        var dl = BoxFrame.ToLocalDirection(dir, box);
         if (!Slab.Clip(o, dl, box.Half, maxDistance, out var tIn, out _, out var axis)) return false;
         distance = tIn;
         var nl = axis switch

@@ -48,7 +48,7 @@ internal static class SphereTests
         var h = box.Half;
         var r = s.Radius;
         var p1 = BoxFrame.ToLocal(s.Center, box);
-        var dl = new Vector3(Vector3.Dot(d, box.AxisX), Vector3.Dot(d, box.AxisY), Vector3.Dot(d, box.AxisZ));
+        var dl = BoxFrame.ToLocalDirection(d, box);
         var p0 = p1 - dl;
         var tol = 1e-5f * (r + h.X + h.Y + h.Z);
         if (BoxDistance.SignedDistance(p0, h) > r)
