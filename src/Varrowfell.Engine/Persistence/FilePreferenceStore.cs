@@ -88,8 +88,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
 
     private void Load()
     {
-        RemoveStale(_files.MainTemp);
-        RemoveStale(_files.BackupTemp);
+        DeleteTemporaryFiles();
         var damaged = false;
         var main = ReadCandidate(_files.Main, ref damaged);
         var backup = ReadCandidate(_files.Backup, ref damaged);

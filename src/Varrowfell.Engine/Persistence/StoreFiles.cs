@@ -14,7 +14,6 @@ internal sealed class StoreFiles(string path)
     public string MainTemp => Main + ".tmp";
     public string BackupTemp => Backup + ".tmp";
     public string Directory => Path.GetDirectoryName(Main) ?? ".";
-    public string FileName => Path.GetFileName(Main);
 
     /// <summary>The first free <c>file.damaged-N</c> beside the given file.</summary>
     public static string NextDamagedName(string file)
