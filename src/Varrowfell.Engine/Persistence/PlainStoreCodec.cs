@@ -163,7 +163,7 @@ internal sealed class PlainStoreCodec : IStoreCodec
                 return false;
             }
         }
-        var expected = Checksum(storeName, Version, gen, PreferencePayload.Canonical(values));
+        var expected = Checksum(storeName, Version, gen, values);
         if (!CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(expected), Encoding.UTF8.GetBytes(checksum)))
         {
             reason = "the checksum does not match the contents (damaged or edited)";
@@ -238,6 +238,7 @@ internal sealed class PlainStoreCodec : IStoreCodec
         return text is "NaN" or "Infinity" or "-Infinity";
     }
 
+    // The payload puts the values in canonical form itself, so callers need not.
     private static string Checksum(string storeName, ushort version, long generation, IReadOnlyDictionary<string, PreferenceValue> values)
     {
         var name = Encoding.UTF8.GetBytes(storeName);
