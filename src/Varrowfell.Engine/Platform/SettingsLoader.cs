@@ -40,7 +40,7 @@ public static class SettingsLoader
         ["testDeviceIds"] = (s, v, _, _) => ReadTexts(v, l => s.TestDeviceIds = l),
         ["storeLinks"] = ReadStoreLinks,
         ["contactAddress"] = (s, v, _, _) => ReadText(v, t => s.ContactAddress = t, IsMailAddress, "an e-mail address"),
-        ["protectedStoreKey"] = (s, v, _, _) => ReadText(v, t => s.ProtectedStoreKey = t, t => t.Length == ProtectedStoreKey.RequiredLength, "a text of exactly 11 characters"),
+        ["protectedStoreKey"] = (s, v, _, _) => ReadText(v, t => s.ProtectedStoreKey = t, ProtectedStoreKey.IsValid, "a text of exactly 11 characters"),
     };
 
     public static AppSettings Load(string exeDir, string dataDir, LogBook log)
