@@ -12,8 +12,8 @@ namespace Varrowfell.Engine.Physics;
 /// Layers that the matrix separates never touch. Colliders under one rigidbody never touch each other.</item>
 /// <item>Hooks: on the first step of a contact, every behaviour of both objects (the collider's object, and
 /// the body's object when the body sits on an ancestor) gets <see cref="Behaviour.OnCollisionEnter"/>, or
-/// <see cref="Behaviour.OnTriggerEnter"/> when either collider is a trigger. As in the original engine,
-/// disabled behaviours of an active object get them too. Contacts are reported, not resolved.</item>
+/// <see cref="Behaviour.OnTriggerEnter"/> when either collider is a trigger. Disabled behaviours
+/// of an active object get them too. Contacts are reported, not resolved.</item>
 /// <item>Fast bodies: a collider moved by its rigidbody is swept from where the step started to where it
 /// ended, so a small fast shot cannot pass through a collider within one step. Moves made by setting
 /// the transform are not swept (a teleport is not a path).</item>
@@ -50,7 +50,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
     /// <summary>Fixed steps a frame may run at most; past that the frame's remaining time is dropped.</summary>
     public int MaxStepsPerFrame { get; set; } = 64;
 
-    /// <summary>Whether ray casts and overlap queries see trigger colliders (true, as in the original engine).</summary>
+    /// <summary>Whether ray casts and overlap queries see trigger colliders (true by default).</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
     /// <summary>Grid cell size in world units; 0 picks one from the colliders' sizes.</summary>

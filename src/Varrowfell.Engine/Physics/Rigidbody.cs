@@ -37,7 +37,7 @@ public sealed class Rigidbody : Component
     /// <summary>Fraction of the angular velocity lost per second.</summary>
     public float AngularDrag { get; set; } = 0.05f;
 
-    /// <summary>Angular speed is clamped to this many radians per second (7, as the original engine had).</summary>
+    /// <summary>Angular speed is clamped to this many radians per second (7 by default).</summary>
     public float MaxAngularVelocity { get; set; } = 7f;
 
     public bool IsKinematic { get; set; }
