@@ -42,8 +42,6 @@ public static class OptionsPanelBuilder
         UiFactory.Hit(face);
         UiFactory.Hover(face);
         UiFactory.Label(panel, name + "Caption", caption, 18, pos + new Vector2(0, -50)).Color = UiColours.TextDim;
-        var knob = new UIVolumeKnob { TargetRotate = face.Owner, EventReceiver = game.Owner, EventFunction = message, MinAngle = 0, MaxAngle = 270, AngleOffset = 135 };
-        face.Owner.AddComponent(knob);
-        return knob;
+        return UiFactory.VolumeKnob(face, game.Owner, message);
     }
 }

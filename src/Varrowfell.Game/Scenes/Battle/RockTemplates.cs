@@ -30,8 +30,7 @@ public static class RockTemplates
         o.AddComponent<RockBrain>();
         var body = o.AddComponent<Rigidbody>();
         body.IsKinematic = true;
-        var mesh = new SceneObject("Mesh", rt) { Layer = BattleLayout.BackdropLayer };
-        mesh.Transform.SetParent(o.Transform, keepWorld: false);
+        var mesh = BackdropBuilder.Child(o, "Mesh", Vector3.Zero);
         mesh.Transform.LocalScale = new Vector3(size * 0.9f);
         var shade = 0.35f + 0.05f * size;
         var renderer = mesh.AddComponent<MeshRenderer>();

@@ -70,10 +70,6 @@ public static class LoadOutScene
         gui.StarCells = [.. cells];
     }
 
-    private static Label Line(SceneObject parent, string name, float size, Vector2 pos, Rgba colour)
-    {
-        var l = UiFactory.Label(parent, name, "", size, pos, TextAlignment.Left);
-        l.Color = colour;
-        return l;
-    }
+    private static Label Line(SceneObject parent, string name, float size, Vector2 pos, Rgba colour) =>
+        MenuKit.Text(parent, name, "", size, pos, colour, TextAlignment.Left);
 }

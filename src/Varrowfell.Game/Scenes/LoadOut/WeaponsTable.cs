@@ -3,6 +3,7 @@ using System.Numerics;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Rendering;
 using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.Scenes.Menu;
 using Varrowfell.Game.UI.Build;
 
 namespace Varrowfell.Game.Scenes.LoadOut;
@@ -40,8 +41,7 @@ public sealed class WeaponsTable
             var name = "Weapon" + (r + 1).ToString(CultureInfo.InvariantCulture);
             rows[r] = [.. Enumerable.Range(0, Heads.Length).Select(c => Cell(panel, name + "." + c.ToString(CultureInfo.InvariantCulture), c, RowSize, y, UiColours.Text))];
         }
-        var note = UiFactory.Label(panel, "WeaponsNote", Note, NoteSize, new Vector2(Anchors[0], NoteY), TextAlignment.Left);
-        note.Color = UiColours.TextDim;
+        MenuKit.Text(panel, "WeaponsNote", Note, NoteSize, new Vector2(Anchors[0], NoteY), UiColours.TextDim, TextAlignment.Left);
         return new WeaponsTable(rows);
     }
 
@@ -55,10 +55,6 @@ public sealed class WeaponsTable
         }
     }
 
-    private static Label Cell(SceneObject panel, string name, int column, float size, float y, Rgba colour)
-    {
-        var label = UiFactory.Label(panel, name, "", size, new Vector2(Anchors[column], y), column == 0 ? TextAlignment.Left : TextAlignment.Right);
-        label.Color = colour;
-        return label;
-    }
+    private static Label Cell(SceneObject panel, string name, int column, float size, float y, Rgba colour) =>
+        MenuKit.Text(panel, name, "", size, new Vector2(Anchors[column], y), colour, column == 0 ? TextAlignment.Left : TextAlignment.Right);
 }

@@ -93,9 +93,9 @@ public static class MenuKit
         return root.AddComponent(nav);
     }
 
-    public static Label Text(SceneObject parent, string name, string text, float size, Vector2 pos, Rgba colour)
+    public static Label Text(SceneObject parent, string name, string text, float size, Vector2 pos, Rgba colour, TextAlignment alignment = TextAlignment.Center)
     {
-        var l = UiFactory.Label(parent, name, text, size, pos);
+        var l = UiFactory.Label(parent, name, text, size, pos, alignment);
         l.Color = colour;
         return l;
     }

@@ -40,10 +40,8 @@ public static class MenuOptionsBox
         var face = MenuKit.Picture(parent, name, SpriteNames.Knob, pos, new Vector2(88, 88));
         UiFactory.Hit(face);
         UiFactory.Hover(face);
-        var needle = face.Owner;
         MenuKit.Text(parent, name + "Caption", caption, 22, pos + new Vector2(0, -66), UiColours.TextDim);
-        var knob = new UIVolumeKnob { TargetRotate = needle, EventReceiver = menu, EventFunction = message, MinAngle = 0, MaxAngle = 270, AngleOffset = 135 };
-        face.Owner.AddComponent(knob);
+        var knob = UiFactory.VolumeKnob(face, menu, message);
         face.Owner.AddComponent(new Focusable { Group = FocusGroup, Adjustable = true });
         return knob;
     }

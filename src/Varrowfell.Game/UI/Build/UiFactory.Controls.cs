@@ -2,6 +2,7 @@ using System.Numerics;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Rendering;
 using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.UI.Widgets;
 
 namespace Varrowfell.Game.UI.Build;
 
@@ -37,6 +38,13 @@ public static partial class UiFactory
         c.Size = new Vector3(size.X, MathF.Max(size.Y, 32f), 1f); // easier to catch than the thin bar
         return s;
     }
+
+    /// <summary>
+    /// A volume knob turning its own face through three quarters of a turn, from lower left to lower
+    /// right, and sending <paramref name="message"/> to <paramref name="receiver"/> as it turns.
+    /// </summary>
+    public static UIVolumeKnob VolumeKnob(Sprite face, SceneObject receiver, string message) =>
+        face.Owner.AddComponent(new UIVolumeKnob { TargetRotate = face.Owner, EventReceiver = receiver, EventFunction = message, MinAngle = 0, MaxAngle = 270, AngleOffset = 135 });
 
     /// <summary>A popup list over a collider: a click opens its entries below it, a click on one chooses it.</summary>
     public static PopupList PopupList(SceneObject parent, string name, Vector2 pos, Vector2 size, params string[] items)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Rendering;
 using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.UI.Build;
 
 namespace Varrowfell.Game.UI.Focus;
 
@@ -17,14 +18,11 @@ public sealed class FocusFrame : Behaviour
 
     public static FocusFrame Create(SceneObject parent, Rgba colour, int depth)
     {
-        var o = new SceneObject("Focus Frame", parent.Runtime);
-        o.Transform.SetParent(parent.Transform, keepWorld: false);
+        var o = UiFactory.Node(parent, "Focus Frame");
         var frame = o.AddComponent<FocusFrame>();
         for (var i = 0; i < 4; i++)
         {
-            var bar = new SceneObject("Bar", parent.Runtime);
-            bar.Transform.SetParent(o.Transform, keepWorld: false);
-            var s = bar.AddComponent<Sprite>();
+            var s = UiFactory.Node(o, "Bar").AddComponent<Sprite>();
             s.Color = colour;
             s.Depth = depth;
             s.Visible = false;

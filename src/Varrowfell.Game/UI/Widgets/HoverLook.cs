@@ -1,6 +1,7 @@
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Rendering;
 using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.UI.Build;
 
 namespace Varrowfell.Game.UI.Widgets;
 
@@ -28,9 +29,7 @@ public sealed class HoverLook : Behaviour
     public override void Awake()
     {
         Face ??= GetComponent<Widget>();
-        var o = new SceneObject("Hover Halo", Runtime);
-        o.Transform.SetParent((Face?.Owner ?? Owner).Transform, keepWorld: false);
-        _halo = o.AddComponent<Sprite>();
+        _halo = UiFactory.Node(Face?.Owner ?? Owner, "Hover Halo").AddComponent<Sprite>();
         _halo.Color = HaloColour;
         _halo.Visible = false;
         _halo.Depth = (Face?.Depth ?? 0) - 1;
