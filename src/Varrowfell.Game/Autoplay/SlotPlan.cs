@@ -50,7 +50,7 @@ public static class SlotPlan
         var cheapest = -1;
         for (var type = 0; type < SelectWeaponPanel.NumTypes; type++)
         {
-            if ((wc.WeaponTypesAvailableMask & (1 << type)) == 0) continue;
+            if (!Allowed(wc, type)) continue;
             if (cheapest < 0 || MarkOneCost(wc, type) < MarkOneCost(wc, cheapest)) cheapest = type;
         }
         return cheapest;
@@ -62,8 +62,8 @@ public static class SlotPlan
         bestValue = 0f;
         for (var type = 0; type < SelectWeaponPanel.NumTypes; type++)
         {
-            if ((wc.WeaponTypesAvailableMask & (1 << type)) == 0) continue;
-            var c = wc.Weapons[wc.GetWeaponIdx((WeaponType)type, 1)];
+            if (!Allowed(wc, type)) continue;
+            var c = MarkOne(wc, type);
             if (c.Cost > balance) continue;
             var value = KillsPerMinute(c, ahead) / c.Cost;
             if (value <= bestValue) continue;
@@ -80,8 +80,8 @@ public static class SlotPlan
         var bestValue = 0f;
         for (var type = 0; type < SelectWeaponPanel.NumTypes; type++)
         {
-            if ((wc.WeaponTypesAvailableMask & (1 << type)) == 0) continue;
-            var c = wc.Weapons[wc.GetWeaponIdx((WeaponType)type, 1)];
+            if (!Allowed(wc, type)) continue;
+            var c = MarkOne(wc, type);
             if (c.Cost > balance) continue;
             var value = HitsPerMinute(c) / c.Cost;
             var held = Held(wc, (WeaponType)type);
@@ -128,7 +128,7 @@ public static class SlotPlan
     {
         var cheapest = CheapestAllowed(wc);
         if (cheapest < 0) return false;
-        var newGun = wc.Weapons[wc.GetWeaponIdx((WeaponType)cheapest, 1)];
+        var newGun = MarkOne(wc, cheapest);
         var price = wc.UnlockTowerCost + newGun.Cost;
         if (balance < price) return false;
         var upgrade = BestUpgrade(wc, out var upgradePrice, ahead);
@@ -163,7 +163,12 @@ public static class SlotPlan
     /// </summary>
     public static float HitsPerMinute(WeaponClass c) => c.FireRate > 0 ? 60f / c.FireRate * (c.Power + c.ShieldDeplet) * c.Volley : 0f;
 
-    private static int MarkOneCost(WeaponController wc, int type) => wc.Weapons[wc.GetWeaponIdx((WeaponType)type, 1)].Cost;
+    private static bool Allowed(WeaponController wc, int type) => (wc.WeaponTypesAvailableMask & (1 << type)) != 0;
+
+    /// <summary>The first mark of a kind, by its selection-panel index: what a buy puts in a slot.</summary>
+    private static WeaponClass MarkOne(WeaponController wc, int type) => wc.Weapons[wc.GetWeaponIdx((WeaponType)type, 1)];
+
+    private static int MarkOneCost(WeaponController wc, int type) => MarkOne(wc, type).Cost;
 
     private static int Held(WeaponController wc, WeaponType type)
     {

@@ -11,6 +11,11 @@ public static class ArtKit
 
     public static Rgba Mix(Rgba a, Rgba b, float t) => Rgba.Lerp(a, b, t);
 
+    /// <summary>Band colour per picture mark (teal, gold, red, violet), shared by enemies and guns; higher marks go round again.</summary>
+    private static readonly Rgba[] MarkBands = [Hex(0x38e0c8), Hex(0xffc23a), Hex(0xff4a3a), Hex(0xc45cff)];
+
+    public static Rgba MarkBand(int mark) => MarkBands[(mark - 1) % MarkBands.Length];
+
     /// <summary>A plated metal body: light from above, mottled, raised rim, crisp dark edge.</summary>
     public static void Hull(Canvas c, Shape s, Rgba colour, uint seed, float rim = 3f)
     {

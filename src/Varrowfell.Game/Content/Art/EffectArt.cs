@@ -36,7 +36,7 @@ public static class EffectArt
     private static void ShockWave(Canvas c)
     {
         var ring = new Circle(64, 64, 54);
-        c.Glow(new Circle(64, 64, 54).Minus(new Circle(64, 64, 52)), Hex(0x9fdcff), 3f, 0.5f);
+        c.Glow(ring.Minus(new Circle(64, 64, 52)), Hex(0x9fdcff), 3f, 0.5f);
         for (var k = 0; k < 3; k++) c.Soft(new Circle(64, 64, 60 - k * 0.1f).Minus(new Circle(64, 64, 44 + k * 4)), Paint.Radial(64, 64, 60, Hex(0x9fdcff, 0f), Rgba.White), 6f, 0.45f);
         c.Stroke(ring, Rgba.White, 2f, 0.9f);
     }
@@ -60,8 +60,9 @@ public static class EffectArt
             xy[i * 2] = r + MathF.Cos(a) * d;
             xy[i * 2 + 1] = r + MathF.Sin(a) * d;
         }
-        Hull(c, new Polygon(xy), Hex(0x8a8a90), seed, 2f);
-        c.Stroke(new Polygon(xy), Hex(0xff9040), 1f, 0.6f);
+        var piece = new Polygon(xy);
+        Hull(c, piece, Hex(0x8a8a90), seed, 2f);
+        c.Stroke(piece, Hex(0xff9040), 1f, 0.6f);
     }
 
     private static void Cloud(Canvas c, Rgba colour, uint seed)

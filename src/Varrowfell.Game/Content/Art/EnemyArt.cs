@@ -10,9 +10,6 @@ namespace Varrowfell.Game.Content.Art;
 /// </summary>
 public static partial class EnemyArt
 {
-    /// <summary>Band colour per picture mark: teal, gold, red, violet.</summary>
-    private static readonly Rgba[] Bands = [Hex(0x38e0c8), Hex(0xffc23a), Hex(0xff4a3a), Hex(0xc45cff)];
-
     /// <summary>Engine flame length per frame.</summary>
     private static readonly float[] Flicker = [1f, 0.7f, 1.25f];
 
@@ -65,6 +62,4 @@ public static partial class EnemyArt
         }
         c.Add(new Ellipse(r * 0.62f, r * 0.5f, r * 0.28f, r * 0.14f), Rgba.White, 0.45f);
     }
-
-    private static Rgba Band(int mark) => Bands[(mark - 1) % Bands.Length];
 }

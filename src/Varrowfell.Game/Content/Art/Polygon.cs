@@ -16,37 +16,31 @@ public sealed class Polygon : Shape
             _xs[i] = xy[i * 2];
             _ys[i] = xy[i * 2 + 1];
         }
+        Bounds = (_xs.Min(), _ys.Min(), _xs.Max(), _ys.Max());
     }
 
     /// <summary>
     /// A polygon symmetric about the horizontal line y = axis: the given points run along the top
     /// half, and their mirror images close it along the bottom.
     /// </summary>
-    public static Polygon MirrorY(float axis, params float[] topHalf)
-    {
-        var n = topHalf.Length / 2;
-        var all = new float[n * 4];
-        Array.Copy(topHalf, all, topHalf.Length);
-        for (var i = 0; i < n; i++)
-        {
-            var src = n - 1 - i;
-            all[topHalf.Length + i * 2] = topHalf[src * 2];
-            all[topHalf.Length + i * 2 + 1] = 2f * axis - topHalf[src * 2 + 1];
-        }
-        return new Polygon(all);
-    }
+    public static Polygon MirrorY(float axis, params float[] topHalf) => Mirrored(topHalf, axis, flip: 1);
 
     /// <summary>The same, mirrored about the vertical line x = axis (for pictures that point up).</summary>
-    public static Polygon MirrorX(float axis, params float[] leftHalf)
+    public static Polygon MirrorX(float axis, params float[] leftHalf) => Mirrored(leftHalf, axis, flip: 0);
+
+    /// <summary>The half followed by its mirror image in reverse order; <paramref name="flip"/> 0 mirrors x, 1 mirrors y.</summary>
+    private static Polygon Mirrored(float[] half, float axis, int flip)
     {
-        var n = leftHalf.Length / 2;
+        var n = half.Length / 2;
         var all = new float[n * 4];
-        Array.Copy(leftHalf, all, leftHalf.Length);
+        Array.Copy(half, all, half.Length);
         for (var i = 0; i < n; i++)
         {
-            var src = n - 1 - i;
-            all[leftHalf.Length + i * 2] = 2f * axis - leftHalf[src * 2];
-            all[leftHalf.Length + i * 2 + 1] = leftHalf[src * 2 + 1];
+            var src = (n - 1 - i) * 2;
+            var dst = half.Length + i * 2;
+            all[dst] = half[src];
+            all[dst + 1] = half[src + 1];
+            all[dst + flip] = 2f * axis - half[src + flip];
         }
         return new Polygon(all);
     }
@@ -97,5 +91,6 @@ public sealed class Polygon : Shape
         return inside ? -d : d;
     }
 
-    public override (float X0, float Y0, float X1, float Y1) Bounds => (_xs.Min(), _ys.Min(), _xs.Max(), _ys.Max());
+    /// <summary>Found once: every fill, stroke and treatment asks for it.</summary>
+    public override (float X0, float Y0, float X1, float Y1) Bounds { get; }
 }

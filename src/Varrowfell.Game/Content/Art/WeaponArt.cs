@@ -11,8 +11,6 @@ public static partial class WeaponArt
 {
     public const int IconSize = 56;
 
-    private static readonly Rgba[] MarkBands = [Hex(0x38e0c8), Hex(0xffc23a), Hex(0xff4a3a), Hex(0xc45cff)];
-
     private delegate void Gun(Canvas c, Pen p, int mark);
 
     private static readonly (string Weapon, Rgba Metal, Rgba Energy, Gun Draw)[] Guns =
@@ -52,7 +50,7 @@ public static partial class WeaponArt
         for (var i = 0; i < mark; i++)
         {
             var x = 32 + (i - (mark - 1) / 2f) * 6f;
-            Lamp(c, p.X(x), p.Y(60), p.S(1.8f), MarkBands[mark - 1]);
+            Lamp(c, p.X(x), p.Y(60), p.S(1.8f), MarkBand(mark));
         }
     }
 
@@ -72,12 +70,12 @@ public static partial class WeaponArt
             Lamp(c, p.X(x), p.Y(top), p.S(2.5f), Energy("Laser"), 0.9f);
             if (mark >= 2)
             {
-                for (var r = 0; r < 3; r++) c.Fill(p.Rect(x - 4.5f, top + 9 + r * 5, 9, 2f), MarkBands[mark - 1]);
+                for (var r = 0; r < 3; r++) c.Fill(p.Rect(x - 4.5f, top + 9 + r * 5, 9, 2f), MarkBand(mark));
             }
         }
         if (mark >= 4)
         {
-            foreach (var x in new[] { 14f, 50f }) Hull(c, p.Rect(x - 3, 24, 6, 18, 2), MarkBands[3], 94, p.S(1.5f));
+            foreach (var x in new[] { 14f, 50f }) Hull(c, p.Rect(x - 3, 24, 6, 18, 2), MarkBand(4), 94, p.S(1.5f));
         }
     }
 
@@ -87,7 +85,7 @@ public static partial class WeaponArt
         Hull(c, p.Rect(22, 6, 20, 36, 8), metal, 95, p.S(3));
         c.Fill(p.Rect(26, 2, 12, 8, 3), Shade(metal, 0.5f));
         for (var i = 0; i < mark; i++) Lamp(c, p.X(32), p.Y(35 - i * 7.5f), p.S(3.2f), Energy("PhotonBolt"));
-        Stripe(c, p.Rect(22, 6, 20, 36, 8), p.Rect(0, 11, 64, 3f), MarkBands[mark - 1]);
+        Stripe(c, p.Rect(22, 6, 20, 36, 8), p.Rect(0, 11, 64, 3f), MarkBand(mark));
         if (mark >= 3)
         {
             foreach (var x in new[] { 16f, 48f }) Hull(c, p.Rect(x - 3, 20, 6, 20, 2), Shade(metal, 0.8f), 96, p.S(1.5f));
@@ -106,7 +104,7 @@ public static partial class WeaponArt
         }
         var dish = p.Ellipse(32, 26, 17, 7);
         Hull(c, dish, metal, 97, p.S(2));
-        Stripe(c, dish, p.Rect(0, 24, 64, 3), MarkBands[mark - 1]);
+        Stripe(c, dish, p.Rect(0, 24, 64, 3), MarkBand(mark));
         if (mark >= 2) c.Stroke(p.Ellipse(32, 13, 12, 4f), Energy("CobaltBeam"), p.S(1.5f), 0.8f);
         Lamp(c, p.X(32), p.Y(15), p.S(3.5f), Energy("CobaltBeam"));
     }
@@ -121,6 +119,6 @@ public static partial class WeaponArt
             Hull(c, p.Rect(x - 3.5f, 10, 7, 16, 1), Hex(0xe8e4dc), 99, p.S(1.5f));
             c.Fill(p.Poly(x - 3.5f, 10.5f, x, 3, x + 3.5f, 10.5f), Hex(0xe04030));
         }
-        Stripe(c, p.Rect(11, 18, 42, 26, 5), p.Rect(0, 30, 64, 3.5f), MarkBands[mark - 1]);
+        Stripe(c, p.Rect(11, 18, 42, 26, 5), p.Rect(0, 30, 64, 3.5f), MarkBand(mark));
     }
 }
