@@ -22,10 +22,10 @@ public sealed partial class EnemyController
         {
             BiggestRiskPos = posx;
             BiggestRiskObj[0] = obj;
+            // Moved only when the nearest changes: the enemies have all moved before they report,
+            // so the nearest one stands still for the rest of the frame's reports.
+            if (TargetReticle != null) TargetReticle.Transform.LocalPosition = obj.Transform.LocalPosition;
         }
-        var nearest = BiggestRiskObj[0];
-        if (nearest != null && TargetReticle != null)
-            TargetReticle.Transform.LocalPosition = nearest.Transform.LocalPosition;
         if (posx > -160f && ShieldLevel <= 0) return;
         for (var k = 0; k < 3; k++)
         {

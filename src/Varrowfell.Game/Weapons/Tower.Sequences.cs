@@ -23,7 +23,7 @@ public sealed partial class Tower
         gunState = GunState.Changing;
         Ready = false;
         NextFireTime = Time.Time + FirstShotDelay;
-        if (_audio != null && SFX_GunUp != null) Sounds.PlaySFX(_audio, SFX_GunUp);
+        Sounds.PlaySFX(_audio, SFX_GunUp);
         RunElevator(GunLow, GunHigh);
         yield return Wait.Seconds(GunUpWait);
         Ready = true;
@@ -35,7 +35,7 @@ public sealed partial class Tower
         gunState = GunState.Changing;
         Ready = false;
         var deadline = Time.Time + 1.0f;
-        if (_audio != null && SFX_ResetGun != null) Sounds.PlaySFX(_audio, SFX_ResetGun, true);
+        Sounds.PlaySFX(_audio, SFX_ResetGun, true);
         while (Pivot != null && Time.Time < deadline)
         {
             var before = Pivot.Rotation.Z;
@@ -44,7 +44,7 @@ public sealed partial class Tower
             yield return Wait.NextFrame;
         }
         Sounds.StopSFX();
-        if (_audio != null && SFX_GunDown != null) Sounds.PlaySFX(_audio, SFX_GunDown);
+        Sounds.PlaySFX(_audio, SFX_GunDown);
         RunElevator(GunHigh, GunLow);
         yield return Wait.Seconds(GunDownWait);
         gunState = GunState.Down;

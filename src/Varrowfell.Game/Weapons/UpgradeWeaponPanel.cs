@@ -82,8 +82,7 @@ public sealed class UpgradeWeaponPanel : Behaviour, ICreditsListener
         var slot = SelectedSlotIfUp();
         if (slot == null) return;
         UpgradeWeaponObject?.SetActive(false);
-        var audio = GetComponent<AudioSource>();
-        if (audio != null && SFX_Till != null) Sounds.PlaySFX(audio, SFX_Till);
+        Sounds.PlaySFX(GetComponent<AudioSource>(), SFX_Till);
         StartSequence(slot.SellGun(SellPrice));
         weaponController!.TowersActive = Math.Max(0, weaponController.TowersActive - 1);
     }

@@ -56,7 +56,7 @@ public sealed class WeaponBrain : SwarmItem, IExplosionSource
         Transform.Position = firePoint.Position;
         FirePoint = firePoint;
         Transform.Rotation = firedBy.Rotation;
-        if (_audio != null && SFX_Fire != null) Sounds.PlaySFX(_audio, SFX_Fire);
+        Sounds.PlaySFX(_audio, SFX_Fire);
         if (muzzleEffect is { } flash) EffectsController.PlayEffect(flash, firePoint.Position, firePoint.Rotation, Vector3.Zero, 0f, null);
         for (var i = 0; i < ScriptsToInit.Length; i++) ScriptsToInit[i].ReInit(Level);
     }

@@ -21,11 +21,7 @@ public sealed partial class WeaponController
     }
 
     /// <summary>One shot from the pool of its type; nothing when that pool is at its maximum.</summary>
-    public void FireSingle(int weaponIdx, Transform firedBy, Transform firePoint)
-    {
-        var item = ActivateItem((int)Weapons[weaponIdx].Type) as WeaponBrain;
-        item?.Spawn(this, weaponIdx, firedBy, firePoint, 0);
-    }
+    public void FireSingle(int weaponIdx, Transform firedBy, Transform firePoint) => Shoot(weaponIdx, firedBy, firePoint, 0);
 
     /// <summary>Starts a volley and returns at once; its first shot leaves in this call.</summary>
     public void Fire(int weaponIdx, Transform firedBy, Transform[] firePoints) =>
@@ -43,10 +39,13 @@ public sealed partial class WeaponController
     }
 
     /// <summary>One shot of a volley: skipped when the pool has none to give.</summary>
-    internal void FireVolleyShot(int weaponIdx, Transform firedBy, Transform[] firePoints, int firePointIdx)
+    internal void FireVolleyShot(int weaponIdx, Transform firedBy, Transform[] firePoints, int firePointIdx) =>
+        Shoot(weaponIdx, firedBy, firePoints[firePointIdx], firePointIdx);
+
+    private void Shoot(int weaponIdx, Transform firedBy, Transform firePoint, int firePointIdx)
     {
         var item = ActivateItem((int)Weapons[weaponIdx].Type) as WeaponBrain;
-        item?.Spawn(this, weaponIdx, firedBy, firePoints[firePointIdx], firePointIdx);
+        item?.Spawn(this, weaponIdx, firedBy, firePoint, firePointIdx);
     }
 
     internal void RecycleVolley(VolleySequence seq) => _freeVolleys.Push(seq);

@@ -13,7 +13,6 @@ public sealed class WeaponMine : WeaponBase
 
     public override void ReInit(int level)
     {
-        rb = GetComponent<Rigidbody>();
         if (rb != null)
         {
             rb.Velocity = Vector3.Zero;

@@ -17,12 +17,9 @@ public sealed class WeaponSlab : Behaviour
     public override void Start()
     {
         _audio = GetComponent<AudioSource>();
-        if (_audio != null && SFX_Enter != null) Sounds.PlaySFX(_audio, SFX_Enter);
+        Sounds.PlaySFX(_audio, SFX_Enter);
         Invoke(nameof(PlaySoundExit), ExitDelay);
     }
 
-    public void PlaySoundExit()
-    {
-        if (_audio != null && SFX_Exit != null) Sounds.PlaySFX(_audio, SFX_Exit);
-    }
+    public void PlaySoundExit() => Sounds.PlaySFX(_audio, SFX_Exit);
 }
