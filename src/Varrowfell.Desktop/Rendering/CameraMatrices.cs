@@ -43,9 +43,8 @@ public static unsafe class CameraMatrices
             0, 0, 2 * f * n / (n - f), 0);
     }
 
-    /// <summary>Distance in front of the camera (engine +z), for back-to-front sorting.</summary>
-    public static float Depth(in Matrix4x4 view, in Matrix4x4 world) =>
-        -Vector3.Transform(world.Translation, view).Z;
+    /// <summary>Distance in front of the camera (engine +z) of a point in view space, for back-to-front sorting.</summary>
+    public static float Depth(Vector3 viewPoint) => -viewPoint.Z;
 
     /// <summary>Draws what follows through this view and projection, until <see cref="Pop"/>.</summary>
     public static void Push(Matrix4x4 view, Matrix4x4 projection)

@@ -158,9 +158,11 @@ public sealed class SceneRenderer : IDisposable
             ref readonly var item = ref items[i];
             if (((cam.CullingMask >> (item.Layer & 31)) & 1) == 0) continue;
             if (!cam.Orthographic && item.Kind != DrawKind.Mesh) continue;
-            if (item.Kind == DrawKind.Mesh && !frustum.MayShow(view, item.World)) continue;
+            // One transform serves both the view test and the sort depth.
+            var centre = Vector3.Transform(item.World.Translation, view);
+            if (item.Kind == DrawKind.Mesh && !frustum.MayShow(centre, item.World)) continue;
             _sorted[n] = item;
-            _sorted[n].ViewZ = CameraMatrices.Depth(view, item.World);
+            _sorted[n].ViewZ = CameraMatrices.Depth(centre);
             n++;
         }
         // A span sort with a cached delegate: Array.Sort with an IComparer wraps it anew each call.
