@@ -119,7 +119,7 @@ public sealed class Mixer(int outputRate)
                 var v = _voices[i];
                 if (!v.Done) continue;
                 _voices.RemoveAt(i);
-                if (_byOwner.TryGetValue(v.Owner, out var current) && current == v) _byOwner.Remove(v.Owner);
+                Disown(v);
                 v.Recycle();
                 _spare.Push(v);
             }
@@ -177,6 +177,12 @@ public sealed class Mixer(int outputRate)
     private void Release(MixVoice v)
     {
         v.Released = true;
+        Disown(v);
+    }
+
+    // The owner may have started a newer voice since: only this one's entry goes.
+    private void Disown(MixVoice v)
+    {
         if (_byOwner.TryGetValue(v.Owner, out var current) && current == v) _byOwner.Remove(v.Owner);
     }
 }

@@ -82,15 +82,7 @@ public sealed unsafe class BareLoop(DrawRecorder recording) : IDisposable
     private static bool Enter3D(in RecordedMesh mesh)
     {
         Rlgl.DrawRenderBatchActive();
-        var proj = mesh.Projection;
-        var view = mesh.View;
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf((float*)&proj);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf((float*)&view);
+        CameraMatrices.Push(mesh.View, mesh.Projection);
         if (mesh.Depth) Rlgl.EnableDepthTest();
         return true;
     }
@@ -98,10 +90,7 @@ public sealed unsafe class BareLoop(DrawRecorder recording) : IDisposable
     private static bool Leave3D()
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
+        CameraMatrices.Pop();
         Rlgl.DisableDepthTest();
         return false;
     }

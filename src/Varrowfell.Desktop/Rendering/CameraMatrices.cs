@@ -1,4 +1,5 @@
 using System.Numerics;
+using Raylib_cs;
 using Varrowfell.Engine.Rendering;
 
 namespace Varrowfell.Desktop.Rendering;
@@ -8,7 +9,7 @@ namespace Varrowfell.Desktop.Rendering;
 /// x right; GL looks along -z, so the view mirrors z. Matrices are System.Numerics (row vectors),
 /// whose memory layout is exactly the column-major array GL expects.
 /// </summary>
-public static class CameraMatrices
+public static unsafe class CameraMatrices
 {
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1, 1, -1);
 
@@ -42,7 +43,27 @@ public static class CameraMatrices
             0, 0, 2 * f * n / (n - f), 0);
     }
 
-    /// <summary>Distance in front of the camera (engine +z), for back-to-front sorting.</summary>
-    public static float Depth(in Matrix4x4 view, in Matrix4x4 world) =>
-        -Vector3.Transform(world.Translation, view).Z;
+    /// <summary>Distance in front of the camera (engine +z) of a point in view space, for back-to-front sorting.</summary>
+    public static float Depth(Vector3 viewPoint) => -viewPoint.Z;
+
+    /// <summary>Draws what follows through this view and projection, until <see cref="Pop"/>.</summary>
+    public static void Push(Matrix4x4 view, Matrix4x4 projection)
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&view);
+    }
+
+    /// <summary>Back to the projection before <see cref="Push"/>, with an identity model view.</summary>
+    public static void Pop()
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
 }

@@ -12,7 +12,7 @@ namespace Varrowfell.Desktop.Rendering;
 /// meshes, lines, trails and particles sorted by queue (widgets: 3000 + Depth), then back to front.
 /// Works from reused buffers, so a steady frame allocates nothing.
 /// </summary>
-public sealed unsafe class SceneRenderer : IDisposable
+public sealed class SceneRenderer : IDisposable
 {
     private static readonly Comparison<DrawItem> ByQueueThenDistance = DrawItemComparer.Instance.Compare;
 
@@ -88,13 +88,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _state.Reset();
         var view = CameraMatrices.View(camWorld);
         var proj = CameraMatrices.Projection(cam, aspect);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf((float*)&proj);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf((float*)&view);
+        CameraMatrices.Push(view, proj);
 
         Recording?.Camera(view, proj, !cam.Orthographic, _width, height);
         var count = Gather(cam, view, aspect);
@@ -150,10 +144,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         LastDrawCount += count;
 
         Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
+        CameraMatrices.Pop();
     }
 
     private int Gather(Camera cam, in Matrix4x4 view, float aspect)
@@ -167,9 +158,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             ref readonly var item = ref items[i];
             if (((cam.CullingMask >> (item.Layer & 31)) & 1) == 0) continue;
             if (!cam.Orthographic && item.Kind != DrawKind.Mesh) continue;
-            if (item.Kind == DrawKind.Mesh && !frustum.MayShow(view, item.World)) continue;
+            // One transform serves both the view test and the sort depth.
+            var centre = Vector3.Transform(item.World.Translation, view);
+            if (item.Kind == DrawKind.Mesh && !frustum.MayShow(centre, item.World)) continue;
             _sorted[n] = item;
-            _sorted[n].ViewZ = CameraMatrices.Depth(view, item.World);
+            _sorted[n].ViewZ = CameraMatrices.Depth(centre);
             n++;
         }
         // A span sort with a cached delegate: Array.Sort with an IComparer wraps it anew each call.

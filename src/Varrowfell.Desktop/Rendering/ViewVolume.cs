@@ -18,12 +18,12 @@ public readonly struct ViewVolume(Camera cam, float aspect)
     private readonly float _near = cam.Near;
     private readonly float _far = cam.Far;
 
-    public bool MayShow(in Matrix4x4 view, in Matrix4x4 world)
+    /// <summary>Whether a shape placed by <paramref name="world"/>, whose centre is <paramref name="c"/> in view space, may be seen.</summary>
+    public bool MayShow(Vector3 c, in Matrix4x4 world)
     {
         // The largest axis scale: twice the painter's bounding radius (exact, a power of two).
         var r = 2f * MeshPainter.Radius(world) * ShapeRadius;
-        var c = Vector3.Transform(world.Translation, view);
-        var depth = -c.Z;
+        var depth = CameraMatrices.Depth(c);
         if (depth + r < _near || depth - r > _far) return false;
         // Half extents of the view at that depth (constant for an orthographic camera).
         var h = _ortho ? _halfHeight : _halfHeight * MathF.Max(depth, 0f);

@@ -125,13 +125,7 @@ public sealed class PlayerWindow : IDisposable
         return _run;
     }
 
-    public string Log()
-    {
-        var path = Path.Combine(_data, "varrowfell.log");
-        if (!File.Exists(path)) return "";
-        using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        return new StreamReader(s).ReadToEnd();
-    }
+    public string Log() => GameProcess.ReadLog(_data);
 
     private string FindWindow()
     {

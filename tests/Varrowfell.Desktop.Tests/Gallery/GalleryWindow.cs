@@ -137,13 +137,7 @@ public sealed class GalleryWindow : IDisposable
 
     private string[] Screenshots() => Directory.GetFiles(_data.Path, "screenshot-*.png");
 
-    private string Log()
-    {
-        var path = _data.File("varrowfell.log");
-        if (!File.Exists(path)) return "";
-        using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        return new StreamReader(s).ReadToEnd();
-    }
+    private string Log() => GameProcess.ReadLog(_data.Path);
 
     /// <summary>Ends the game and its display, once.</summary>
     private void Stop()

@@ -65,15 +65,14 @@ public sealed class GameProcessTests
         using var data = new TempFolder();
         var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null };
         var first = GameProcess.Start(data.Path, ["--headless", "--seed", "5"], noDisplay);
-        var log = data.File("varrowfell.log");
-        for (var i = 0; i < 200 && !ReadShared(log).Contains("Data folder", StringComparison.Ordinal); i++) Thread.Sleep(50);
+        for (var i = 0; i < 200 && !GameProcess.ReadLog(data.Path).Contains("Data folder", StringComparison.Ordinal); i++) Thread.Sleep(50);
         try
         {
             var second = GameProcess.Run(data.Path, ["--headless", "--seconds", "1"], noDisplay);
             Assert.True(second.ExitCode == 2, second.ToString());
             Assert.Contains($"already using the data folder {data.Path}", second.Errors);
             // The second copy left the first's log alone (opening it would have emptied it).
-            Assert.Contains("Data folder", ReadShared(log));
+            Assert.Contains("Data folder", GameProcess.ReadLog(data.Path));
         }
         finally
         {
@@ -96,12 +95,5 @@ public sealed class GameProcessTests
         var run = GameProcess.Run(data.Path, args);
         Assert.True(run.ExitCode == code, run.ToString());
         Assert.Contains(message, code == 0 ? run.Output : run.Errors);
-    }
-
-    private static string ReadShared(string path)
-    {
-        if (!File.Exists(path)) return "";
-        using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        return new StreamReader(s).ReadToEnd();
     }
 }

@@ -45,8 +45,7 @@ public sealed class WindowedRunTests
         using var display = XvfbServer.Start()!;
         using var data = new TempFolder();
         var game = GameProcess.Start(data.Path, ["--seconds", "6"], new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null });
-        var log = data.File("varrowfell.log");
-        for (var i = 0; i < 100 && !(File.Exists(log) && ReadShared(log).Contains("Text font", StringComparison.Ordinal)); i++) Thread.Sleep(100);
+        for (var i = 0; i < 100 && !GameProcess.ReadLog(data.Path).Contains("Text font", StringComparison.Ordinal); i++) Thread.Sleep(100);
         // The window may still be mapping on a busy machine: press again until a picture appears.
         for (var i = 0; i < 8 && Directory.GetFiles(data.Path, "screenshot-*.png").Length == 0; i++)
         {
@@ -60,12 +59,6 @@ public sealed class WindowedRunTests
         Assert.NotEmpty(shots);
         foreach (var saved in shots) Assert.Contains($"Screenshot saved to {saved}", run.Output);
         Assert.Equal(1280, PngImage.Load(shots[0]).Width);
-    }
-
-    private static string ReadShared(string path)
-    {
-        using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        return new StreamReader(s).ReadToEnd();
     }
 
     private static int LongestSaturatedRun(PngImage image, int y0, int y1)

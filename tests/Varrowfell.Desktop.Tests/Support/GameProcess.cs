@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Varrowfell.Desktop.Hosting;
 
 namespace Varrowfell.Desktop.Tests.Support;
 
@@ -52,6 +53,15 @@ public static class GameProcess
         env["DISPLAY"] = TestDisplay.Name;
         env["WAYLAND_DISPLAY"] = null;
         return Start(dataDir, args, env);
+    }
+
+    /// <summary>The log in <paramref name="dataDir"/>, read while the game may still be writing it; "" before it exists.</summary>
+    public static string ReadLog(string dataDir)
+    {
+        var path = Path.Combine(dataDir, GameSession.LogFileName);
+        if (!File.Exists(path)) return "";
+        using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(s).ReadToEnd();
     }
 
     private static string FindDll()
