@@ -16,7 +16,8 @@ public sealed class InputFeeder
         (Key.Right, KeyboardKey.Right), (Key.Tab, KeyboardKey.Tab), (Key.M, KeyboardKey.M), (Key.N, KeyboardKey.N),
         (Key.Digit1, KeyboardKey.One), (Key.Digit2, KeyboardKey.Two), (Key.Digit3, KeyboardKey.Three),
         (Key.Digit4, KeyboardKey.Four), (Key.Digit5, KeyboardKey.Five), (Key.Digit6, KeyboardKey.Six),
-        (Key.Backspace, KeyboardKey.Backspace),
+        (Key.Backspace, KeyboardKey.Backspace), (Key.F3, KeyboardKey.F3),
+        (Key.Alt, KeyboardKey.LeftAlt),
     ];
 
     private readonly GamepadState?[] _pads = new GamepadState?[MaxPads];
@@ -54,6 +55,8 @@ public sealed class InputFeeder
 
         foreach (var (key, rk) in Keys)
             input.SetKey(key, Raylib.IsKeyDown(rk), _keyLatched[(int)rk]);
+        // Either Alt: the right one only adds to the left one's state.
+        if (Raylib.IsKeyDown(KeyboardKey.RightAlt)) input.SetKey(Key.Alt, true, _keyLatched[(int)KeyboardKey.RightAlt]);
 
         Array.Clear(_keyLatched);
         _pressLatched = _releaseLatched = false;

@@ -23,4 +23,8 @@ public enum Key
     Digit5 = 17,
     Digit6 = 18,
     Backspace = 19,
+    F3 = 20,
+
+    /// <summary>Either Alt key.</summary>
+    Alt = 21,
 }
