@@ -50,6 +50,7 @@ public sealed partial class EnemyBrain
             }
         }
         controller.ReportPosition(Owner, tr.LocalPosition.X, ShieldLevel);
+        controller.ReportOnField(this);
     }
 
     /// <summary>
