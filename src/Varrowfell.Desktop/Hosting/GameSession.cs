@@ -58,7 +58,11 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>Writes both stores; called on every orderly exit.</summary>
-    public void Flush() => Services.Stores.SaveAll();
+    public void Flush()
+    {
+        Services.Failures.Flush();
+        Services.Stores.SaveAll();
+    }
 
     public void Dispose()
     {

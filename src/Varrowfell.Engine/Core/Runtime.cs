@@ -85,6 +85,7 @@ public sealed partial class Runtime
         FlushDestroyed();
         Scenes.EndOfFrame();
         RunSystems(FramePhase.EndOfFrame);
+        Services.Failures.EndFrame();
     }
 
     private void RunSystems(FramePhase phase)
@@ -98,7 +99,7 @@ public sealed partial class Runtime
             }
             catch (Exception e)
             {
-                Log.Warn($"{_systems[i].GetType().Name} failed: {e}");
+                Services.Failures.Report(_systems[i].GetType().Name, e);
             }
         }
     }
@@ -137,7 +138,7 @@ public sealed partial class Runtime
             }
             catch (Exception e)
             {
-                Log.Warn($"{b.GetType().Name} on {b.Owner.Name} failed: {e}");
+                Services.Failures.Report($"{b.GetType().Name} on {b.Owner.Name}", e);
             }
         }
     }
@@ -170,7 +171,7 @@ public sealed partial class Runtime
         }
         catch (Exception e)
         {
-            Log.Warn($"{b.GetType().Name} on {(b.IsAttached ? b.Owner.Name : "?")} failed: {e}");
+            Services.Failures.Report($"{b.GetType().Name} on {(b.IsAttached ? b.Owner.Name : "?")}", e);
         }
     }
 }

@@ -89,7 +89,7 @@ public sealed class SequenceRunner(Runtime runtime)
             }
             catch (Exception e)
             {
-                runtime.Log.Warn($"Sequence of {seq.Owner.GetType().Name} failed: {e}");
+                runtime.Services.Failures.Report($"Sequence of {seq.Owner.GetType().Name}", e);
                 seq.Alive = false;
                 return;
             }
