@@ -39,11 +39,11 @@ public sealed class WindowComfort : IDisposable
 
     public bool ReadoutShown => _comfort.FpsReadout;
 
-    /// <summary>The window keys, read before the game sees the frame's input.</summary>
-    public void HandleKeys(InputState input)
+    /// <summary>The window keys, read before the game sees the frame's input; the readout's key is the player's binding.</summary>
+    public void HandleKeys(InputState input, bool readoutKey)
     {
-        if (input.WasPressed(Key.F3)) _comfort.Set(ComfortCatalog.FpsReadout, !_comfort.FpsReadout);
-        var altEnter = input.WasPressed(Key.Enter) && input.IsDown(Key.Alt);
+        if (readoutKey) _comfort.Set(ComfortCatalog.FpsReadout, !_comfort.FpsReadout);
+        var altEnter = input.WasPressed(Key.Enter) && (input.IsDown(Key.LeftAlt) || input.IsDown(Key.RightAlt));
         if (altEnter) input.Consume(Key.Enter);
         if (altEnter || input.WasPressed(Key.F11)) _comfort.Set(ComfortCatalog.Fullscreen, !Raylib.IsWindowFullscreen());
     }
