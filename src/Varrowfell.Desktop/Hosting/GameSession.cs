@@ -48,6 +48,7 @@ public sealed class GameSession : IDisposable
         {
             Log = log,
             Random = new EngineRandom(seed),
+            Looks = new EngineRandom(unchecked(seed * 31 + 17)),
             DataDirectory = dataDir,
             Headless = options.Headless,
         };
@@ -61,6 +62,7 @@ public sealed class GameSession : IDisposable
     public void Flush()
     {
         Services.Failures.Flush();
+        Services.Files.Flush();
         Services.Stores.SaveAll();
     }
 

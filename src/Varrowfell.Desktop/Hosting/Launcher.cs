@@ -27,6 +27,13 @@ public static class Launcher
             Console.WriteLine(CommandLine.Usage);
             return Ok;
         }
+        Game.Replays.Replay? replay = null;
+        if (options.ReplayPath != null)
+        {
+            // Vetted before anything else starts: a damaged or foreign replay is refused with exit 2.
+            replay = ReplayRun.Load(options.ReplayPath, out var why);
+            if (replay == null) return Refuse(why);
+        }
         if (options.ScreenshotPath != null) options = options with { ScreenshotPath = Path.GetFullPath(options.ScreenshotPath) };
         if (options.Autoplay && options.DataDir == null)
         {
@@ -60,6 +67,7 @@ public static class Launcher
         {
             try
             {
+                if (replay != null) return options.Headless ? PlayHeadless(session, replay) : PlayWindowed(session, replay);
                 return options.Headless ? RunHeadless(session) : RunWindowed(session);
             }
             catch (Exception e)
@@ -123,6 +131,33 @@ public static class Launcher
             session.Flush();
         }
         return Ok;
+    }
+
+    private static int PlayHeadless(GameSession session, Game.Replays.Replay replay)
+    {
+        var host = HeadlessRun.Create(session);
+        var player = ReplayRun.Start(host.Runtime, replay, session.Options.Speed ?? 1f);
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        HeadlessRun.RunFlatOut(host, null);
+        wall.Stop();
+        session.Flush();
+        return ReplayRun.Finish(player, wall, Console.WriteLine);
+    }
+
+    private static int PlayWindowed(GameSession session, Game.Replays.Replay replay)
+    {
+        var host = DesktopHost.TryOpen(session, out var error);
+        if (host == null) return Refuse(error!);
+        using (host)
+        {
+            var player = ReplayRun.Start(host.Runtime, replay, session.Options.Speed ?? 1f);
+            var wall = System.Diagnostics.Stopwatch.StartNew();
+            while (!host.ShouldClose) host.RunFrame(null);
+            wall.Stop();
+            if (session.Options.ScreenshotPath != null) host.DrawOnly(session.Options.ScreenshotPath);
+            session.Flush();
+            return ReplayRun.Finish(player, wall, Console.WriteLine);
+        }
     }
 
     /// <summary>Registers the game's screens and loads the first; a message when the asked-for screen is unknown.</summary>

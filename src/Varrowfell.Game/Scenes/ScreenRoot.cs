@@ -14,7 +14,7 @@ internal static class ScreenRoot
         var root = UiFactory.Root(runtime, "UI Root");
         Sounds.Create(root);
         UiFactory.Panel(root, "Backdrop", 1024, 768, UiColours.Backdrop).Depth = -10;
-        if (stars > 0) Starfield.Build(root, runtime.Random, stars);
+        if (stars > 0) Starfield.Build(root, runtime.Looks, stars);
         return root;
     }
 }

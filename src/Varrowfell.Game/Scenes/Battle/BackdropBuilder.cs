@@ -33,7 +33,7 @@ public static class BackdropBuilder
     private static void Stars(SceneObject root, Runtime runtime)
     {
         var field = Child(root, "Starfield", Vector3.Zero);
-        var rnd = runtime.Random;
+        var rnd = runtime.Looks;
         for (var i = 0; i < 140; i++)
         {
             var star = Child(field, "Star", new Vector3(rnd.Range(-260f, 260f), rnd.Range(-190f, 190f), rnd.Range(250f, 400f)));

@@ -67,6 +67,9 @@ public static class GameScene
         game.weaponController = weapons;
         game.effectsController = effects;
         game.enemyController = enemies;
+
+        var recorder = ctx.Managers.AddComponent(new Replays.AttemptRecorder { missions = missions, enemies = enemies, game = game });
+        missions.recorder = recorder;
     }
 
     // Without weapons the pools still start and run in their fixed order.
