@@ -20,6 +20,7 @@ public static class CommandLine
           --headless          run without a window (1/60 s steps, no sound)
           --seconds S         run S seconds of game time at 60 frames per second, then exit
           --screenshot PATH   with a window: save a PNG of the last frame before exit
+          --window WxH        open the window at W x H pixels (default 1280x720)
           --autoplay          let the autoplayer play the campaign (missions 1-10)
           --missions A-B      let the autoplayer play missions A to B and print a table;
                               without --data-dir both start from a fresh data folder
@@ -62,7 +63,7 @@ public static class CommandLine
                     else if (int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0) o = o with { BenchFrames = n };
                     else return Fail($"--bench-render needs a positive whole number of frames, not '{frames}'");
                     break;
-                case "--data-dir" or "--seed" or "--scene" or "--seconds" or "--screenshot" or "--missions":
+                case "--data-dir" or "--seed" or "--scene" or "--seconds" or "--screenshot" or "--missions" or "--window":
                     var value = inline;
                     if (value == null)
                     {
@@ -96,6 +97,10 @@ public static class CommandLine
                 return (o with { Scene = value }, null);
             case "--screenshot":
                 return (o with { ScreenshotPath = value }, null);
+            case "--window":
+                return WindowSize.TryParse(value, out var size)
+                    ? (o with { Window = size }, null)
+                    : (o, $"--window needs a size like 1280x720, each side {WindowSize.Min} to {WindowSize.Max}, not '{value}'");
             case "--missions":
                 return MissionRange.TryParse(value, out var range)
                     ? (o with { Missions = range }, null)

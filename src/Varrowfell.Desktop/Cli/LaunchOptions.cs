@@ -13,6 +13,9 @@ public sealed record LaunchOptions
 
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>The window's size in pixels at start-up (--window WxH); headless, the screen size the game sees.</summary>
+    public (int Width, int Height)? Window { get; init; }
+
     /// <summary>The autoplayer plays these missions in order (--autoplay, --missions A-B).</summary>
     public (int First, int Last)? Missions { get; init; }
 

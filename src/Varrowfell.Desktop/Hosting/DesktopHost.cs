@@ -82,7 +82,8 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // Raylib's own F12 capture writes into the working folder: keep that inside the data folder.
         Directory.SetCurrentDirectory(session.DataDir);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Varrowfell");
+        var (width, height) = session.Options.Window ?? (DefaultWidth, DefaultHeight);
+        Raylib.InitWindow(width, height, "Varrowfell");
         if (!Raylib.IsWindowReady())
         {
             error = DisplayProbe.Explain("the window could not be created on this display");

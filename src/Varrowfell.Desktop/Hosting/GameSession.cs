@@ -51,6 +51,7 @@ public sealed class GameSession : IDisposable
             DataDirectory = dataDir,
             Headless = options.Headless,
         };
+        if (options.Window is var (width, height)) services.Screen.Resize(width, height);
         services.Settings = SettingsLoader.Load(AppContext.BaseDirectory, dataDir, log);
         services.Stores = StoreFactory.Open(dataDir, services.Settings, log);
         log.Info($"Data folder {dataDir}, random seed {seed}");

@@ -43,7 +43,7 @@ public static class BattleKit
     public static HudButtonFace Round(SceneObject parent, string name, string icon, Vector2 pos, Action onClick, string caption = "")
     {
         var face = UiFactory.Sprite(parent, name, Atlas, SpriteNames.RoundButton(icon, "On"), pos);
-        UiFactory.Hit(face);
+        UiFactory.HitRound(face, HudArt.RoundButtonRimRadius);
         UiFactory.Hover(face);
         face.Owner.AddComponent<ClickAction>().OnClicked = onClick;
         if (caption.Length > 0)
