@@ -13,8 +13,8 @@ public sealed record LaunchOptions
 
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>The window's size in pixels at start-up (--window WxH); headless, the screen size the game sees.</summary>
-    public (int Width, int Height)? Window { get; init; }
+    /// <summary>Window size for this run only (--window WxH); the saved placement is neither used nor replaced.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
 
     /// <summary>The autoplayer plays these missions in order (--autoplay, --missions A-B).</summary>
     public (int First, int Last)? Missions { get; init; }

@@ -51,7 +51,6 @@ public sealed class GameSession : IDisposable
             DataDirectory = dataDir,
             Headless = options.Headless,
         };
-        if (options.Window is var (width, height)) services.Screen.Resize(width, height);
         services.Settings = SettingsLoader.Load(AppContext.BaseDirectory, dataDir, log);
         services.Stores = StoreFactory.Open(dataDir, services.Settings, log);
         log.Info($"Data folder {dataDir}, random seed {seed}");
@@ -59,7 +58,11 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>Writes both stores; called on every orderly exit.</summary>
-    public void Flush() => Services.Stores.SaveAll();
+    public void Flush()
+    {
+        Services.Failures.Flush();
+        Services.Stores.SaveAll();
+    }
 
     public void Dispose()
     {

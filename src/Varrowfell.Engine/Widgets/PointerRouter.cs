@@ -120,7 +120,7 @@ public sealed class PointerRouter : IFrameSystem
             }
             catch (Exception e)
             {
-                runtime.Log.Warn($"{b.GetType().Name} on {target.Name} failed: {e}");
+                runtime.Services.Failures.Report($"{b.GetType().Name} on {target.Name}", e);
             }
         }
         _targets.Clear();

@@ -7,14 +7,16 @@ public sealed class CommandLineTests
     [Fact]
     public void Every_option_is_read_in_both_spellings()
     {
-        var a = CommandLine.Parse(["--data-dir", "/tmp/x", "--seed", "-7", "--scene", "MenuScene", "--seconds", "2.5", "--screenshot", "a.png", "--window", "1280x548"]);
-        var b = CommandLine.Parse(["--data-dir=/tmp/x", "--seed=-7", "--scene=MenuScene", "--seconds=2.5", "--screenshot=a.png", "--window=1280x548"]);
-        var expected = new LaunchOptions { DataDir = "/tmp/x", Seed = -7, Scene = "MenuScene", Seconds = 2.5f, ScreenshotPath = "a.png", Window = (1280, 548) };
+        var a = CommandLine.Parse(["--data-dir", "/tmp/x", "--seed", "-7", "--scene", "MenuScene", "--seconds", "2.5", "--screenshot", "a.png"]);
+        var b = CommandLine.Parse(["--data-dir=/tmp/x", "--seed=-7", "--scene=MenuScene", "--seconds=2.5", "--screenshot=a.png"]);
+        var expected = new LaunchOptions { DataDir = "/tmp/x", Seed = -7, Scene = "MenuScene", Seconds = 2.5f, ScreenshotPath = "a.png" };
         Assert.Equal(expected, a.Options);
         Assert.Equal(expected, b.Options);
         Assert.Equal(new LaunchOptions(), CommandLine.Parse([]).Options);
         Assert.Equal(new LaunchOptions { Headless = true, Seconds = 1 }, CommandLine.Parse(["--headless", "--seconds", "1"]).Options);
         Assert.True(CommandLine.Parse(["--help"]).Options!.ShowHelp);
+        Assert.Equal((1024, 600), CommandLine.Parse(["--window", "1024x600"]).Options!.WindowSize);
+        Assert.Equal((800, 480), CommandLine.Parse(["--window=800X480"]).Options!.WindowSize);
     }
 
     [Theory]
@@ -31,11 +33,12 @@ public sealed class CommandLineTests
     [InlineData("--missions needs a range like 1-10 within 1-10, not '4-2'", "--missions", "4-2")]
     [InlineData("--missions needs a range like 1-10 within 1-10, not '1-11'", "--missions=1-11")]
     [InlineData("--missions needs a range like 1-10 within 1-10, not '1-2-3'", "--missions", "1-2-3")]
-    [InlineData("--window needs a size like 1280x720, each side 200 to 8192, not '1280'", "--window", "1280")]
-    [InlineData("--window needs a size like 1280x720, each side 200 to 8192, not '100x600'", "--window", "100x600")]
-    [InlineData("--window needs a size like 1280x720, each side 200 to 8192, not '-800x600'", "--window=-800x600")]
     [InlineData("--bench-render needs a positive whole number of frames, not '0'", "--bench-render", "0")]
     [InlineData("--bench-render needs a window; it cannot be combined with --headless", "--bench-render=30", "--headless")]
+    [InlineData("--window needs a size like 1280x720 (each side 320-16384), not '1280'", "--window", "1280")]
+    [InlineData("--window needs a size like 1280x720 (each side 320-16384), not '100x100'", "--window=100x100")]
+    [InlineData("--window needs a size like 1280x720 (each side 320-16384), not '-800x600'", "--window=-800x600")]
+    [InlineData("--window needs a window; it cannot be combined with --headless", "--window", "800x600", "--headless")]
     public void Bad_command_lines_are_refused_with_the_reason(string reason, params string[] args)
     {
         var result = CommandLine.Parse(args);
