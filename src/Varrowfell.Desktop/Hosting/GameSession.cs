@@ -63,6 +63,7 @@ public sealed class GameSession : IDisposable
     /// <summary>Saves both stores and waits until they are on disk; called on every orderly exit.</summary>
     public void Flush()
     {
+        Services.Failures.Flush();
         Services.Stores.SaveAll();
         Services.Stores.Flush();
     }

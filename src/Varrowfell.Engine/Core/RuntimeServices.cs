@@ -22,6 +22,11 @@ public sealed partial class RuntimeServices
     public ITextMeasurer Text { get; set; } = new FixedWidthTextMeasurer();
     public string DataDirectory { get; set; } = "";
 
+    /// <summary>Where hooks that throw are reported: once in full, then counted.</summary>
+    public FailureLog Failures => _failures ??= new FailureLog(Log);
+
+    private FailureLog? _failures;
+
     /// <summary>True when no window exists (tests, --headless).</summary>
     public bool Headless { get; set; } = true;
 

@@ -53,7 +53,7 @@ internal sealed class ContactHooks(Runtime runtime)
             }
             catch (Exception e)
             {
-                runtime.Log.Warn($"{behaviour.GetType().Name} on {receiver.Owner.Name} failed in a contact hook: {e}");
+                runtime.Services.Failures.Report($"{behaviour.GetType().Name} on {receiver.Owner.Name} in a contact hook", e);
             }
         }
         _receivers.Clear();

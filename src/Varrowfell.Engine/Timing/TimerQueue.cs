@@ -91,7 +91,7 @@ public sealed class TimerQueue(Runtime runtime)
             }
             catch (Exception ex)
             {
-                runtime.Log.Warn($"{e.Owner.GetType().Name}.{e.Name} failed: {ex}");
+                runtime.Services.Failures.Report($"{e.Owner.GetType().Name}.{e.Name}", ex);
             }
         }
         for (var i = _entries.Count - 1; i >= 0; i--)

@@ -1,4 +1,5 @@
 using Varrowfell.Engine.Audio;
+using Varrowfell.Game.Core;
 
 namespace Varrowfell.Game.Audio;
 
@@ -34,6 +35,7 @@ public sealed partial class Sounds
     {
         PlayIdx = 0;
         PlayList = clips;
+        if (clips == null || clips.Length == 0) D.logx("Music play list is empty: no music plays");
     }
 
     public static void StopSFX() => instance?.SFXAudioSource?.Stop();

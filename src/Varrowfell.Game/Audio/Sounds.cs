@@ -55,7 +55,8 @@ public sealed partial class Sounds : Behaviour
         if (MUSAudioSource.IsPlaying) return;
         Play(MUSAudioSource, PlayList[PlayIdx], MUS_Volume, false, 1f);
         PlayIdx++;
-        if (PlayIdx >= PlayList.Length) PlayIdx = 1;
+        // The intro plays once; a list of one clip has only its intro to repeat.
+        if (PlayIdx >= PlayList.Length) PlayIdx = PlayList.Length > 1 ? 1 : 0;
     }
 
     public override void OnDestroy()

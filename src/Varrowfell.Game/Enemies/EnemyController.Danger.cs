@@ -41,6 +41,11 @@ public sealed partial class EnemyController
         }
     }
 
+    /// <summary>Every enemy that reported this frame, in report order; read by the slots' priorities.</summary>
+    public readonly List<EnemyBrain> OnField = new(SpawnCap + 8);
+
+    public void ReportOnField(EnemyBrain enemy) => OnField.Add(enemy);
+
     private Widget? _reticlePicture;
 
     public override void LateUpdate()
@@ -55,5 +60,6 @@ public sealed partial class EnemyController
             BiggestShieldedRiskPos[i] = Cleared;
         }
         BiggestRiskPos = Cleared;
+        OnField.Clear();
     }
 }

@@ -20,10 +20,11 @@ public sealed partial class Tower
         if (!Missions.Missions.MissionStarted || !Missions.Missions.WaveStarted) return;
         var reticle = enemyController?.TargetReticle;
         if (reticle == null) return;
+        var target = PickTarget(reticle.Transform);
         var wc = controller.Weapons[WeaponIdx];
-        if (!wc.StaticTower && Pivot != null) Aim(reticle.Transform, wc.LeadingAngle);
+        if (!wc.StaticTower && Pivot != null) Aim(target, wc.LeadingAngle);
         var now = Time.Time;
-        if (now >= NextFireTime && reticle.Transform.LocalPosition.X < FireLineX)
+        if (now >= NextFireTime && target.LocalPosition.X < FireLineX)
         {
             LookAtThisInstead = null;
             controller.Fire(WeaponIdx, FirePoints[0], FirePoints);

@@ -56,6 +56,8 @@ public sealed partial class Tower : Behaviour
         enemyController = controller.enemyController;
         if (!state)
         {
+            // A sold or cleared slot starts again on the shared rule; an upgrade keeps its choice.
+            SetPriority(TargetPriority.NearestTower);
             WeaponSprite?.GameObject.SetActive(false);
             Ready = false;
             gunState = GunState.Empty;

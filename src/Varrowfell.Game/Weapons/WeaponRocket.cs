@@ -24,6 +24,10 @@ public sealed class WeaponRocket : WeaponBase
 
     private TrailRenderer? _trail;
 
+    // The enemy its slot's priority chose at launch, and which spawn of that pooled craft it was.
+    private Enemies.EnemyBrain? _launchTarget;
+    private int _launchSerial;
+
     public override void Awake()
     {
         _trail = GetComponent<TrailRenderer>();
@@ -40,6 +44,8 @@ public sealed class WeaponRocket : WeaponBase
             rb.AngularVelocity = Vector3.Zero;
         }
         delaytime = Time.Time + Runtime.Random.Range(0.8f, 2.0f);
+        _launchTarget = OurBrain?.FiredByTower?.CurrentTarget;
+        _launchSerial = _launchTarget?.SpawnSerial ?? 0;
         Transform.LocalScale = Vector3.One * sizes[Math.Clamp(Level - 1, 0, 3)];
         killed = false;
     }
@@ -51,11 +57,21 @@ public sealed class WeaponRocket : WeaponBase
         if (brain == null) return;
         rb?.AddForce(Transform.Forward * brain.Velocity * dt, ForceMode.Impulse);
         if (rocketType == RocketType.Cluster || !brain.Guided) return;
-        var target = PickTarget(brain);
+        var target = LaunchTarget() ?? PickTarget(brain);
         if (target == null || Time.Time <= delaytime) return;
         var dir = target.Transform.Position - Transform.Position;
         if (dir.LengthSquared() < 1e-12f) return;
         Transform.Rotation = Quaternion.Slerp(Transform.Rotation, LookAlong(dir), MathF.Min(1f, 4f * dt));
+    }
+
+    /// <summary>The slot's chosen enemy while it is still that craft in play; then the shared lists decide.</summary>
+    private SceneObject? LaunchTarget()
+    {
+        var t = _launchTarget;
+        if (t == null) return null;
+        if (t.Owner.ActiveInHierarchy && t.SpawnSerial == _launchSerial) return t.Owner;
+        _launchTarget = null;
+        return null;
     }
 
     /// <summary>Its own entry of the shielded-priority list, else that list's first, else the nearest enemy.</summary>

@@ -48,18 +48,28 @@ public sealed class SoundsTests
         Assert.Equal(1f, m.MUSAudioSource!.Volume);
     }
 
-    [Fact]
-    public void A_play_list_plays_its_intro_once_then_repeats_the_rest()
+    // Clip lengths: A 0.5 s, B 0.3 s, C 0.2 s; about two seconds of play.
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("A", "A A A A")]
+    [InlineData("A B", "A B B B B B")]
+    [InlineData("A B C", "A B C B C B C")]
+    public void A_play_list_plays_its_intro_once_then_repeats_the_rest(string list, string heard)
     {
+        var lengths = new Dictionary<string, float> { ["A"] = 0.5f, ["B"] = 0.3f, ["C"] = 0.2f };
         var (host, m) = Screen();
-        Sounds.PlayMUSWithIntro([Clip("A", 0.5f), Clip("B", 0.3f), Clip("C", 0.2f)]);
+        var clips = list.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(n => Clip(n, lengths[n])).ToArray();
+        Sounds.PlayMUSWithIntro(clips);
         host.RunSeconds(1.95f, 0.01f);
-        Assert.Equal(["A", "B", "C", "B", "C", "B", "C"], host.Audio!.History);
+        Assert.Equal(heard, string.Join(' ', host.Audio!.History));
         Assert.False(m.MUSAudioSource!.Loop);
+        Assert.DoesNotContain(host.LogSink.Lines, l => l.Contains("failed", StringComparison.Ordinal));
+        Assert.Equal(list.Length == 0 ? 1 : 0, host.LogSink.Lines.Count(l => l.EndsWith("Music play list is empty: no music plays", StringComparison.Ordinal)));
 
+        var count = host.Audio.History.Count;
         Sounds.StopMUS();
         host.RunSeconds(1f, 0.01f);
-        Assert.Equal(7, host.Audio.History.Count);
+        Assert.Equal(count, host.Audio.History.Count);
         Assert.False(m.MUSAudioSource.IsPlaying);
     }
 
