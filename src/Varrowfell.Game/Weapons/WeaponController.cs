@@ -64,6 +64,7 @@ public sealed partial class WeaponController : SwarmItemManager, IMissionWeapons
             Towers[i] = tower;
             tower.SetLocked(false);
             tower.TowerNumber = i;
+            SlotTargetView.Attach(slot, tower);
             slot.Transform.LocalPosition = pos;
             pos.X += TowerSpacing;
         }
