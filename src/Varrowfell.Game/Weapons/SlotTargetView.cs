@@ -84,7 +84,7 @@ public sealed class SlotTargetView : Behaviour
     {
         var holder = UiFactory.Node(slotObject, "TargetView");
         var view = new SlotTargetView { Slot = slot, SlotHover = slotObject.GetComponent<HoverLook>() };
-        view.MarkLabel = UiFactory.Label(slotObject, "PriorityMark", TargetPriorities.MarkOf(slot.Priority), 18, new Vector2(0, -40));
+        view.MarkLabel = UiFactory.Label(slotObject, "PriorityMark", TargetPriorities.MarkOf(slot.Priority), 18, new Vector2(34, -44));
         view.MarkLabel.Depth = 24;
         view.MarkLabel.Color = SlotColours.Of(slot.TowerNumber);
         view.MarkLabel.Visible = false;

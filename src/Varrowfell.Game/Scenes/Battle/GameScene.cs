@@ -31,6 +31,7 @@ public static class GameScene
         var keys = ctx.Managers.AddComponent<BattleKeys>();
         keys.game = game;
         keys.pause = pause;
+        keys.keys = ctx.Managers.AddComponent<UI.Input.KeyMap>();
         ctx.ShakeLayer = UiFactory.Node(root, "ShakeLayer");
         TowerBuilder.Build(ctx, BattleContent.Atlas);
         ctx.BattleLayer = UiFactory.Node(ctx.ShakeLayer, "BattleLayer");
