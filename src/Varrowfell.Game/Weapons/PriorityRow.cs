@@ -26,6 +26,8 @@ public sealed class PriorityRow : Behaviour
 
     public void Choose(TargetPriority priority) => Slot?.SetPriority(priority);
 
+    public void Cycle() => Slot?.CyclePriority();
+
     public override void LateUpdate()
     {
         var slot = Slot;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.UI.Build;
+using Varrowfell.Game.UI.Input;
 using Varrowfell.Game.UI.Widgets;
 
 namespace Varrowfell.Game.Weapons;
@@ -19,7 +20,10 @@ public static class PriorityRowBuilder
         var holder = UiFactory.Node(body, "PriorityRow");
         var row = holder.AddComponent<PriorityRow>();
         row.Controller = controller;
-        row.NameLabel = UiFactory.Label(holder, "PriorityName", "", 18, firstButton + new Vector2(-ButtonSize.X / 2, 30), TextAlignment.Left);
+        row.NameLabel = UiFactory.Label(holder, "PriorityName", "", 18, firstButton + new Vector2(4 - ButtonSize.X / 2, 30), TextAlignment.Left);
+        // The cycle key presses the name line, which steps the open slot on to the next priority.
+        row.NameLabel.Owner.AddComponent<ClickAction>().OnClicked = row.Cycle;
+        KeyBind.Add(row.NameLabel.Owner, KeyActions.CyclePriority, new Vector2(-12, 0), SelectPanelBuilder.PanelPriority);
         for (var i = 0; i < TargetPriorities.Count; i++)
         {
             var p = (TargetPriority)i;

@@ -140,7 +140,7 @@ public sealed class TargetPriorityTests
     }
 
     [Fact]
-    public void The_upgrade_panel_row_sets_the_open_slots_priority_and_names_it()
+    public void The_upgrade_panel_row_and_the_cycle_key_set_the_open_slots_priority_and_name_it()
     {
         using var h = GameHarness.Battle();
         h.BeginMission();
@@ -156,5 +156,23 @@ public sealed class TargetPriorityTests
         Assert.Equal(TargetPriority.EscortsFirst, h.Slot(3).Priority);
         Assert.Equal(TargetPriority.NearestTower, h.Slot(0).Priority);
         Assert.Equal("Target: Escorts first", row.NameLabel.Text);
+
+        // T steps the open slot on, wrapping round to the first.
+        var input = h.Runtime.Services.Input;
+        foreach (var expected in new[] { TargetPriority.Fastest, TargetPriority.NearestTower })
+        {
+            input.SetKey(Engine.Input.Key.T, true, true);
+            h.Step();
+            input.SetKey(Engine.Input.Key.T, false, false);
+            h.Step();
+            Assert.Equal(expected, h.Slot(3).Priority);
+        }
+
+        // With the panel closed the key reaches nothing.
+        h.PressButton("UpgradeClose");
+        h.Step();
+        input.SetKey(Engine.Input.Key.T, true, true);
+        h.Step();
+        Assert.Equal(TargetPriority.NearestTower, h.Slot(3).Priority);
     }
 }
