@@ -100,6 +100,10 @@ public static class CommandLine
         switch (name)
         {
             case "--data-dir":
+                // A blank folder would fall back to the player's own saves, and "--seed" is a
+                // forgotten value, not a folder anyone means to make.
+                if (value.Trim().Length == 0) return (o, "--data-dir needs a folder, not a blank value");
+                if (value.StartsWith("--", StringComparison.Ordinal)) return (o, $"--data-dir needs a folder, not the option-like '{value}'");
                 return (o with { DataDir = value }, null);
             case "--scene":
                 return (o with { Scene = value }, null);

@@ -24,6 +24,11 @@ public sealed class CommandLineTests
     [InlineData("unknown option 'game.sav'", "game.sav")]
     [InlineData("--seed needs a value", "--seed")]
     [InlineData("--data-dir needs a value", "--data-dir=")]
+    [InlineData("--data-dir needs a value", "--data-dir")]
+    [InlineData("--data-dir needs a folder, not a blank value", "--data-dir", "   ")]
+    [InlineData("--data-dir needs a folder, not a blank value", "--data-dir=\t")]
+    [InlineData("--data-dir needs a folder, not the option-like '--seed'", "--data-dir", "--seed", "3")]
+    [InlineData("--data-dir needs a folder, not the option-like '--autoplay'", "--autoplay", "--data-dir=--autoplay")]
     [InlineData("--seed needs a whole number, not '1.5'", "--seed", "1.5")]
     [InlineData("--seconds needs a positive number of seconds, not '0'", "--seconds", "0")]
     [InlineData("--seconds needs a positive number of seconds, not 'ten'", "--seconds", "ten")]
@@ -77,5 +82,25 @@ public sealed class CommandLineTests
         // "--scene --headless" takes "--headless" as the scene name, as a shell user typed it.
         Assert.Equal("--headless", CommandLine.Parse(["--scene", "--headless"]).Options!.Scene);
         Assert.False(CommandLine.Parse(["--scene", "--headless"]).Options!.Headless);
+    }
+
+    [Theory]
+    [InlineData("--data-dir", " ")]
+    [InlineData("--data-dir", "--seed", "1", "--autoplay")]
+    public void A_refused_data_folder_exits_2_before_anything_is_touched(params string[] args)
+    {
+        var error = Console.Error;
+        var captured = new StringWriter();
+        Console.SetError(captured);
+        try
+        {
+            Assert.Equal(2, Varrowfell.Desktop.Hosting.Launcher.Run(args));
+        }
+        finally
+        {
+            Console.SetError(error);
+        }
+        Assert.Contains("--data-dir needs a folder", captured.ToString(), StringComparison.Ordinal);
+        Assert.False(Directory.Exists("--seed"));
     }
 }
