@@ -74,8 +74,8 @@ public static class SlotTemplate
         var socket = UiFactory.Sprite(slot, "Socket", atlas, SpriteNames.SlotBase);
         socket.Depth = 22;
         socket.Transform.LocalPosition = new Vector3(0, 32, 0);
-        // Presses count only in a running wave, so the slot lights only then.
-        UiFactory.Hover(socket, () => Missions.Missions.MissionStarted && Missions.Missions.WaveStarted, slot);
+        // The slot lights only when a press would count.
+        UiFactory.Hover(socket, () => BuildRules.SlotsOpen(rt.Services.Stores.Plain), slot);
         var locked = UiFactory.Sprite(slot, "Locked", atlas, SpriteNames.Lock);
         locked.Depth = 23;
         locked.Transform.LocalPosition = new Vector3(0, 60, 0);

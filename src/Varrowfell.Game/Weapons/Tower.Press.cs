@@ -7,7 +7,7 @@ public sealed partial class Tower
 {
     public override void OnPress(bool pressed)
     {
-        if (!Missions.Missions.MissionStarted || !Missions.Missions.WaveStarted || !pressed) return;
+        if (!pressed || !BuildRules.SlotsOpen(Runtime.Services.Stores.Plain)) return;
         var controller = weaponController;
         if (controller == null) return;
         controller.SelectedTower = TowerNumber;
