@@ -2,7 +2,6 @@ using System.Numerics;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.Content.Art;
-using Varrowfell.Game.Core;
 using Varrowfell.Game.UI.Build;
 using Varrowfell.Game.UI.Focus;
 using Varrowfell.Game.UI.Menu;
@@ -56,8 +55,8 @@ public static class MenuOptionsBox
         list.Depth = Depth + 1;
         MenuKit.Text(row, "Caption", "Difficulty", 22, new Vector2(-228, 0), UiColours.TextDim);
         list.Items.AddRange(HardnessEntries);
-        var stored = parent.Runtime.Services.Stores.Plain.GetInt(PrefKeys.SwitchHardness, 1);
-        list.Value = stored >= 0 && stored < HardnessEntries.Length ? HardnessEntries[stored] : HardnessEntries[1];
+        // The level the next mission plays: a run's own difficulty shows over the stored choice.
+        list.Value = HardnessEntries[(int)Missions.Difficulty.Current(parent.Runtime).Level];
         var faces = new Sprite[HardnessEntries.Length];
         for (var i = 0; i < HardnessEntries.Length; i++)
         {
