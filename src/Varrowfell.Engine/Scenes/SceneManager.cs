@@ -56,6 +56,9 @@ public sealed class SceneManager(Runtime runtime)
         Swap();
     }
 
+    /// <summary>A direct load waits for the frame's end: no further steps run in the old screen.</summary>
+    internal bool SwapPending => _pending != null;
+
     internal void EndOfFrame()
     {
         if (_async != null && _pending == null)

@@ -15,6 +15,8 @@ public sealed class CommandLineTests
         Assert.Equal(new LaunchOptions(), CommandLine.Parse([]).Options);
         Assert.Equal(new LaunchOptions { Headless = true, Seconds = 1 }, CommandLine.Parse(["--headless", "--seconds", "1"]).Options);
         Assert.True(CommandLine.Parse(["--help"]).Options!.ShowHelp);
+        Assert.Equal((1024, 600), CommandLine.Parse(["--window", "1024x600"]).Options!.WindowSize);
+        Assert.Equal((800, 480), CommandLine.Parse(["--window=800X480"]).Options!.WindowSize);
     }
 
     [Theory]
@@ -33,6 +35,10 @@ public sealed class CommandLineTests
     [InlineData("--missions needs a range like 1-10 within 1-10, not '1-2-3'", "--missions", "1-2-3")]
     [InlineData("--bench-render needs a positive whole number of frames, not '0'", "--bench-render", "0")]
     [InlineData("--bench-render needs a window; it cannot be combined with --headless", "--bench-render=30", "--headless")]
+    [InlineData("--window needs a size like 1280x720 (each side 320-16384), not '1280'", "--window", "1280")]
+    [InlineData("--window needs a size like 1280x720 (each side 320-16384), not '100x100'", "--window=100x100")]
+    [InlineData("--window needs a size like 1280x720 (each side 320-16384), not '-800x600'", "--window=-800x600")]
+    [InlineData("--window needs a window; it cannot be combined with --headless", "--window", "800x600", "--headless")]
     public void Bad_command_lines_are_refused_with_the_reason(string reason, params string[] args)
     {
         var result = CommandLine.Parse(args);

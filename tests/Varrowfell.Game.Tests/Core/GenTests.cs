@@ -68,32 +68,38 @@ public sealed class GenTests
     }
 
     [Fact]
-    public void The_blink_phase_flips_every_fifth_of_a_second_and_once_in_a_long_frame()
+    public void The_blink_phase_flips_every_fifth_of_a_second_of_steps_however_the_frames_fall()
     {
         var host = new HeadlessHost();
         host.Runtime.MakeCurrent();
-        new SceneObject("Ticker", host.Runtime).AddComponent<FlashTicker>();
+        var ticker = new SceneObject("Ticker", host.Runtime).AddComponent<FlashTicker>();
         host.Step();
         Gen.StartFlashClock();
-        var flips = new List<int>();
-        var phase = Gen.flashphase;
-        // 0.03 s frames: the fifth of a second falls mid-frame, so every seventh frame flips.
-        for (var f = 1; f <= 60; f++)
-        {
-            host.Step(0.03f);
-            if (Gen.flashphase != phase) flips.Add(f);
-            phase = Gen.flashphase;
-        }
-        Assert.Equal(Enumerable.Range(0, 9).Select(i => 1 + 7 * i), flips);
+        ticker.Flips.Clear();
+        // 0.03 s frames hold one or two steps of 1/60 s; the fifth of a second is twelve steps.
+        host.RunFrames(60, 0.03f);
+        // The first flip comes with the first step; then every twelve steps, or thirteen where the
+        // float sum of step lengths falls just short of the fifth of a second.
+        Assert.Equal(2L, ticker.Flips[0]);
+        Assert.InRange(ticker.Flips.Count, 8, 9);
+        Assert.All(ticker.Flips.Zip(ticker.Flips.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 12L, 13L));
 
+        // A long drawn frame is twenty steps: it keeps the same cadence instead of flipping once.
+        var before = ticker.Flips.Count;
         host.Step(1f / 3f);
-        Assert.NotEqual(phase, Gen.flashphase);
-        host.Step(0.01f);
-        Assert.NotEqual(phase, Gen.flashphase);
+        Assert.InRange(ticker.Flips.Count - before, 1, 2);
+        Assert.All(ticker.Flips.Zip(ticker.Flips.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 12L, 13L));
     }
 
     private sealed class FlashTicker : Behaviour
     {
-        public override void Update() => Gen.FlashClockStep();
+        public readonly List<long> Flips = new();
+
+        public override void Update()
+        {
+            var before = Gen.flashphase;
+            Gen.FlashClockStep();
+            if (Gen.flashphase != before) Flips.Add(Time.StepCount);
+        }
     }
 }

@@ -78,7 +78,8 @@ public sealed class FreeGiftTests
         Assert.InRange(gift.RevealProgress!.Value, 0.01f, 0.2f);
         h.RunSeconds(0.3f);
         Assert.Equal(180 + prize, h.Protected.GetInt(PrefKeys.Credits));
-        Assert.Equal((180 + prize).ToString(), gift.CreditsLabel!.Text);
+        Assert.Equal(prize, h.Protected.GetInt(PrefKeys.FreeGiftBank));
+        Assert.Equal("+" + prize + "cr", gift.CreditsLabel!.Text);
 
         h.Dates.Advance(TimeSpan.FromSeconds(6));
         h.RunSeconds(5.8f);
@@ -99,13 +100,16 @@ public sealed class FreeGiftTests
         var store = new SnapshotStore("protected");
         var h = Menu(null, credits: 180, store: store);
         var before = store.SavedString(PrefKeys.LastFreeGiftTime);
+        var gift = h.Get<FreeGift>();
         h.Click("FreeGiftButton");
         var paidFrames = 0;
         for (var frame = 0; frame < 60 * 9; frame++)
         {
             var paid = store.SavedInt(PrefKeys.Credits) != 180;
             var stamped = store.SavedString(PrefKeys.LastFreeGiftTime) != before;
+            var banked = store.SavedInt(PrefKeys.FreeGiftBank) == gift.FreeCredits;
             Assert.Equal(paid, stamped);
+            Assert.Equal(paid, banked);
             if (paid) paidFrames++;
             h.Step();
         }
