@@ -81,6 +81,8 @@ public sealed class SceneManager(Runtime runtime)
     {
         var name = _pending!;
         _pending = null;
+        // Leaving a screen is a moment the game may be closed at: its saves go to disk first.
+        runtime.Services.Stores.Flush();
         runtime.DropScene();
         Generation++;
         LoadCount++;

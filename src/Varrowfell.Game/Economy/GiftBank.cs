@@ -24,7 +24,7 @@ public static class GiftBank
         var text = Gen.FormatDate(utcNow);
         store.SetString(PrefKeys.LastFreeGiftTime, text);
         store.Save();
-        return Gen.Parse(text);
+        return Gen.ParseStored(text) ?? Gen.NeverTime;
     }
 
     /// <summary>
