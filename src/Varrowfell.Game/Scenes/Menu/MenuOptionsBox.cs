@@ -21,17 +21,17 @@ public static class MenuOptionsBox
     public static OptionsBoxParts Build(SceneObject parent, SceneObject menu, Action rateNow, Action openComfort)
     {
         var box = MenuKit.Framed(parent, "OptionsBox", 780, 420, new Vector2(0, 14), Depth);
-        MenuKit.Text(box.Owner, "Title", "Options", 40, new Vector2(0, 160), UiColours.Text);
-        var music = Knob(box.Owner, "MUSKnob", "Music", new Vector2(-190, 73), menu, nameof(MenuGUI.OnMUSChange));
-        var effects = Knob(box.Owner, "SFXKnob", "Effects", new Vector2(-40, 73), menu, nameof(MenuGUI.OnSFXChange));
-        MenuKit.Action(box.Owner, "RateNow", "Rate us", new Vector2(190, 100), new Vector2(170, 50), rateNow, FocusGroup);
-        MenuKit.Message(box.Owner, "GamePadTester", "Game pad", new Vector2(190, 44), new Vector2(170, 50), menu, nameof(MenuGUI.OnGamePadTester), FocusGroup);
+        MenuKit.Text(box.Owner, "Title", "Options", 40, new Vector2(0, 168), UiColours.Text);
+        var music = Knob(box.Owner, "MUSKnob", "Music", new Vector2(-190, 81), menu, nameof(MenuGUI.OnMUSChange));
+        var effects = Knob(box.Owner, "SFXKnob", "Effects", new Vector2(-40, 81), menu, nameof(MenuGUI.OnSFXChange));
+        MenuKit.Action(box.Owner, "RateNow", "Rate us", new Vector2(190, 108), new Vector2(170, 50), rateNow, FocusGroup);
+        MenuKit.Message(box.Owner, "GamePadTester", "Game pad", new Vector2(190, 52), new Vector2(170, 50), menu, nameof(MenuGUI.OnGamePadTester), FocusGroup);
         var hardness = Hardness(box.Owner, menu);
         OptionToggle? build = null;
-        var buildFace = MenuKit.Action(box.Owner, "BuildInBreaks", "", new Vector2(0, -100), new Vector2(520, 46), () => build!.Flip(), FocusGroup, skinned: false);
+        var buildFace = MenuKit.Action(box.Owner, "BuildInBreaks", "", new Vector2(0, -88), new Vector2(520, 46), () => build!.Flip(), FocusGroup, skinned: false);
         build = OptionToggle.On(buildFace, PrefKeys.BuildInBreaks, BuildToggleCaption, 20);
-        MenuKit.Message(box.Owner, "CloseOptions", "Close", new Vector2(0, -156), new Vector2(160, 50), menu, nameof(MenuGUI.OnOptionsPressed), FocusGroup);
-        MenuKit.Action(box.Owner, "ComfortOptions", "Comfort", new Vector2(-200, -156), new Vector2(160, 50), openComfort, FocusGroup);
+        MenuKit.Message(box.Owner, "CloseOptions", "Close", new Vector2(0, -150), new Vector2(160, 50), menu, nameof(MenuGUI.OnOptionsPressed), FocusGroup);
+        MenuKit.Action(box.Owner, "ComfortOptions", "Comfort", new Vector2(-200, -150), new Vector2(160, 50), openComfort, FocusGroup);
 
         var tween = box.Owner.AddComponent(new TweenRotation { From = new Vector3(0, 90, 0), To = Vector3.Zero, Duration = 0.35f });
         tween.OnFinished.Add(menu, nameof(MenuGUI.OnOptionBoxDone));
@@ -54,7 +54,7 @@ public static class MenuOptionsBox
     // The difficulty popup shown with its entries open: one segment per entry, the chosen one lit.
     private static PopupList Hardness(SceneObject parent, SceneObject menu)
     {
-        var row = UiFactory.Node(parent, "Hardness", new Vector2(0, -30));
+        var row = UiFactory.Node(parent, "Hardness", new Vector2(0, -22));
         var list = row.AddComponent<PopupList>();
         list.Visible = false; // drawn as the segments below
         list.Depth = Depth + 1;
