@@ -13,6 +13,9 @@ public sealed record LaunchOptions
 
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Every drawn frame is one 1/60 s step of game time, however long it took (--fixed-step).</summary>
+    public bool FixedStep { get; init; }
+
     /// <summary>The autoplayer plays these missions in order (--autoplay, --missions A-B).</summary>
     public (int First, int Last)? Missions { get; init; }
 

@@ -66,6 +66,9 @@ public sealed class DesktopHost : IDisposable
     public Runtime Runtime { get; }
     public SceneRenderer Renderer { get; }
     public FrameStats Stats { get; } = new();
+    /// <summary>Frames run so far; screenshots name theirs in the log, so a test can tell how far the game got.</summary>
+    public long Frames { get; private set; }
+
     public bool ShouldClose => Raylib.WindowShouldClose() || _session.Services.QuitRequested;
 
     /// <summary>Opens the window, or explains why it cannot (no display): then null and a message.</summary>
@@ -112,6 +115,7 @@ public sealed class DesktopHost : IDisposable
         if (services.Input.WasPressed(Engine.Input.Key.F12) && capturePath == null) capturePath = NextScreenshotPath();
         ApplyFrameRate(services.Clock.TargetFrameRate);
 
+        Frames++;
         Runtime.Frame(fixedStep ?? real);
         services.Audio?.Update();
         var updated = _watch.Elapsed.TotalMilliseconds;
@@ -173,7 +177,7 @@ public sealed class DesktopHost : IDisposable
         Renderer.Draw(Runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (capturePath == null) return;
         var log = _session.Services.Log;
-        if (ScreenCapture.SavePng(capturePath)) log.Info($"Screenshot saved to {capturePath}");
+        if (ScreenCapture.SavePng(capturePath)) log.Info($"Screenshot saved to {capturePath} at frame {Frames}");
         else log.Warn($"Could not save a screenshot to {capturePath}");
     }
 
