@@ -12,7 +12,7 @@ namespace Varrowfell.Benchmarks;
 [MemoryDiagnoser]
 public class BattleBenchmarks
 {
-    private const int FramesPerIteration = 120;
+    public const int FramesPerIteration = BattleAtCap.FramesBetweenTopUps;
     private const int EnemyMask = 1 << 14;
 
     private BattleAtCap _battle = null!;
@@ -25,18 +25,22 @@ public class BattleBenchmarks
         var slot = _battle.Weapons.Towers[2].Transform.Position;
         _rayFrom = new Vector3(slot.X, _battle.H.Missions.SpawnPoints[5].Position.Y, 0);
         // A minute of battle first, so every pool has grown to what the cap needs.
-        for (var i = 0; i < 30; i++)
-        {
-            Refill();
-            _battle.H.Step(FramesPerIteration);
-        }
+        for (var i = 0; i < 60 * 60 / FramesPerIteration; i++) _battle.Run(FramesPerIteration, "warm-up");
     }
 
     [GlobalCleanup]
     public void Cleanup() => _battle.Dispose();
 
     [IterationSetup(Targets = [nameof(Frame), nameof(ContactSearch)])]
-    public void Refill() => _battle.TopUp();
+    public void Refill() => _battle.KeepAlive();
+
+    /// <summary>A frame iteration must have been a live battle: in progress, at the cap, shooting enemies down.</summary>
+    [IterationCleanup(Target = nameof(Frame))]
+    public void CheckFrames() => _battle.Check("after an iteration of frames", battleRan: true);
+
+    /// <summary>The physics step alone moves no enemy and kills none, but the field must still be full.</summary>
+    [IterationCleanup(Target = nameof(ContactSearch))]
+    public void CheckField() => _battle.Check("after an iteration of physics steps", battleRan: false);
 
     /// <summary>Logic and physics of one engine frame at 1/60 s.</summary>
     [Benchmark]

@@ -8,16 +8,17 @@ public sealed class InputFeeder
 {
     private const int MaxPads = 4;
 
-    private static readonly (Key Key, KeyboardKey Raylib)[] Keys =
-    [
-        (Key.Escape, KeyboardKey.Escape), (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter),
-        (Key.F, KeyboardKey.F), (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12),
-        (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left),
-        (Key.Right, KeyboardKey.Right), (Key.Tab, KeyboardKey.Tab), (Key.M, KeyboardKey.M), (Key.N, KeyboardKey.N),
-        (Key.Digit1, KeyboardKey.One), (Key.Digit2, KeyboardKey.Two), (Key.Digit3, KeyboardKey.Three),
-        (Key.Digit4, KeyboardKey.Four), (Key.Digit5, KeyboardKey.Five), (Key.Digit6, KeyboardKey.Six),
-        (Key.Backspace, KeyboardKey.Backspace),
-    ];
+    private static readonly string[] DigitNames = ["Zero", "One", "Two", "Three", "Four", "Five", "Six", "Seven", "Eight", "Nine"];
+
+    // Every engine key by its Raylib name; digits are spelled out there ("One").
+    private static readonly (Key Key, KeyboardKey Raylib)[] Keys = Enum.GetValues<Key>().Select(k => (k, RaylibKey(k))).ToArray();
+
+    private static KeyboardKey RaylibKey(Key key)
+    {
+        var name = key.ToString();
+        if (name.StartsWith("Digit", StringComparison.Ordinal)) name = DigitNames[name[5] - '0'];
+        return Enum.Parse<KeyboardKey>(name);
+    }
 
     private readonly GamepadState?[] _pads = new GamepadState?[MaxPads];
     private readonly bool[] _keyLatched = new bool[512];

@@ -12,7 +12,7 @@ public sealed partial class EnemyBrain
     {
         if (!Core.Game.game_running())
         {
-            if (Core.Game.state != Core.gamestate.IN_GAMEOVER) GiveBack();
+            LeavePlay();
             Kill();
             return;
         }
@@ -54,15 +54,17 @@ public sealed partial class EnemyBrain
     }
 
     /// <summary>
-    /// Leaving play while the game is not over (the one-frame IN_START that ends the first-play
-    /// slides mid-wave) must not strand the wave's counts: undo this enemy like a refused spawn,
-    /// so the entry spawns it again and the wave can still be cleared.
+    /// Parked because the game stopped running: the count of enemies in play drops with it, so
+    /// after game over it reads 0 like the field does. Leaving play while the game is not over
+    /// (the one-frame IN_START that ends the first-play slides mid-wave) must not strand the
+    /// wave's counts either: the entry gets this enemy back, so it spawns it again and the wave
+    /// can still be cleared.
     /// </summary>
-    private void GiveBack()
+    private void LeavePlay()
     {
         var controller = Controller;
         if (controller != null && controller.TotalNumEnemyActive > 0) controller.TotalNumEnemyActive--;
-        if (IdxInWave >= 0) Missions.Missions.EnemyReturned(IdxInWave);
+        if (IdxInWave >= 0 && Core.Game.state != Core.gamestate.IN_GAMEOVER) Missions.Missions.EnemyReturned(IdxInWave);
     }
 
     private void Escort(EnemyController controller)
@@ -144,6 +146,7 @@ public sealed partial class EnemyBrain
             var kind = Weapon is IExplosionSource source ? source.ExplosionEffect : EffectType.Explosion;
             EffectsController.PlayEffect(kind, Transform.Position, Quaternion.Identity, Vector3.Zero, 0f, null);
             Economy.Credits.ValueAdj(KilledScore);
+            controller.EnemiesDestroyed++;
         }
         aud?.Stop();
         controller.EnemyKilled(Type, this);

@@ -30,8 +30,14 @@ public sealed partial class EnemyController : SwarmItemManager
     public SceneObject? DustStorm;
     public SceneObject? TargetReticle;
 
+    /// <summary>Health and shields of every craft spawned are the class's times this (the mission's difficulty).</summary>
+    public float Toughness = 1f;
+
     public int StarBarLives = 10;
     public int TotalNumEnemyActive;
+
+    /// <summary>Enemies shot down since the mission began (tower hits and escorts set free not counted).</summary>
+    public int EnemiesDestroyed;
     public bool MoveSync;
 
     private Action? _syncMovement;
@@ -60,6 +66,7 @@ public sealed partial class EnemyController : SwarmItemManager
     {
         StarBarLives = 10;
         TotalNumEnemyActive = 0;
+        EnemiesDestroyed = 0;
         if (StarBar != null) StarBar.Value = StarBarVals[10];
         SaveLives();
         MoveSync = false;

@@ -3,6 +3,7 @@ using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Rendering;
 using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.UI.Build;
+using Varrowfell.Game.UI.Input;
 
 namespace Varrowfell.Game.Weapons;
 
@@ -19,6 +20,7 @@ public static class MineLauncherBuilder
         var count = UiFactory.Label(button.Owner, "NumMines", "0", 24, new Vector2(26, -22));
         count.Color = UiColours.Accent;
         controller.NumMinesLabel = count;
+        KeyBind.Add(button.Owner, KeyActions.Mine, new Vector2(-34, 30));
         controller.MineLaunchPoint = UiFactory.Node(controller.Owner, "MineLaunchPoint", LaunchPoint).Transform;
     }
 }

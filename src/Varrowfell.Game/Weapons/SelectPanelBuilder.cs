@@ -3,12 +3,16 @@ using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Rendering;
 using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.UI.Build;
+using Varrowfell.Game.UI.Input;
 
 namespace Varrowfell.Game.Weapons;
 
 /// <summary>The first-weapon panel: four weapon buttons with their icons, prices and locks.</summary>
 public static class SelectPanelBuilder
 {
+    /// <summary>A panel's keys come before the slots' and the HUD's.</summary>
+    public const int PanelPriority = 10;
+
     public static SelectWeaponPanel Build(SceneObject parent, SpriteAtlas atlas, WeaponController controller)
     {
         var holder = UiFactory.Node(parent, "SelectWeaponPanel");
@@ -28,11 +32,13 @@ public static class SelectPanelBuilder
             // On the panel rather than the button, so the dimming of a locked button leaves the lock clear.
             var lockIcon = UiFactory.Sprite(body, "Lock" + i, atlas, SpriteNames.Lock, pos + new Vector2(0, -48));
             lockIcon.Depth = PanelKit.BodyDepth + 4;
+            KeyBind.Add(button.Owner, KeyActions.Buy[i], new Vector2(-48, 62), PanelPriority);
             panel.Buttons[i] = button;
             panel.PriceLabels[i] = price.Owner;
             panel.Locks[i] = lockIcon.Owner;
         }
-        PanelKit.RoundButton(body, atlas, "SelectClose", "Close", new Vector2(256, 82), holder, nameof(SelectWeaponPanel.OnSelectBaseExit));
+        var close = PanelKit.RoundButton(body, atlas, "SelectClose", "Close", new Vector2(256, 82), holder, nameof(SelectWeaponPanel.OnSelectBaseExit));
+        KeyBind.Add(close.Owner, KeyActions.CloseOrOptions, new Vector2(0, -34), PanelPriority);
         return panel;
     }
 

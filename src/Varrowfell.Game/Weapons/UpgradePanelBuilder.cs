@@ -5,6 +5,7 @@ using Varrowfell.Engine.Rendering;
 using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.UI.Build;
+using Varrowfell.Game.UI.Input;
 
 namespace Varrowfell.Game.Weapons;
 
@@ -31,7 +32,17 @@ public static class UpgradePanelBuilder
         panel.UpgradePriceLabel = UiFactory.Label(upgrade.Owner, "UpgradePrice", "", 22, new Vector2(0, -14));
         var sell = PanelKit.MessageButton(body, atlas, "SellButton", "Sell", new Vector2(130, -50), new Vector2(150, 64), holder, nameof(UpgradeWeaponPanel.OnSelectSell));
         panel.SellPriceLabel = UiFactory.Label(sell.Owner, "SellPrice", "", 22, new Vector2(0, -14));
-        PanelKit.RoundButton(body, atlas, "UpgradeClose", "Close", new Vector2(196, 92), holder, nameof(UpgradeWeaponPanel.OnSelectUpgradeExit));
+        PriorityRowBuilder.Build(body, controller, new Vector2(-196, -90));
+        var priority = SelectPanelBuilder.PanelPriority;
+        KeyBind.Add(upgrade.Owner, KeyActions.Upgrade, new Vector2(-60, 20), priority);
+        var sellKey = KeyBind.Add(sell.Owner, KeyActions.Sell, new Vector2(-60, 20), priority);
+        sellKey.BeforePress = panel.ConfirmSellByKey;
+        // While a costly sale waits for its confirmation, Enter confirms it too.
+        KeyBind.Add(sell.Owner, KeyActions.Primary, priority: priority).Listening = () => panel.SellArmed;
+        panel.SellConfirmLabel = UiFactory.Label(body, "SellConfirm", "", 16, new Vector2(130, -98));
+        panel.SellConfirmLabel.Color = UiColours.Accent;
+        var close = PanelKit.RoundButton(body, atlas, "UpgradeClose", "Close", new Vector2(196, 92), holder, nameof(UpgradeWeaponPanel.OnSelectUpgradeExit));
+        KeyBind.Add(close.Owner, KeyActions.CloseOrOptions, new Vector2(0, -34), priority);
         return panel;
     }
 }

@@ -21,6 +21,7 @@ public sealed class UpgradeWeaponPanel : Behaviour, ICreditsListener
     public Label? UpgradePriceLabel;
     public Label? SellPriceLabel;
     public Button? UpgradeButton;
+    public Label? SellConfirmLabel;
     public AudioClip? SFX_Till;
 
     public int CreditsAvail;
@@ -30,10 +31,17 @@ public sealed class UpgradeWeaponPanel : Behaviour, ICreditsListener
     public int SellPrice;
     public int UpgradePrice;
 
+    /// <summary>A key asked to sell a MK3 or MK4; the next sell key (or Enter) confirms.</summary>
+    public bool SellArmed { get; private set; }
+
+    /// <summary>The lowest mark whose sale by key waits for a second press.</summary>
+    public const int ConfirmSaleFromMark = 3;
+
     public void SetCurrentWeaponData(int WeaponIdx)
     {
         if (weaponController == null) return;
         CurrentWeaponIdx = WeaponIdx;
+        Disarm();
         CreditsAvail = Credits.ValueGet();
         UpgradeWeaponObject?.SetActive(true);
         var c = weaponController.Weapons[WeaponIdx];
@@ -81,13 +89,41 @@ public sealed class UpgradeWeaponPanel : Behaviour, ICreditsListener
     {
         var slot = SelectedSlotIfUp();
         if (slot == null) return;
+        Disarm();
         UpgradeWeaponObject?.SetActive(false);
         Sounds.PlaySFX(GetComponent<AudioSource>(), SFX_Till);
         StartSequence(slot.SellGun(SellPrice));
         weaponController!.TowersActive = Math.Max(0, weaponController.TowersActive - 1);
     }
 
-    public void OnSelectUpgradeExit() => UpgradeWeaponObject?.SetActive(false);
+    public void OnSelectUpgradeExit()
+    {
+        Disarm();
+        UpgradeWeaponObject?.SetActive(false);
+    }
+
+    /// <summary>
+    /// Before a sell key presses the sell button: a MK3 or MK4 (a costly sale) waits for a second
+    /// press, so one stray key does not throw the weapon away. A click is aimed, and sells at once.
+    /// </summary>
+    public bool ConfirmSellByKey()
+    {
+        if (SellArmed || weaponController == null) return true;
+        if (weaponController.Weapons[CurrentWeaponIdx].Mark < ConfirmSaleFromMark) return true;
+        SellArmed = true;
+        if (SellConfirmLabel != null)
+        {
+            var keys = UI.Input.KeyMap.Of(Runtime);
+            SellConfirmLabel.Text = "Sell? " + keys.Caption(UI.Input.KeyActions.Sell) + " or " + keys.Caption(UI.Input.KeyActions.Primary) + " again";
+        }
+        return false;
+    }
+
+    private void Disarm()
+    {
+        SellArmed = false;
+        if (SellConfirmLabel != null) SellConfirmLabel.Text = "";
+    }
 
     private Tower? SelectedSlotIfUp()
     {

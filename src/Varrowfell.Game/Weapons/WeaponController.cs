@@ -64,6 +64,9 @@ public sealed partial class WeaponController : SwarmItemManager, IMissionWeapons
             Towers[i] = tower;
             tower.SetLocked(false);
             tower.TowerNumber = i;
+            SlotTargetView.Attach(slot, tower);
+            // On the slot's shaft, over the deck (21) and under every panel.
+            UI.Input.KeyBind.Add(slot, UI.Input.KeyActions.Slot(i + 1), new Vector2(0, -44), size: 18, depth: 25);
             slot.Transform.LocalPosition = pos;
             pos.X += TowerSpacing;
         }

@@ -177,8 +177,29 @@ public sealed class EnemyBehaviourTests
         Game.Core.Game.SetInGameOver();
         rig.H.Step();
         Assert.Empty(rig.H.ActiveEnemies());
+        Assert.Equal(0, rig.C.TotalNumEnemyActive);
         Assert.Equal(10, Credits.ValueGet());
         Assert.All(Enum.GetValues<EffectType>(), t => Assert.Equal(0, rig.EffectsActive(t)));
+    }
+
+    [Fact]
+    public void When_the_tower_falls_the_count_in_play_follows_the_field_to_zero_and_a_new_spawn_is_admitted()
+    {
+        using var rig = new EnemyRig();
+        rig.C.StarBarLives = 1;
+        var boss = rig.Spawn(EnemyType.Reaper, 5, new Vector2(300, 0));
+        rig.Spawn(EnemyType.Defender, 1, new Vector2(300, 0), extra: boss.Owner);
+        for (var i = 0; i < 5; i++) rig.Spawn(EnemyType.Destroyer, 1, new Vector2(100 + i * 50, 40));
+        rig.Spawn(EnemyType.Destroyer, 1, new Vector2(EnemyBrain.TowerLine + 1, -40));
+        rig.C.MoveSync = true;
+        Assert.True(rig.H.RunUntil(() => Game.Core.Game.state == gamestate.IN_GAMEOVER, 10f));
+        rig.H.Step();
+        Assert.Empty(rig.H.ActiveEnemies());
+        Assert.Equal(0, rig.C.TotalNumEnemyActive);
+        // The cap refuses on the count, so a stale count would starve the next mission's spawns.
+        Game.Core.Game.SetInprogress();
+        Assert.NotNull(rig.Spawn(EnemyType.Destroyer, 1, new Vector2(100, 0)));
+        Assert.Equal(1, rig.C.TotalNumEnemyActive);
     }
 
     [Fact]

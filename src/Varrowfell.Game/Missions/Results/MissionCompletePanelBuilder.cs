@@ -4,6 +4,7 @@ using Varrowfell.Engine.Rendering;
 using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.Scenes.Battle;
 using Varrowfell.Game.UI.Build;
+using Varrowfell.Game.UI.Input;
 
 namespace Varrowfell.Game.Missions.Results;
 
@@ -33,7 +34,7 @@ public static class MissionCompletePanelBuilder
         {
             panel.OnReplayPressed();
             missions.ReplayMission();
-        }, "Replay");
+        }, "Replay", KeyActions.Primary, Scenes.Battle.GameOverPanelBuilder.ResultGroup);
         BattleKit.Round(body.Owner, "CompleteMenu", "Menu", new Vector2(0, -90), () =>
         {
             panel.OnMenuPressed();
@@ -43,7 +44,7 @@ public static class MissionCompletePanelBuilder
         {
             panel.OnNextPressed();
             missions.OnNextMissionPressed();
-        }, "Next");
+        }, "Next", KeyActions.Primary, Scenes.Battle.GameOverPanelBuilder.ResultGroup, keyPriority: 1);
         panel.MissionCompleteObject = body.Owner;
         body.Owner.SetActive(false);
         return panel;

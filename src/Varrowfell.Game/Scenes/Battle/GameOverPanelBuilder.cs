@@ -2,12 +2,16 @@ using System.Numerics;
 using Varrowfell.Engine.Rendering;
 using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.UI.Build;
+using Varrowfell.Game.UI.Input;
 
 namespace Varrowfell.Game.Scenes.Battle;
 
 /// <summary>The panel shown a second after a mission is lost or aborted.</summary>
 public static class GameOverPanelBuilder
 {
+    /// <summary>Result panels take the keys alone while they show.</summary>
+    public const int ResultGroup = 1;
+
     public static void Build(GameSceneContext ctx, Core.Game game)
     {
         var panel = BattleKit.Panel(ctx.Panels, "GameOverPanel", SpriteNames.PanelLarge, new Vector2(460, 270), new Vector2(0, 40), 70, opaque: true);
@@ -16,7 +20,7 @@ public static class GameOverPanelBuilder
         var reason = panel.Owner.AddComponent<GameOverReason>();
         reason.Text = UiFactory.Label(panel.Owner, "Text", GameOverReason.Fallen, 24, new Vector2(0, 20));
         reason.Enemies = ctx.EnemyController;
-        BattleKit.Button(panel.Owner, "ReplayButton", "Replay", new Vector2(-95, -70), ctx.MissionController.ReplayMission, 170);
+        BattleKit.Button(panel.Owner, "ReplayButton", "Replay", new Vector2(-95, -70), ctx.MissionController.ReplayMission, 170, KeyActions.Primary, ResultGroup);
         BattleKit.Button(panel.Owner, "MenuButton", "Menu", new Vector2(95, -70), game.OnMenuPressed, 170);
         panel.Owner.SetActive(false);
         game.GameOverPanel = panel.Owner;

@@ -5,6 +5,7 @@ using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.Core;
 using Varrowfell.Game.Economy;
 using Varrowfell.Game.UI.Build;
+using Varrowfell.Game.UI.Input;
 
 namespace Varrowfell.Game.Scenes.Battle;
 
@@ -43,12 +44,12 @@ public static class HudBuilder
 
         var controls = UiFactory.Node(hud, "Controls", new Vector2(0, BarY + 6));
         var abort = BattleKit.Round(controls, "AbortButton", "Abort", new Vector2(272, 0), ctx.MissionController.Abort);
-        var x2 = BattleKit.Round(controls, "X2Button", "X2", new Vector2(338, 0), game.OnX2Pressed, "F");
+        var x2 = BattleKit.Round(controls, "X2Button", "X2", new Vector2(338, 0), game.OnX2Pressed, action: KeyActions.Speed);
         x2.ShowAlternate = () => !game.X2;
-        var paused = BattleKit.Round(controls, "PauseButton", "Pause", new Vector2(404, 0), pause.OnPausePressed, "Space");
+        var paused = BattleKit.Round(controls, "PauseButton", "Pause", new Vector2(404, 0), pause.OnPausePressed, action: KeyActions.Pause);
         paused.Alternate = SpriteNames.RoundButton("Play", "On");
         paused.ShowAlternate = () => Pause.Paused;
-        BattleKit.Round(controls, "OptionsButton", "Options", new Vector2(470, 0), game.OnOptionsPressed, "Esc");
+        BattleKit.Round(controls, "OptionsButton", "Options", new Vector2(470, 0), game.OnOptionsPressed, action: KeyActions.CloseOrOptions);
         ctx.MissionController.AbortButton = abort.Owner;
 
         var pausePanel = BattleKit.Panel(ctx.Panels, "PausePanel", SpriteNames.PanelSmall, new Vector2(320, 100), new Vector2(0, 150), 50);

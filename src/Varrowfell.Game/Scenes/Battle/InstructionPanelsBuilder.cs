@@ -2,12 +2,16 @@ using System.Numerics;
 using Varrowfell.Engine.Core;
 using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.UI.Build;
+using Varrowfell.Game.UI.Input;
 
 namespace Varrowfell.Game.Scenes.Battle;
 
 /// <summary>The two how-to-play panels reached from the options box.</summary>
 public static class InstructionPanelsBuilder
 {
+    /// <summary>Over the options box they open from.</summary>
+    public const int KeyGroup = OptionsPanelBuilder.KeyGroup + 1;
+
     private const string Page1 =
         "Enemy craft fly in from the right towards the tower.\n" +
         "Press a gun slot to buy a weapon; mounted weapons\n" +
@@ -18,16 +22,17 @@ public static class InstructionPanelsBuilder
         "Press a mounted weapon to upgrade or sell it.\n" +
         "Rockets bust shields; beams burn through armour.\n" +
         "Every enemy that reaches the tower costs lives.\n" +
-        "X2 (key F) speeds the battle up; Pause (Space) stops it;\n" +
-        "Esc opens the options.";
+        "Keys 1-6 press the gun slots; U upgrades, S sells, M lays a mine.\n" +
+        "X2 (F) speeds the battle up; Pause (Space) stops it;\n" +
+        "Esc closes a panel or opens the options.";
 
     public static void Build(GameSceneContext ctx, Core.Game game)
     {
         game.InstructionPanel1 = Panel(ctx.Panels, "InstructionPanel1", Page1);
-        BattleKit.Button(game.InstructionPanel1, "NextButton", "Next", new Vector2(90, -120), game.OnInstruction2_pressed, 150);
-        BattleKit.Button(game.InstructionPanel1, "CloseButton", "Close", new Vector2(-90, -120), game.OnInstruction1_close, 150);
+        BattleKit.Button(game.InstructionPanel1, "NextButton", "Next", new Vector2(90, -120), game.OnInstruction2_pressed, 150, KeyActions.Primary, KeyGroup);
+        BattleKit.Button(game.InstructionPanel1, "CloseButton", "Close", new Vector2(-90, -120), game.OnInstruction1_close, 150, KeyActions.CloseOrOptions, KeyGroup);
         game.InstructionPanel2 = Panel(ctx.Panels, "InstructionPanel2", Page2);
-        BattleKit.Button(game.InstructionPanel2, "CloseButton", "Close", new Vector2(0, -120), game.OnInstruction1_close, 150);
+        BattleKit.Button(game.InstructionPanel2, "CloseButton", "Close", new Vector2(0, -120), game.OnInstruction1_close, 150, KeyActions.CloseOrOptions, KeyGroup);
     }
 
     private static SceneObject Panel(SceneObject parent, string name, string text)

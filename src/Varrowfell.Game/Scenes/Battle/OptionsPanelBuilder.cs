@@ -3,6 +3,7 @@ using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.UI.Build;
+using Varrowfell.Game.UI.Input;
 using Varrowfell.Game.UI.Widgets;
 
 namespace Varrowfell.Game.Scenes.Battle;
@@ -13,6 +14,8 @@ public static class OptionsPanelBuilder
     /// <summary>Above the result panels (70): Esc or the options button can open it over them.</summary>
     public const int Depth = 80;
 
+    public const int KeyGroup = 2;
+
     public static void Build(GameSceneContext ctx, Core.Game game)
     {
         var panel = BattleKit.Panel(ctx.Panels, "OptionsPanel", SpriteNames.PanelLarge, new Vector2(480, 340), new Vector2(0, 30), Depth, opaque: true);
@@ -22,7 +25,8 @@ public static class OptionsPanelBuilder
         game.MUSKnob = Knob(panel.Owner, "MUSKnob", "Music", new Vector2(-120, 55), game, nameof(Core.Game.OnMUSChange));
         game.SFXKnob = Knob(panel.Owner, "SFXKnob", "Effects", new Vector2(-120, -65), game, nameof(Core.Game.OnSFXChange));
         UiFactory.Label(panel.Owner, "KnobHint", "Drag a knob up or down", 15, new Vector2(-120, -140)).Color = UiColours.TextDim;
-        BattleKit.Button(panel.Owner, "ResumeButton", "Resume", new Vector2(100, 60), game.OnOptionsPressed, 200);
+        // Over everything, even a result panel: Esc closes it again.
+        BattleKit.Button(panel.Owner, "ResumeButton", "Resume", new Vector2(100, 60), game.OnOptionsPressed, 200, KeyActions.CloseOrOptions, KeyGroup);
         BattleKit.Button(panel.Owner, "InstructionsButton", "How to Play", new Vector2(100, 0), game.OnInstruction1_pressed, 200);
         BattleKit.Button(panel.Owner, "MenuButton", "Main Menu", new Vector2(100, -60), game.OnMenuPressed, 200);
         var tween = panel.Owner.AddComponent<TweenScale>();

@@ -4,6 +4,7 @@ using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.Missions;
 using Varrowfell.Game.UI.Build;
+using Varrowfell.Game.UI.Input;
 
 namespace Varrowfell.Game.Scenes.Battle;
 
@@ -24,7 +25,7 @@ public static class WavePanelBuilder
         missions.waveContents = rows;
         missions.WavePanel = panel.Owner;
         // On the panel, so it goes when the panel is put away at the start of the wave.
-        var next = BattleKit.Button(panel.Owner, "ButtonNextWave", "Next Wave", new Vector2(0, -145), missions.OnBeginNewWave, 200);
+        var next = BattleKit.Button(panel.Owner, "ButtonNextWave", "Next Wave", new Vector2(0, -145), missions.OnBeginNewWave, 200, KeyActions.Primary);
         missions.ButtonNextWave = next.Owner;
     }
 
