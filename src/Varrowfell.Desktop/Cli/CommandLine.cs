@@ -20,6 +20,7 @@ public static class CommandLine
           --headless          run without a window (1/60 s steps, no sound)
           --seconds S         run S seconds of game time at 60 frames per second, then exit
           --screenshot PATH   with a window: save a PNG of the last frame before exit
+          --window WxH        open the window at W x H pixels, centred, for this run only
           --autoplay          let the autoplayer play the campaign (missions 1-10)
           --missions A-B      let the autoplayer play missions A to B and print a table;
                               without --data-dir both start from a fresh data folder
@@ -27,7 +28,8 @@ public static class CommandLine
                               the same sprites, lines and meshes bare; print both frame times
           --help              show this text
 
-        Keys: F11 toggles full screen, F12 saves a screenshot in the data folder.
+        Keys: F11 or Alt+Enter toggles full screen, F3 the FPS readout, F12 saves a screenshot
+        in the data folder.
         """;
 
     public static ParseResult Parse(IReadOnlyList<string> args)
@@ -62,7 +64,7 @@ public static class CommandLine
                     else if (int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0) o = o with { BenchFrames = n };
                     else return Fail($"--bench-render needs a positive whole number of frames, not '{frames}'");
                     break;
-                case "--data-dir" or "--seed" or "--scene" or "--seconds" or "--screenshot" or "--missions":
+                case "--data-dir" or "--seed" or "--scene" or "--seconds" or "--screenshot" or "--missions" or "--window":
                     var value = inline;
                     if (value == null)
                     {
@@ -80,6 +82,8 @@ public static class CommandLine
 
         if (o.Headless && o.ScreenshotPath != null)
             return Fail("--screenshot needs a window; it cannot be combined with --headless");
+        if (o.Headless && o.WindowSize != null)
+            return Fail("--window needs a window; it cannot be combined with --headless");
         if (o.Headless && o.BenchFrames != null)
             return Fail("--bench-render needs a window; it cannot be combined with --headless");
         return new ParseResult(o, null);
@@ -91,11 +95,19 @@ public static class CommandLine
         switch (name)
         {
             case "--data-dir":
+                // A blank folder would fall back to the player's own saves, and "--seed" is a
+                // forgotten value, not a folder anyone means to make.
+                if (value.Trim().Length == 0) return (o, "--data-dir needs a folder, not a blank value");
+                if (value.StartsWith("--", StringComparison.Ordinal)) return (o, $"--data-dir needs a folder, not the option-like '{value}'");
                 return (o with { DataDir = value }, null);
             case "--scene":
                 return (o with { Scene = value }, null);
             case "--screenshot":
                 return (o with { ScreenshotPath = value }, null);
+            case "--window":
+                return WindowSizeArg.TryParse(value, out var size)
+                    ? (o with { WindowSize = size }, null)
+                    : (o, $"--window needs a size like 1280x720 (each side {WindowSizeArg.Min}-{WindowSizeArg.Max}), not '{value}'");
             case "--missions":
                 return MissionRange.TryParse(value, out var range)
                     ? (o with { Missions = range }, null)

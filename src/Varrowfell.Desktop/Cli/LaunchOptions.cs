@@ -13,6 +13,9 @@ public sealed record LaunchOptions
 
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Window size for this run only (--window WxH); the saved placement is neither used nor replaced.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
     /// <summary>The autoplayer plays these missions in order (--autoplay, --missions A-B).</summary>
     public (int First, int Last)? Missions { get; init; }
 

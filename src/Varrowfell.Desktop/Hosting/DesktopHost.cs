@@ -6,13 +6,14 @@ using Varrowfell.Desktop.Platform;
 using Varrowfell.Desktop.Rendering;
 using Varrowfell.Engine.Audio;
 using Varrowfell.Engine.Core;
+using Varrowfell.Game.UI.Input;
 
 namespace Varrowfell.Desktop.Hosting;
 
 /// <summary>
 /// The windowed host: a resizable Raylib window, sound through Raylib when a device exists, input
-/// fed to the engine each frame, one engine frame then one drawn frame. F11 toggles full screen and
-/// F12 saves a screenshot in the data folder.
+/// fed to the engine each frame, one engine frame then one drawn frame. F11 or Alt+Enter toggles full
+/// screen, F3 the FPS readout, and F12 saves a screenshot in the data folder.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -24,11 +25,17 @@ public sealed class DesktopHost : IDisposable
     private readonly InputFeeder _input = new();
     private readonly RaylibAudioBackend? _audio;
     private readonly FontFace _font;
+    private readonly WindowComfort _window;
+    private readonly FpsReadout _readout = new();
     private readonly Stopwatch _watch = new();
     private readonly Stopwatch _sinceLastFrame = new();
     private static readonly long SleepAbove = Stopwatch.Frequency * 3 / 1000;
     private const int SpinIterations = 50;
     private int _frameRate;
+    private double _lastUpdateMs;
+    private KeyBindings? _keys;
+    private int _keysGeneration = -1;
+    private double _lastDrawMs;
     private long _nextFrameAt;
     private bool _capturedLastFrame;
     private int _screenGeneration = -1;
@@ -45,7 +52,8 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         // The host paces frames itself, polling input while it waits (see WaitForNextFrame).
         Raylib.SetTargetFPS(0);
-        ApplyFrameRate(services.Clock.TargetFrameRate);
+        _window = new WindowComfort(services.Comfort, log, session.Options.WindowSize);
+        _frameRate = _window.FrameCap;
 
         _audio = RaylibAudioBackend.TryOpen();
         if (_audio != null) services.Audio = _audio;
@@ -66,6 +74,9 @@ public sealed class DesktopHost : IDisposable
     public Runtime Runtime { get; }
     public SceneRenderer Renderer { get; }
     public FrameStats Stats { get; } = new();
+
+    /// <summary>The F3 readout's figures (kept up to date whether it is shown or not).</summary>
+    public FpsReadout Readout => _readout;
     public bool ShouldClose => Raylib.WindowShouldClose() || _session.Services.QuitRequested;
 
     /// <summary>Opens the window, or explains why it cannot (no display): then null and a message.</summary>
@@ -99,7 +110,11 @@ public sealed class DesktopHost : IDisposable
     public void RunFrame(float? fixedStep, string? capturePath = null)
     {
         var real = _sinceLastFrame.IsRunning ? (float)_sinceLastFrame.Elapsed.TotalSeconds : 1f / DefaultFrameRate;
-        if (_sinceLastFrame.IsRunning && !_capturedLastFrame) Stats.Intervals.Add(real * 1000.0);
+        if (_sinceLastFrame.IsRunning && !_capturedLastFrame)
+        {
+            Stats.Intervals.Add(real * 1000.0);
+            _readout.Add(real * 1000.0, _lastUpdateMs, _lastDrawMs);
+        }
         _sinceLastFrame.Restart();
         _watch.Restart();
         var services = _session.Services;
@@ -108,9 +123,10 @@ public sealed class DesktopHost : IDisposable
         services.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         services.Screen.HasFocus = Raylib.IsWindowFocused();
         services.Screen.Fullscreen = Raylib.IsWindowFullscreen();
-        if (services.Input.WasPressed(Engine.Input.Key.F11)) Raylib.ToggleFullscreen();
+        _window.HandleKeys(services.Input, ReadoutKeyPressed(services.Input));
+        _window.Track();
         if (services.Input.WasPressed(Engine.Input.Key.F12) && capturePath == null) capturePath = NextScreenshotPath();
-        ApplyFrameRate(services.Clock.TargetFrameRate);
+        _frameRate = _window.FrameCap;
 
         Runtime.Frame(fixedStep ?? real);
         services.Audio?.Update();
@@ -122,7 +138,20 @@ public sealed class DesktopHost : IDisposable
         // Saving a PNG takes a hundred milliseconds or more; the player asked for that pause.
         _capturedLastFrame = capturePath != null;
         if (!_capturedLastFrame) Stats.Add(updated, drawn - updated, _watch.Elapsed.TotalMilliseconds, Runtime.Scenes.ActiveScene, _frameOfScreen);
+        _lastUpdateMs = updated;
+        _lastDrawMs = drawn - updated;
         WaitForNextFrame();
+    }
+
+    // The player may rebind the readout's key; the bindings are read again on each new screen.
+    private bool ReadoutKeyPressed(Engine.Input.InputState input)
+    {
+        if (_keys == null || _keysGeneration != Runtime.Scenes.Generation)
+        {
+            _keys = KeyBindings.Load(_session.Services.Stores.Plain, null);
+            _keysGeneration = Runtime.Scenes.Generation;
+        }
+        return _keys.WasPressed(input, KeyActions.FpsReadout);
     }
 
     // A frame that swapped screens is frame 0 of the new one: its build cost belongs to the load.
@@ -142,8 +171,15 @@ public sealed class DesktopHost : IDisposable
     // absolute, so a slightly late frame is made up by the next and the rate stays at the target;
     // a frame later than a whole period starts the count afresh instead of rushing frames out.
     // Sleep wakes a millisecond or more late on a busy machine: the last stretch is spun.
+    // Without a cap the window events are still read once before the next frame.
     private void WaitForNextFrame()
     {
+        if (_frameRate <= 0)
+        {
+            _input.Collect();
+            _nextFrameAt = Stopwatch.GetTimestamp();
+            return;
+        }
         var period = Stopwatch.Frequency / _frameRate;
         var now = Stopwatch.GetTimestamp();
         _nextFrameAt += period;
@@ -171,6 +207,7 @@ public sealed class DesktopHost : IDisposable
     {
         Raylib.BeginDrawing();
         Renderer.Draw(Runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (_window.ReadoutShown) _readout.Draw();
         if (capturePath == null) return;
         var log = _session.Services.Log;
         if (ScreenCapture.SavePng(capturePath)) log.Info($"Screenshot saved to {capturePath}");
@@ -183,14 +220,13 @@ public sealed class DesktopHost : IDisposable
         return Path.Combine(_session.DataDir, $"screenshot-{stamp}-{++_screenshots}.png");
     }
 
-    private void ApplyFrameRate(int asked) => _frameRate = asked > 0 ? asked : DefaultFrameRate;
-
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
         // The render bench drives its own frames and prints its own figures.
         if (Stats.Frames > 0) _session.Services.Log.Info($"Rendered {Stats}\n{Stats.Distribution()}");
+        _window.Dispose();
         Renderer.Dispose();
         _font.Dispose();
         _audio?.Dispose();

@@ -35,6 +35,14 @@ public abstract class Behaviour : Component
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && IsAttached && Owner.ActiveInHierarchy;
 
     protected Clock Time => Runtime.Clock;
+
+    /// <summary>
+    /// False (the default): Update and LateUpdate run once per fixed step of game time, so none
+    /// run while paused. True: Update runs once per drawn frame before the steps and LateUpdate
+    /// once after them, paused or not; for interface code that reads keys or the wall clock. Such
+    /// code must not change the battle except through the player's own controls.
+    /// </summary>
+    public virtual bool UpdatesOnDrawnFrames => false;
     public SceneObject GameObject => Owner;
 
     public virtual void Awake() { }

@@ -15,6 +15,7 @@ public sealed partial class Runtime
 
     private readonly List<SceneObject> _roots = new();
     private readonly List<Behaviour> _live = new();
+    private readonly List<Behaviour> _frameLive = new();
     private readonly List<Behaviour> _startQueue = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<IFrameSystem> _systems = new();
@@ -50,7 +51,13 @@ public sealed partial class Runtime
     public IReadOnlyList<SceneObject> Roots => _roots;
 
     /// <summary>Number of behaviours that take part in updates (for diagnostics).</summary>
-    public int LiveBehaviourCount => _live.Count;
+    public int LiveBehaviourCount => _live.Count + _frameLive.Count;
+
+    /// <summary>
+    /// Runs before each fixed step, when the clock's <see cref="Clock.StepCount"/> is the number of
+    /// steps done so far: playback puts recorded player actions back at the step they were made before.
+    /// </summary>
+    public Action<Runtime>? BeforeStep { get; set; }
 
     partial void InitialiseSystems();
 
@@ -69,23 +76,46 @@ public sealed partial class Runtime
         return null;
     }
 
-    /// <summary>Runs one engine frame of <paramref name="realDelta"/> seconds of wall time.</summary>
+    /// <summary>
+    /// Runs one drawn frame of <paramref name="realDelta"/> seconds of wall time: input once, then as
+    /// many fixed steps as the scaled time owes (none while paused), then tweens once.
+    /// </summary>
     public void Frame(float realDelta)
     {
         _current = this;
         RunSystems(FramePhase.Input);
-        Clock.Advance(realDelta);
-        RunStarts();
-        RunSystems(FramePhase.Physics);
-        RunUpdates(late: false);
-        Timers.Run();
-        Sequences.Run();
-        RunUpdates(late: true);
+        Clock.BeginFrame(realDelta);
+        RunStarts(drawnFrameLaneOnly: true);
+        RunUpdates(_frameLive, late: false);
+        Sequences.RunRealtime();
+        while (Clock.StepDue())
+        {
+            RunStep();
+            if (Scenes.SwapPending) break; // the old screen gets no more steps
+        }
+        Clock.EndSteps();
+        RunUpdates(_frameLive, late: true);
         RunSystems(FramePhase.Tweens);
         FlushDestroyed();
         Scenes.EndOfFrame();
         RunSystems(FramePhase.EndOfFrame);
         Services.Failures.EndFrame();
+    }
+
+    // One fixed step of the simulation. Objects destroyed in it are gone before the next, so two
+    // steps in one drawn frame see the same world as two steps in two frames.
+    private void RunStep()
+    {
+        BeforeStep?.Invoke(this);
+        Clock.BeginStep();
+        RunStarts(drawnFrameLaneOnly: false);
+        RunSystems(FramePhase.Physics);
+        RunUpdates(_live, late: false);
+        Timers.Run();
+        Sequences.Run();
+        RunUpdates(_live, late: true);
+        Clock.EndStep();
+        FlushDestroyed();
     }
 
     private void RunSystems(FramePhase phase)
@@ -107,12 +137,21 @@ public sealed partial class Runtime
     private static readonly Comparison<Behaviour> StartOrder = static (a, b) =>
         a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
 
-    private void RunStarts()
+    // Behaviours start inside the step before their first update, on the step's time; interface
+    // behaviours between steps too, so that they start while the game is paused.
+    private void RunStarts(bool drawnFrameLaneOnly)
     {
+        if (_startQueue.Count == 0) return;
         if (_startQueue.Count > 1) _startQueue.Sort(StartOrder);
+        var kept = 0;
         for (var i = 0; i < _startQueue.Count; i++)
         {
             var b = _startQueue[i];
+            if (drawnFrameLaneOnly && !b.UpdatesOnDrawnFrames && !b.IsDestroyed)
+            {
+                _startQueue[kept++] = b;
+                continue;
+            }
             b.StartQueued = false;
             if (b.StartDone || b.IsDestroyed) continue;
             if (!b.IsActiveAndEnabled) continue; // re-queued when enabled again
@@ -120,16 +159,16 @@ public sealed partial class Runtime
             InsertLive(b);
             Guard(b, static x => x.Start());
         }
-        _startQueue.Clear();
+        _startQueue.RemoveRange(kept, _startQueue.Count - kept);
     }
 
-    private void RunUpdates(bool late)
+    private void RunUpdates(List<Behaviour> lane, bool late)
     {
         if (_liveDirty) CompactLive();
-        var count = _live.Count;
+        var count = lane.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = _live[i];
+            var b = lane[i];
             if (!b.IsActiveAndEnabled) continue;
             try
             {
@@ -145,21 +184,23 @@ public sealed partial class Runtime
 
     private void InsertLive(Behaviour b)
     {
+        var lane = b.UpdatesOnDrawnFrames ? _frameLive : _live;
         var lo = 0;
-        var hi = _live.Count;
+        var hi = lane.Count;
         while (lo < hi)
         {
             var mid = (lo + hi) >> 1;
-            var m = _live[mid];
+            var m = lane[mid];
             if (m.Order < b.Order || (m.Order == b.Order && m.Sequence < b.Sequence)) lo = mid + 1;
             else hi = mid;
         }
-        _live.Insert(lo, b);
+        lane.Insert(lo, b);
     }
 
     private void CompactLive()
     {
         _live.RemoveAll(static b => b.IsDestroyed);
+        _frameLive.RemoveAll(static b => b.IsDestroyed);
         _liveDirty = false;
     }
 

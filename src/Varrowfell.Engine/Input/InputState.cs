@@ -29,6 +29,9 @@ public sealed class InputState
     public bool IsDown(Key key) => _down.Contains(key);
     public bool WasPressed(Key key) => _pressed.Contains(key);
 
+    /// <summary>Takes a press away once the host has acted on it (Alt+Enter is not also an Enter).</summary>
+    public void Consume(Key key) => _pressed.Remove(key);
+
     /// <summary>The keys that went down this frame.</summary>
     public IReadOnlyCollection<Key> PressedKeys => _pressed;
 

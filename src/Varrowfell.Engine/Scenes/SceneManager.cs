@@ -56,6 +56,9 @@ public sealed class SceneManager(Runtime runtime)
         Swap();
     }
 
+    /// <summary>A direct load waits for the frame's end: no further steps run in the old screen.</summary>
+    internal bool SwapPending => _pending != null;
+
     internal void EndOfFrame()
     {
         if (_async != null && _pending == null)
@@ -78,6 +81,8 @@ public sealed class SceneManager(Runtime runtime)
     {
         var name = _pending!;
         _pending = null;
+        // Leaving a screen is a moment the game may be closed at: its saves go to disk first.
+        runtime.Services.Stores.Flush();
         runtime.DropScene();
         Generation++;
         LoadCount++;

@@ -11,5 +11,5 @@ public sealed class RunningSequence
     internal bool Alive;
     internal WaitKind Waiting;
     internal double ResumeAt;
-    internal int SteppedFrame; // frame of the last step: a sequence is resumed in a later frame only
+    internal long SteppedTick; // step (or drawn frame between steps) of the last resume: resumed in a later one only
 }

@@ -2,7 +2,7 @@ using Varrowfell.Engine.Core;
 
 namespace Varrowfell.Engine.Timing;
 
-/// <summary>Resumes timed sequences once per frame after the updates; records are pooled.</summary>
+/// <summary>Resumes timed sequences once per step after the updates (real-time waits also between steps); records are pooled.</summary>
 public sealed class SequenceRunner(Runtime runtime)
 {
     private readonly List<RunningSequence> _running = new();
@@ -43,14 +43,26 @@ public sealed class SequenceRunner(Runtime runtime)
         return n;
     }
 
-    internal void Run()
+    /// <summary>Resumes the sequences that are due, once per fixed step.</summary>
+    internal void Run() => Resume(realtimeOnly: false);
+
+    /// <summary>Between steps, once per drawn frame: only real-time waits, which run while paused too.</summary>
+    internal void RunRealtime() => Resume(realtimeOnly: true);
+
+    // A step's number, or minus the drawn frame between steps: a sequence started or resumed in
+    // one is resumed again only in a later one.
+    private long Tick => runtime.Clock.InStep ? runtime.Clock.StepCount : -runtime.Clock.FrameCount;
+
+    private void Resume(bool realtimeOnly)
     {
         var clock = runtime.Clock;
+        var tick = Tick;
         var count = _running.Count;
         for (var i = 0; i < count; i++)
         {
             var seq = _running[i];
-            if (!seq.Alive || seq.SteppedFrame == clock.FrameCount) continue; // started or stepped earlier this frame
+            if (!seq.Alive || seq.SteppedTick == tick) continue;
+            if (realtimeOnly && seq.Waiting != WaitKind.Realtime) continue;
             var due = seq.Waiting switch
             {
                 WaitKind.Scaled => clock.TimeAsDouble >= seq.ResumeAt,
@@ -72,7 +84,7 @@ public sealed class SequenceRunner(Runtime runtime)
 
     private void Step(RunningSequence seq)
     {
-        seq.SteppedFrame = runtime.Clock.FrameCount;
+        seq.SteppedTick = Tick;
         while (seq.Alive)
         {
             // Hidden or destroyed ends it; a disabled behaviour on an active object keeps its sequences.

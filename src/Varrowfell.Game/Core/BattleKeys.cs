@@ -10,6 +10,9 @@ namespace Varrowfell.Game.Core;
 /// </summary>
 public sealed class BattleKeys : Behaviour
 {
+    // Interface code: keys and wall time, once a drawn frame, paused or not.
+    public override bool UpdatesOnDrawnFrames => true;
+
     public Game? game;
     public Pause? pause;
     public KeyMap? keys;

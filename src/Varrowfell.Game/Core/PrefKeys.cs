@@ -14,6 +14,9 @@ public static class PrefKeys
     public const int NumMinesFresh = 16;
     public const string LastFreeGiftTime = "LastFreeGiftTime";
 
+    /// <summary>Free-gift credits banked for the next mission's start.</summary>
+    public const string FreeGiftBank = "FreeGiftBank";
+
     // Plain store.
     public const string ProdVer = "ProdVer";
     public const float ProdVerDefault = 1f;

@@ -12,6 +12,8 @@ public sealed partial class Missions
     public void StartNextMissionOrWave()
     {
         CurrentMissionNum = Runtime.Services.Stores.Protected.GetInt(PrefKeys.CurrentMissionNum, PrefKeys.CurrentMissionDefault);
+        // Read once per mission, at its briefing: a change in the options never reaches a wave in play.
+        if (CurrentWaveNum == 1) PlayingLevel = Difficulty.Current(Runtime);
         CurrentMissionIdx = GetMissionIdx(CurrentMissionNum, CurrentWaveNum);
         CurrentMission = MissionData[CurrentMissionIdx];
         CurrentWave = CurrentMission.Enemies;
@@ -26,6 +28,7 @@ public sealed partial class Missions
         if (CurrentWaveNum == 1)
         {
             if (MissionLabel != null) MissionLabel.Text = BriefingText(Runtime.Services.Dates.LocalNow, Callsign, CurrentMission);
+            if (TermsLabel != null) TermsLabel.Text = TermsText(PlayingLevel, Economy.GiftBank.Banked(Runtime.Services.Stores.Protected));
             MissionPanel?.SetActive(true);
             ButtonNextWave?.SetActive(false);
         }
@@ -52,7 +55,8 @@ public sealed partial class Missions
 
     public void BeginMission()
     {
-        Economy.Credits.ValueSet(GetStartingCredits());
+        // The bank goes into this mission's credits once, emptied in the same save.
+        Economy.Credits.ValueSet(Economy.GiftBank.SpendOnMission(Runtime.Services.Stores.Protected, GetStartingCredits()));
         var record = MissionData[CurrentMissionIdx];
         MaxFreeSlots = record.MaxFreeSlots;
         WeaponTypesAvailable = record.WeaponsAllowedMask;
@@ -62,6 +66,7 @@ public sealed partial class Missions
         WaveStarted = true;
         StartSpawnChecks();
         weaponController?.BeginMission();
+        if (enemyController != null) enemyController.Toughness = PlayingLevel.Toughness;
         enemyController?.BeginMission();
         Core.Game.SetInprogress();
         SetButtonEnabled(AbortButton, true);
@@ -77,7 +82,10 @@ public sealed partial class Missions
         SetButtonEnabled(AbortButton, true);
     }
 
-    private void StartSpawnChecks() => InvokeRepeating(nameof(CheckWaveSpawn), 1f, MissionData[CurrentMissionIdx].WaveSpawnSpeed);
+    private void StartSpawnChecks() => InvokeRepeating(nameof(CheckWaveSpawn), 1f, SpawnPeriod);
+
+    /// <summary>Seconds between spawn checks of the wave in play, at the difficulty being played.</summary>
+    public float SpawnPeriod => MissionData[CurrentMissionIdx].WaveSpawnSpeed * PlayingLevel.SpawnPeriod;
 
     private IEnumerator<Wait> WaveCompletedSequence()
     {

@@ -47,6 +47,9 @@ public sealed partial class Missions : Behaviour
     public int CurrentWaveNum;
     public int MaxNumberOfMissions = 5;
 
+    /// <summary>The difficulty this mission plays, fixed when its briefing is prepared.</summary>
+    public DifficultyLevel PlayingLevel = Difficulty.Normal;
+
     public override void Start()
     {
         Callsign = Runtime.Services.Stores.Plain.GetString(PrefKeys.CallSign, PrefKeys.CallSignDefault);

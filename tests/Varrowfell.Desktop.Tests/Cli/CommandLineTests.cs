@@ -15,6 +15,8 @@ public sealed class CommandLineTests
         Assert.Equal(new LaunchOptions(), CommandLine.Parse([]).Options);
         Assert.Equal(new LaunchOptions { Headless = true, Seconds = 1 }, CommandLine.Parse(["--headless", "--seconds", "1"]).Options);
         Assert.True(CommandLine.Parse(["--help"]).Options!.ShowHelp);
+        Assert.Equal((1024, 600), CommandLine.Parse(["--window", "1024x600"]).Options!.WindowSize);
+        Assert.Equal((800, 480), CommandLine.Parse(["--window=800X480"]).Options!.WindowSize);
     }
 
     [Theory]
@@ -22,6 +24,11 @@ public sealed class CommandLineTests
     [InlineData("unknown option 'game.sav'", "game.sav")]
     [InlineData("--seed needs a value", "--seed")]
     [InlineData("--data-dir needs a value", "--data-dir=")]
+    [InlineData("--data-dir needs a value", "--data-dir")]
+    [InlineData("--data-dir needs a folder, not a blank value", "--data-dir", "   ")]
+    [InlineData("--data-dir needs a folder, not a blank value", "--data-dir=\t")]
+    [InlineData("--data-dir needs a folder, not the option-like '--seed'", "--data-dir", "--seed", "3")]
+    [InlineData("--data-dir needs a folder, not the option-like '--autoplay'", "--autoplay", "--data-dir=--autoplay")]
     [InlineData("--seed needs a whole number, not '1.5'", "--seed", "1.5")]
     [InlineData("--seconds needs a positive number of seconds, not '0'", "--seconds", "0")]
     [InlineData("--seconds needs a positive number of seconds, not 'ten'", "--seconds", "ten")]
@@ -33,6 +40,10 @@ public sealed class CommandLineTests
     [InlineData("--missions needs a range like 1-10 within 1-10, not '1-2-3'", "--missions", "1-2-3")]
     [InlineData("--bench-render needs a positive whole number of frames, not '0'", "--bench-render", "0")]
     [InlineData("--bench-render needs a window; it cannot be combined with --headless", "--bench-render=30", "--headless")]
+    [InlineData("--window needs a size like 1280x720 (each side 320-16384), not '1280'", "--window", "1280")]
+    [InlineData("--window needs a size like 1280x720 (each side 320-16384), not '100x100'", "--window=100x100")]
+    [InlineData("--window needs a size like 1280x720 (each side 320-16384), not '-800x600'", "--window=-800x600")]
+    [InlineData("--window needs a window; it cannot be combined with --headless", "--window", "800x600", "--headless")]
     public void Bad_command_lines_are_refused_with_the_reason(string reason, params string[] args)
     {
         var result = CommandLine.Parse(args);
@@ -67,5 +78,25 @@ public sealed class CommandLineTests
         // "--scene --headless" takes "--headless" as the scene name, as a shell user typed it.
         Assert.Equal("--headless", CommandLine.Parse(["--scene", "--headless"]).Options!.Scene);
         Assert.False(CommandLine.Parse(["--scene", "--headless"]).Options!.Headless);
+    }
+
+    [Theory]
+    [InlineData("--data-dir", " ")]
+    [InlineData("--data-dir", "--seed", "1", "--autoplay")]
+    public void A_refused_data_folder_exits_2_before_anything_is_touched(params string[] args)
+    {
+        var error = Console.Error;
+        var captured = new StringWriter();
+        Console.SetError(captured);
+        try
+        {
+            Assert.Equal(2, Varrowfell.Desktop.Hosting.Launcher.Run(args));
+        }
+        finally
+        {
+            Console.SetError(error);
+        }
+        Assert.Contains("--data-dir needs a folder", captured.ToString(), StringComparison.Ordinal);
+        Assert.False(Directory.Exists("--seed"));
     }
 }

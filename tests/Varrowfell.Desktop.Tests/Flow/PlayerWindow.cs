@@ -127,6 +127,9 @@ public sealed class PlayerWindow : IDisposable
 
     public string Log() => GameProcess.ReadLog(_data);
 
+    /// <summary>Runs xdotool on the game's display (move or resize the window as a window manager would).</summary>
+    public void Xdo(params string[] args) => Xdotool(args);
+
     private string FindWindow()
     {
         var clock = Stopwatch.StartNew();

@@ -17,7 +17,7 @@ public static class Screens
     public static readonly PixelRect RatingTitle = Layout.Box(0, 100, 420, 40);
     public static readonly PixelRect RatingButtons = Layout.Box(0, -40, 480, 40);
     public static readonly PixelRect Heading = Layout.Box(0, 330, 260, 50);
-    public static readonly PixelRect TowerLamps = Layout.Box(-22, 350, 230, 14);
+    public static readonly PixelRect TowerLamps = Layout.Box(Layout.Left(-22), 350, 230, 14);
     public static readonly PixelRect StartMissionLabel = Layout.Box(-80, -105, 170, 26);
     public static readonly PixelRect BattleMenuLabel = Layout.Box(100, -30, 150, 26);
     public static readonly PixelRect GameOverTitle = Layout.Box(0, 115, 320, 44);

@@ -235,25 +235,32 @@ public sealed class FrameOrderTests
     private sealed class Repeater : Behaviour
     {
         public readonly List<int> Frames = new();
+        public readonly List<long> Steps = new();
         public readonly List<int> Other = new();
-        public void Tick() => Frames.Add(Time.FrameCount);
+
+        public void Tick()
+        {
+            Frames.Add(Time.FrameCount);
+            Steps.Add(Time.StepCount);
+        }
+
         public void Tock() => Other.Add(Time.FrameCount);
     }
 
     [Fact]
-    public void A_repeating_call_due_twice_in_one_long_frame_runs_once_then_catches_up_next_frame()
+    public void A_long_drawn_frame_runs_every_step_it_holds_and_a_repeating_call_keeps_its_spacing()
     {
         var host = new HeadlessHost();
         var r = new SceneObject("R", host.Runtime).AddComponent<Repeater>();
         r.InvokeRepeating(nameof(Repeater.Tick), 0.1f, 0.1f);
-        host.Step(0.25f); // frame 1: due at 0.1 and 0.2 -> once
-        Assert.Equal([1], r.Frames);
-        host.Step(0.02f); // frame 2 (t = 0.27): the 0.2 run, late
-        Assert.Equal([1, 2], r.Frames);
-        host.Step(0.02f); // frame 3 (t = 0.29): the spacing is kept from the due times, next at 0.3
-        Assert.Equal([1, 2], r.Frames);
-        host.Step(0.02f); // frame 4 (t = 0.31)
-        Assert.Equal([1, 2, 4], r.Frames);
+        host.Step(0.25f); // frame 1: 15 steps; due at 0.1 (step 6) and 0.2 (step 12)
+        Assert.Equal([1, 1], r.Frames);
+        Assert.Equal([6L, 12L], r.Steps);
+        host.Step(0.02f); // frame 2: one step (t = 0.2667)
+        host.Step(0.02f); // frame 3: one step (t = 0.2833)
+        Assert.Equal(2, r.Frames.Count);
+        host.RunFrames(2); // t = 0.3 at step 18
+        Assert.Equal([6L, 12L, 18L], r.Steps);
     }
 
     [Fact]

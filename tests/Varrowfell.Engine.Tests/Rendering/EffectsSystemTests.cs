@@ -25,9 +25,9 @@ public sealed class EffectsSystemTests
         var ps = Emitter(host);
         ps.Emit(10);
         var first = ps.Particles[0];
-        host.Step(0.1f);
+        host.Step(0.1f); // six steps of game time
         var p = ps.Particles[0];
-        Assert.Equal(first.Position + first.Velocity * 0.1f, p.Position);
+        Assert.Equal(first.Position + first.Velocity * (6 * Time.Clock.StepLength), p.Position);
         Assert.True(p.Color.A < 1f && p.Size < 1f);
 
         host.Runtime.Clock.TimeScale = 0;

@@ -112,21 +112,21 @@ public sealed class PoolTests
     }
 
     [Theory]
-    [InlineData(0.5f, 32)]
-    [InlineData(0.25f, 16)]
-    [InlineData(0.26f, 17)]
+    [InlineData(0.5f, 30)]
+    [InlineData(0.24f, 15)]
+    [InlineData(0.26f, 16)]
     public void A_lifespan_parks_the_item_in_the_frame_its_summed_time_reaches_it(float life, int frames)
     {
         var f = new Fixture(life: life);
         var a = f.Activate();
-        // Frames of 1/64 s add up exactly.
+        // One step of game time a frame.
         for (var i = 1; i < frames; i++)
         {
-            f.Host.Step(1f / 64f);
+            f.Host.Step();
             f.Pool.FrameUpdate();
             Assert.Equal(SwarmItem.STATE.Active, a.State);
         }
-        f.Host.Step(1f / 64f);
+        f.Host.Step();
         f.Pool.FrameUpdate();
         Assert.Equal(SwarmItem.STATE.Inactive, a.State);
     }

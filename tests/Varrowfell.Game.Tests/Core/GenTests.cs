@@ -59,41 +59,82 @@ public sealed class GenTests
     }
 
     [Fact]
-    public void Unreadable_stored_text_counts_as_never_written_with_a_warning()
+    public void Unreadable_stored_text_counts_as_now_with_a_warning()
     {
-        var (host, _) = Host();
+        var (host, dates) = Host();
         host.Services.Stores.Protected.SetString("LastFreeGiftTime", "not a date");
-        Assert.Equal(new DateTime(2013, 1, 1), Gen.GetSavedDateAndTime("LastFreeGiftTime"));
+        Assert.Equal(new DateTime(2026, 3, 4, 15, 6, 7), Gen.GetSavedDateAndTime("LastFreeGiftTime"));
         Assert.Single(host.LogSink.Warnings);
     }
 
+    public static TheoryData<string, string> CulturePairs()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var writer in new[] { "de-DE", "en-GB", "fa-IR", "th-TH" })
+            foreach (var reader in new[] { "en-US", "de-DE" }) data.Add(writer, reader);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(CulturePairs))]
+    public void A_timestamp_saved_under_one_culture_reads_back_exactly_under_another(string writer, string reader)
+    {
+        var (host, _) = Host();
+        var saved = InCulture(writer, () => Gen.SaveDateAndTime("LastFreeGiftTime"));
+        var read = InCulture(reader, () => Gen.GetSavedDateAndTime("LastFreeGiftTime"));
+        Assert.Equal(new DateTime(2026, 3, 4, 15, 6, 7), saved);
+        Assert.Equal(saved, read);
+        Assert.Equal("2026-03-04T15:06:07Z", host.Services.Stores.Protected.GetString("LastFreeGiftTime"));
+        Assert.Empty(host.LogSink.Warnings);
+    }
+
+    private static T InCulture<T>(string name, Func<T> action)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(name);
+        try
+        {
+            return action();
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+
     [Fact]
-    public void The_blink_phase_flips_every_fifth_of_a_second_and_once_in_a_long_frame()
+    public void The_blink_phase_flips_every_fifth_of_a_second_of_steps_however_the_frames_fall()
     {
         var host = new HeadlessHost();
         host.Runtime.MakeCurrent();
-        new SceneObject("Ticker", host.Runtime).AddComponent<FlashTicker>();
+        var ticker = new SceneObject("Ticker", host.Runtime).AddComponent<FlashTicker>();
         host.Step();
         Gen.StartFlashClock();
-        var flips = new List<int>();
-        var phase = Gen.flashphase;
-        // 0.03 s frames: the fifth of a second falls mid-frame, so every seventh frame flips.
-        for (var f = 1; f <= 60; f++)
-        {
-            host.Step(0.03f);
-            if (Gen.flashphase != phase) flips.Add(f);
-            phase = Gen.flashphase;
-        }
-        Assert.Equal(Enumerable.Range(0, 9).Select(i => 1 + 7 * i), flips);
+        ticker.Flips.Clear();
+        // 0.03 s frames hold one or two steps of 1/60 s; the fifth of a second is twelve steps.
+        host.RunFrames(60, 0.03f);
+        // The first flip comes with the first step; then every twelve steps, or thirteen where the
+        // float sum of step lengths falls just short of the fifth of a second.
+        Assert.Equal(2L, ticker.Flips[0]);
+        Assert.InRange(ticker.Flips.Count, 8, 9);
+        Assert.All(ticker.Flips.Zip(ticker.Flips.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 12L, 13L));
 
+        // A long drawn frame is twenty steps: it keeps the same cadence instead of flipping once.
+        var before = ticker.Flips.Count;
         host.Step(1f / 3f);
-        Assert.NotEqual(phase, Gen.flashphase);
-        host.Step(0.01f);
-        Assert.NotEqual(phase, Gen.flashphase);
+        Assert.InRange(ticker.Flips.Count - before, 1, 2);
+        Assert.All(ticker.Flips.Zip(ticker.Flips.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 12L, 13L));
     }
 
     private sealed class FlashTicker : Behaviour
     {
-        public override void Update() => Gen.FlashClockStep();
+        public readonly List<long> Flips = new();
+
+        public override void Update()
+        {
+            var before = Gen.flashphase;
+            Gen.FlashClockStep();
+            if (Gen.flashphase != before) Flips.Add(Time.StepCount);
+        }
     }
 }

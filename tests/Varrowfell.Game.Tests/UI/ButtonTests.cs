@@ -106,15 +106,15 @@ public sealed class ButtonTests
 
         var changes = new List<float>();
         var last = Image(b);
-        for (var i = 0; i < 64; i++)
+        for (var i = 0; i < 60; i++)
         {
-            host.Step(1f / 64f);
+            host.Step();
             if (Image(b) == last) continue;
             last = Image(b);
             changes.Add(host.Runtime.Clock.Time);
         }
         Assert.Equal(5, changes.Count);
-        for (var i = 1; i < changes.Count; i++) Assert.InRange(changes[i] - changes[i - 1], 0.2f, 0.2f + 1f / 64f + 1e-4f);
+        for (var i = 1; i < changes.Count; i++) Assert.InRange(changes[i] - changes[i - 1], 0.2f - 1e-4f, 0.2f + 1f / 60f + 1e-4f);
         Assert.True(b.Value);
         Assert.Equal(1, host.Services.Stores.Plain.GetInt("MusicToggle"));
     }

@@ -24,7 +24,7 @@ public static partial class HudArt
             yield return new SpriteJob("Button" + state, 160, 48, c => Button(c, face, rim, lift));
             foreach (var icon in SpriteNames.RoundIcons)
             {
-                yield return new SpriteJob(SpriteNames.RoundButton(icon, state), 56, 56, c => RoundButton(c, icon, face, rim, lift));
+                yield return new SpriteJob(SpriteNames.RoundButton(icon, state), RoundButtonSize, RoundButtonSize, c => RoundButton(c, icon, face, rim, lift));
             }
         }
         yield return new SpriteJob(SpriteNames.ButtonDisabled, 160, 48, c => Button(c, Hex(0x242830), Hex(0x404650), 1f));
@@ -55,9 +55,15 @@ public static partial class HudArt
         c.Add(new RoundRect(10, 6, c.Width - 20, c.Height * 0.3f, 8), Rgba.White, lift > 0 ? 0.12f : 0.05f);
     }
 
+    /// <summary>The round buttons' picture, square, in pixels.</summary>
+    public const int RoundButtonSize = 56;
+
+    /// <summary>The outer edge of a round button's drawn rim (the body's radius and half its stroke), from the picture's centre.</summary>
+    public const float RoundButtonRimRadius = 26f;
+
     private static void RoundButton(Canvas c, string icon, Rgba face, Rgba rim, float lift)
     {
-        var body = new Circle(28, 28, 25);
+        var body = new Circle(RoundButtonSize / 2, RoundButtonSize / 2, 25);
         c.Glow(body, rim, 2f, 0.3f);
         c.Fill(body, Paint.Radial(22, 18, 34, lift > 0 ? Mix(face, Rgba.White, 0.3f) : face, Shade(face, 0.5f)));
         c.Bevel(body, 4f, 0.5f * lift);

@@ -51,7 +51,7 @@ public static class BattleKit
     public static HudButtonFace Round(SceneObject parent, string name, string icon, Vector2 pos, Action onClick, string caption = "", string action = "", int keyGroup = 0, int keyPriority = 0, int focusGroup = FocusLayers.Battle)
     {
         var face = UiFactory.Sprite(parent, name, Atlas, SpriteNames.RoundButton(icon, "On"), pos);
-        UiFactory.Hit(face);
+        UiFactory.HitRound(face, HudArt.RoundButtonRimRadius);
         UiFactory.Hover(face);
         face.Owner.AddComponent<ClickAction>().OnClicked = onClick;
         face.Owner.AddComponent(new Focusable { Group = focusGroup });

@@ -6,6 +6,7 @@ using Varrowfell.Game.Effects;
 using Varrowfell.Game.Missions;
 using Varrowfell.Game.Pool;
 using Varrowfell.Game.UI.Build;
+using Varrowfell.Game.UI.Widgets;
 using Varrowfell.Game.Weapons;
 
 namespace Varrowfell.Game.Scenes.Battle;
@@ -23,6 +24,8 @@ public static class GameScene
     {
         var rocks = BackdropBuilder.Build(runtime);
         var root = UiFactory.Root(runtime, "UI Root");
+        // The field keeps the layout's scale; the HUD and panels follow the player's interface size.
+        root.GetComponent<MyUIRoot>()!.ScalesWithInterface = false;
         var uiCamera = runtime.Find("UI Root Camera")?.GetComponent<Camera>();
         if (uiCamera != null) uiCamera.CullingMask = ~(1 << BattleLayout.BackdropLayer);
 
@@ -48,7 +51,9 @@ public static class GameScene
         TowerBuilder.Build(ctx, BattleContent.Atlas);
         ctx.BattleLayer = UiFactory.Node(ctx.ShakeLayer, "BattleLayer");
         ctx.Hud = UiFactory.Node(root, "Hud");
+        ctx.Hud.AddComponent<InterfaceLayer>();
         ctx.Panels = UiFactory.Node(root, "Panels");
+        ctx.Panels.AddComponent<InterfaceLayer>();
 
         var effects = UiFactory.Node(ctx.BattleLayer, "EffectsController").AddComponent<EffectsController>();
         effects.itemTemplates = EffectTemplates.Make(BattleContent.Atlas, BattleContent.EffectSound);
@@ -79,6 +84,7 @@ public static class GameScene
         game.weaponController = weapons;
         game.effectsController = effects;
         game.enemyController = enemies;
+        ScreenAnchors.Apply(root, BattleAnchors.Table);
     }
 
     // Without weapons the pools still start and run in their fixed order.

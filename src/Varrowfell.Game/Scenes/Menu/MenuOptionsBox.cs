@@ -2,7 +2,6 @@ using System.Numerics;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.Content.Art;
-using Varrowfell.Game.Core;
 using Varrowfell.Game.UI.Build;
 using Varrowfell.Game.UI.Focus;
 using Varrowfell.Game.UI.Menu;
@@ -17,7 +16,7 @@ public static class MenuOptionsBox
     public const int FocusGroup = 1;
     public static readonly string[] HardnessEntries = ["Easy", "Normal", "Hard"];
 
-    public static OptionsBoxParts Build(SceneObject parent, SceneObject menu, Action rateNow)
+    public static OptionsBoxParts Build(SceneObject parent, SceneObject menu, Action rateNow, Action openComfort)
     {
         var box = MenuKit.Framed(parent, "OptionsBox", 620, 340, new Vector2(0, 50), Depth);
         MenuKit.Text(box.Owner, "Title", "Options", 40, new Vector2(0, 132), UiColours.Text);
@@ -27,6 +26,7 @@ public static class MenuOptionsBox
         MenuKit.Message(box.Owner, "GamePadTester", "Game pad", new Vector2(190, 16), new Vector2(170, 50), menu, nameof(MenuGUI.OnGamePadTester), FocusGroup);
         var hardness = Hardness(box.Owner, menu);
         MenuKit.Message(box.Owner, "CloseOptions", "Close", new Vector2(0, -128), new Vector2(160, 50), menu, nameof(MenuGUI.OnOptionsPressed), FocusGroup);
+        MenuKit.Action(box.Owner, "ComfortOptions", "Comfort", new Vector2(-200, -128), new Vector2(160, 50), openComfort, FocusGroup);
 
         var tween = box.Owner.AddComponent(new TweenRotation { From = new Vector3(0, 90, 0), To = Vector3.Zero, Duration = 0.35f });
         tween.OnFinished.Add(menu, nameof(MenuGUI.OnOptionBoxDone));
@@ -55,8 +55,8 @@ public static class MenuOptionsBox
         list.Depth = Depth + 1;
         MenuKit.Text(row, "Caption", "Difficulty", 22, new Vector2(-228, 0), UiColours.TextDim);
         list.Items.AddRange(HardnessEntries);
-        var stored = parent.Runtime.Services.Stores.Plain.GetInt(PrefKeys.SwitchHardness, 1);
-        list.Value = stored >= 0 && stored < HardnessEntries.Length ? HardnessEntries[stored] : HardnessEntries[1];
+        // The level the next mission plays: a run's own difficulty shows over the stored choice.
+        list.Value = HardnessEntries[(int)Missions.Difficulty.Current(parent.Runtime).Level];
         var faces = new Sprite[HardnessEntries.Length];
         for (var i = 0; i < HardnessEntries.Length; i++)
         {

@@ -41,7 +41,8 @@ public static class MenuScene
         MenuFreeGiftPanel.Build(root, GameContent.Sounds);
         var links = MenuLinksPanel.Build(root, menuTarget);
         var rate = MenuOverlays.Rating(root);
-        var options = MenuOptionsBox.Build(root, menuTarget, rate.OnRateThisEarly);
+        ComfortPage? comfort = null;
+        var options = MenuOptionsBox.Build(root, menuTarget, rate.OnRateThisEarly, () => comfort?.Open());
         var newVersion = MenuOverlays.NewVersion(root);
         var (wait, bar) = MenuOverlays.PleaseWait(root);
         if (runtime.Services.Settings.AdvertsEnabled) MenuOverlays.AdvertPlaceholder(root);
@@ -77,12 +78,14 @@ public static class MenuScene
         menu.SFX_OptionsClose = sounds.OptionsClose;
         menu.SFX_AdvertsFrameOn = sounds.AdvertsFrameOn;
         menuTarget.AddComponent(menu);
+        comfort = MenuComfortPage.Build(root, menuTarget, MenuComfortPage.Rows);
         // Back closes the links panel when it is out (opening the options box under it would stack
         // the two), else opens or closes the options box; the rating dialog waits for an answer.
         var nav = MenuKit.Navigator(root, () =>
         {
             if (RateThis.isRateThisShowing()) return;
-            if (menu.AdvertsShowing) menu.OnAdvertsClosed();
+            if (comfort.IsOpen) comfort.Close();
+            else if (menu.AdvertsShowing) menu.OnAdvertsClosed();
             else menu.OnOptionsPressed();
         });
         nav.StartOn = () => StartingMission(runtime);

@@ -14,6 +14,9 @@ namespace Varrowfell.Game.UI.Focus;
 /// </summary>
 public sealed class FocusNavigator : Behaviour
 {
+    // Interface code: keys and wall time, once a drawn frame, paused or not.
+    public override bool UpdatesOnDrawnFrames => true;
+
     private readonly List<Focusable> _all = new();
     private readonly List<Focusable> _live = new();
     private readonly NavigationInput _input = new();

@@ -26,6 +26,7 @@ public static class KeyActions
     public const string BuyPhoton = "BuyPhoton";
     public const string BuyCobalt = "BuyCobalt";
     public const string BuyRocket = "BuyRocket";
+    public const string FpsReadout = "FpsReadout";
 
     /// <summary>"Slot1" ... "Slot6": press gun slot n.</summary>
     public static string Slot(int n) => "Slot" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -40,6 +41,7 @@ public static class KeyActions
         new(FocusLeft, "Focus left", new(Key.Left), KeyScope.Global),
         new(FocusRight, "Focus right", new(Key.Right), KeyScope.Global),
         new(FocusNext, "Focus next", new(Key.Tab), KeyScope.Global),
+        new(FpsReadout, "Frame readout", new(Key.F3), KeyScope.Global),
         new(Press, "Press focused", new(Key.Enter), KeyScope.Menu),
         new(Back, "Back / close", new(Key.Escape), KeyScope.Menu),
         new(Primary, "Start / next wave / result", new(Key.Enter), KeyScope.Battle),

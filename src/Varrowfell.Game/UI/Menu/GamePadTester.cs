@@ -6,6 +6,9 @@ namespace Varrowfell.Game.UI.Menu;
 /// <summary>Shows every connected controller's buttons and axes as they are this frame.</summary>
 public sealed class GamePadTester : Behaviour
 {
+    // Interface code: keys and wall time, once a drawn frame, paused or not.
+    public override bool UpdatesOnDrawnFrames => true;
+
     public PadView[] Views = [];
     public SceneObject? NoPadsNotice;
 

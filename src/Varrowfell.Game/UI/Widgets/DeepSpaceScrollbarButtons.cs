@@ -9,6 +9,9 @@ namespace Varrowfell.Game.UI.Widgets;
 /// </summary>
 public sealed class DeepSpaceScrollbarButtons : Behaviour
 {
+    // Interface code: keys and wall time, once a drawn frame, paused or not.
+    public override bool UpdatesOnDrawnFrames => true;
+
     public SceneObject? m_scrollbar;
     public float m_stepSize = -1f;
     public float m_interval = 0.25f;

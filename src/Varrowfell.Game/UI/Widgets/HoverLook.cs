@@ -12,6 +12,9 @@ namespace Varrowfell.Game.UI.Widgets;
 /// </summary>
 public sealed class HoverLook : Behaviour
 {
+    // Interface code: keys and wall time, once a drawn frame, paused or not.
+    public override bool UpdatesOnDrawnFrames => true;
+
     public const float Margin = 5f;
     public static readonly Rgba HaloColour = new(0.55f, 0.9f, 1f, 0.85f);
 

@@ -12,6 +12,9 @@ namespace Varrowfell.Game.UI.Widgets;
 /// </summary>
 public sealed class LockedNudge : Behaviour
 {
+    // Interface code: keys and wall time, once a drawn frame, paused or not.
+    public override bool UpdatesOnDrawnFrames => true;
+
     public const float Duration = 0.35f;
     public const float Amplitude = 7f;
     public const float Wobbles = 3f;

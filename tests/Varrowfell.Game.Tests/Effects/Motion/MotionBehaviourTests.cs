@@ -47,8 +47,8 @@ public sealed class MotionBehaviourTests
     {
         var host = new HeadlessHost();
         var orbit = new SceneObject("Moon", host.Runtime).AddComponent(new OrbitObject { Radius = 500, Lookat = new Vector3(0, 0, 0) });
-        host.Step(1e-6f);
-        Assert.True(Vector3.Distance(new Vector3(500, -200, 0), orbit.Transform.Position) < 0.01f);
+        host.Step(); // one step: 1/1200 of a radian round
+        Assert.True(Vector3.Distance(new Vector3(500, -200, 0), orbit.Transform.Position) < 0.5f);
 
         host.RunFrames(100, 0.314159f);
         var p = orbit.Transform.Position;

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Varrowfell.Engine.Comfort;
+using Varrowfell.Engine.Core;
+using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.Content;
+using Varrowfell.Game.UI.Build;
+using Varrowfell.Game.UI.Focus;
+using Varrowfell.Game.UI.Menu;
+using Varrowfell.Game.UI.Widgets;
+
+namespace Varrowfell.Game.Scenes.Menu;
+
+/// <summary>
+/// The options' second page: one row per comfort setting, its caption on the left and a button
+/// on the right that shows and steps its value. Over the options box, so its focus stays inside.
+/// </summary>
+public static class MenuComfortPage
+{
+    public const int Depth = MenuOptionsBox.Depth + 20;
+    public const int FocusGroup = MenuOptionsBox.FocusGroup + 1;
+    public const float RowHeight = 40f;
+    public const float Width = 620f;
+
+    /// <summary>The page's rows, in order.</summary>
+    public static IReadOnlyList<ComfortSetting> Rows =>
+        [ComfortCatalog.Fullscreen, ComfortCatalog.VSync, ComfortCatalog.FrameCap, ComfortCatalog.FpsReadout];
+
+    public static ComfortPage Build(SceneObject parent, SceneObject menu, IReadOnlyList<ComfortSetting> rows)
+    {
+        var height = 130f + rows.Count * RowHeight;
+        var box = MenuKit.Framed(parent, "ComfortPage", Width, height, new Vector2(0, 10), Depth);
+        var top = height / 2;
+        MenuKit.Text(box.Owner, "Title", "Comfort and display", 34, new Vector2(0, top - 32), UiColours.Text);
+        var page = menu.AddComponent(new ComfortPage { Panel = box.Owner, ClickSource = menu.GetComponent<Engine.Audio.AudioSource>(), SFX_Click = GameContent.Sounds.Click });
+        for (var i = 0; i < rows.Count; i++)
+            Row(box.Owner, rows[i], new Vector2(0, top - 80 - i * RowHeight));
+        MenuKit.Action(box.Owner, "ComfortBack", "Back", new Vector2(0, -top + 34), new Vector2(160, 44), page.Close, FocusGroup);
+        box.Owner.SetActive(false);
+        return page;
+    }
+
+    public static ComfortChoice Row(SceneObject parent, ComfortSetting setting, Vector2 pos)
+    {
+        MenuKit.Text(parent, setting.Key + "Caption", setting.Caption, 22, pos + new Vector2(-Width / 2 + 36, 0), UiColours.TextDim, TextAlignment.Left);
+        var face = UiFactory.Button(parent, setting.Key + "Choice", "", pos + new Vector2(160, 0), new Vector2(200, RowHeight - 6));
+        var value = face.Owner.GetComponent<Label>() ?? face.Owner.GetComponentInChildren<Label>()!;
+        value.FontSize = 22;
+        var choice = face.Owner.AddComponent(new ComfortChoice { Setting = setting, Value = value });
+        face.Owner.AddComponent(new Focusable { Group = FocusGroup, Adjustable = true, AdjustStep = 1f });
+        return choice;
+    }
+}
