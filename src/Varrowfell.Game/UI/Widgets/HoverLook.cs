@@ -29,6 +29,9 @@ public sealed class HoverLook : Behaviour
 
     public bool Lit => _halo is { Visible: true };
 
+    /// <summary>The pointer rests on the control, whether or not it takes presses now.</summary>
+    public bool Over => _over;
+
     public override void Awake()
     {
         Face ??= GetComponent<Widget>();
