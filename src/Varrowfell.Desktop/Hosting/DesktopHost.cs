@@ -206,7 +206,9 @@ public sealed class DesktopHost : IDisposable
     private void DrawFrame(string? capturePath)
     {
         Raylib.BeginDrawing();
+        Runtime.BeginDraw();
         Renderer.Draw(Runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Runtime.EndDraw();
         if (_window.ReadoutShown) _readout.Draw();
         if (capturePath == null) return;
         var log = _session.Services.Log;

@@ -6,7 +6,7 @@ namespace Varrowfell.Game.Core;
 /// <summary>
 /// The battle's keys: each bound key presses the control its action reaches on screen (see
 /// <see cref="KeyControl"/>), through the same handlers as a click. Losing the window's focus
-/// pauses a running battle, so nothing is lost while the player is away.
+/// pauses a running battle (unless the player turned that off), so nothing is lost while away.
 /// </summary>
 public sealed class BattleKeys : Behaviour
 {
@@ -38,7 +38,7 @@ public sealed class BattleKeys : Behaviour
         else _dispatch.Run(Runtime, bindings, input);
         var focused = Runtime.Services.Screen.HasFocus;
         // On the change only: a window that never had focus (a bare X server) is not paused for it.
-        if (_focused && !focused && Game.game_running() && !Pause.Paused) Pause.PauseGame();
+        if (_focused && !focused && Game.game_running() && !Pause.Paused && Runtime.Services.Comfort.PauseUnfocused) Pause.PauseGame();
         _focused = focused;
     }
 
