@@ -6,14 +6,18 @@ namespace Varrowfell.Game.Tests.Weapons;
 
 public sealed class AllocationTests
 {
-    [Fact]
-    public void Six_MK4_slots_firing_at_129_enemies_with_mines_out_allocate_nothing_once_warm()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // every slot on a different target priority
+    public void Six_MK4_slots_firing_at_129_enemies_with_mines_out_allocate_nothing_once_warm(bool ownPriorities)
     {
         using var h = GameHarness.Battle(prepare: s => s.Stores.Protected.SetInt("CurrentMissionNum", 6));
         h.BeginMission();
         var w = h.Weapons();
         int[] marks4 = [4, 8, 12, 16, 4, 8];
         for (var i = 0; i < marks4.Length; i++) w.Towers[i].SetOccupied(w, true, marks4[i]);
+        if (ownPriorities)
+            for (var i = 0; i < marks4.Length; i++) w.Towers[i].SetPriority((TargetPriority)i);
         for (var i = 0; i < 16; i++) h.PressButton("LaunchMine");
 
         // Enemies that stand and cannot die, so the frames measured are pure fighting.
