@@ -101,6 +101,8 @@ public sealed partial class WeaponController : SwarmItemManager, IMissionWeapons
 
     private void ShowNumMines()
     {
-        if (NumMinesLabel != null) NumMinesLabel.Text = NumMines.ToString(CultureInfo.InvariantCulture);
+        Span<char> text = stackalloc char[12];
+        NumMines.TryFormat(text, out var length, provider: CultureInfo.InvariantCulture);
+        NumMinesLabel?.SetText(text[..length]);
     }
 }
