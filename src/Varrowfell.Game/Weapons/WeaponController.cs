@@ -45,6 +45,9 @@ public sealed partial class WeaponController : SwarmItemManager, IMissionWeapons
 
     public readonly Tower[] Towers = new Tower[NumTowers];
     public readonly WeaponClass[] Weapons = WeaponTable.Build();
+
+    /// <summary>This mission's beam damage, possible and landed.</summary>
+    public readonly BeamLedger BeamDamage = new();
     public int WeaponTypesAvailableMask;
     public int SelectedTower;
     public int TowersActive;
