@@ -1,3 +1,4 @@
+using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.Core;
 
 namespace Varrowfell.Game.Weapons;
@@ -14,7 +15,12 @@ public sealed partial class Tower
         if (Locked)
         {
             var balance = Runtime.Services.Stores.Protected.GetInt(PrefKeys.Credits, 0);
-            if (balance < controller.UnlockTowerCost) return;
+            if (balance < controller.UnlockTowerCost)
+            {
+                LockPrice?.Flash();
+                InfoDisplay.ShowMessage(VoiceOver.None, new CharWriter(stackalloc char[32]).Add("Unlock costs ").Add(controller.UnlockTowerCost).Add(" cr").Written);
+                return;
+            }
             controller.UnlockTowerPanel?.SetActive(true);
             controller.selectWeaponPanel?.OnSelectBaseExit();
             controller.upgradeWeaponPanel?.OnSelectUpgradeExit();
