@@ -18,7 +18,7 @@ public static class MenuOptionsBox
     public static readonly string[] HardnessEntries = ["Easy", "Normal", "Hard"];
     public const string BuildToggleCaption = "Build between waves and while paused";
 
-    public static OptionsBoxParts Build(SceneObject parent, SceneObject menu, Action rateNow, Action openComfort)
+    public static OptionsBoxParts Build(SceneObject parent, SceneObject menu, Action rateNow, Action openComfort, Action openControls)
     {
         var box = MenuKit.Framed(parent, "OptionsBox", 780, 420, new Vector2(0, 14), Depth);
         MenuKit.Text(box.Owner, "Title", "Options", 40, new Vector2(0, 168), UiColours.Text);
@@ -32,6 +32,7 @@ public static class MenuOptionsBox
         build = OptionToggle.On(buildFace, PrefKeys.BuildInBreaks, BuildToggleCaption, 20);
         MenuKit.Message(box.Owner, "CloseOptions", "Close", new Vector2(0, -150), new Vector2(160, 50), menu, nameof(MenuGUI.OnOptionsPressed), FocusGroup);
         MenuKit.Action(box.Owner, "ComfortOptions", "Comfort", new Vector2(-200, -150), new Vector2(160, 50), openComfort, FocusGroup);
+        MenuKit.Action(box.Owner, "ControlsOptions", "Controls", new Vector2(200, -150), new Vector2(160, 50), openControls, FocusGroup);
 
         var tween = box.Owner.AddComponent(new TweenRotation { From = new Vector3(0, 90, 0), To = Vector3.Zero, Duration = 0.35f });
         tween.OnFinished.Add(menu, nameof(MenuGUI.OnOptionBoxDone));
