@@ -74,6 +74,7 @@ public sealed class GameSession : IDisposable
         if (_disposed) return;
         _disposed = true;
         _saves.Dispose();
+        Services.Log.Info(_saves.WriteFigures());
         Services.Log.Info(_saves.Summary());
         _logFile.Dispose();
         _folderLock.Dispose();
