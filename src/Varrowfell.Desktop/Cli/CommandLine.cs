@@ -1,4 +1,5 @@
 using System.Globalization;
+using Varrowfell.Game.Weapons;
 
 namespace Varrowfell.Desktop.Cli;
 
@@ -26,6 +27,8 @@ public static class CommandLine
                               without --data-dir both start from a fresh data folder
           --bench-render [N]  draw the full battle for N frames (default 600) unpaced, then
                               the same sprites, lines and meshes bare; print both frame times
+          --targeting MODE    with the autoplayer: every gun shoots by MODE, one of
+                              nearest, strongest, weakest, shielded, escorts, fastest
           --help              show this text
 
         Keys: F11 or Alt+Enter toggles full screen, F3 the FPS readout, F12 saves a screenshot
@@ -64,7 +67,7 @@ public static class CommandLine
                     else if (int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0) o = o with { BenchFrames = n };
                     else return Fail($"--bench-render needs a positive whole number of frames, not '{frames}'");
                     break;
-                case "--data-dir" or "--seed" or "--scene" or "--seconds" or "--screenshot" or "--missions" or "--window":
+                case "--data-dir" or "--seed" or "--scene" or "--seconds" or "--screenshot" or "--missions" or "--window" or "--targeting":
                     var value = inline;
                     if (value == null)
                     {
@@ -86,6 +89,8 @@ public static class CommandLine
             return Fail("--window needs a window; it cannot be combined with --headless");
         if (o.Headless && o.BenchFrames != null)
             return Fail("--bench-render needs a window; it cannot be combined with --headless");
+        if (o.Targeting != null && !o.Autoplay)
+            return Fail("--targeting sets the autoplayer's priority; it needs --autoplay or --missions");
         return new ParseResult(o, null);
     }
 
@@ -112,6 +117,10 @@ public static class CommandLine
                 return MissionRange.TryParse(value, out var range)
                     ? (o with { Missions = range }, null)
                     : (o, $"--missions needs a range like 1-10 within 1-10, not '{value}'");
+            case "--targeting":
+                return TargetPriorities.TryParse(value, out var priority)
+                    ? (o with { Targeting = priority }, null)
+                    : (o, $"--targeting needs one of {TargetPriorities.Words}, not '{value}'");
             case "--seed":
                 return int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)
                     ? (o with { Seed = seed }, null)

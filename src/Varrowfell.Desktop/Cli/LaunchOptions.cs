@@ -1,3 +1,5 @@
+using Varrowfell.Game.Weapons;
+
 namespace Varrowfell.Desktop.Cli;
 
 /// <summary>What the command line asked for.</summary>
@@ -20,6 +22,9 @@ public sealed record LaunchOptions
     public (int First, int Last)? Missions { get; init; }
 
     public bool Autoplay => Missions != null;
+
+    /// <summary>With the autoplayer: every gun it mounts shoots by this priority (--targeting MODE).</summary>
+    public TargetPriority? Targeting { get; init; }
 
     /// <summary>Frames for the render benchmark (--bench-render [FRAMES]); null plays the game.</summary>
     public int? BenchFrames { get; init; }

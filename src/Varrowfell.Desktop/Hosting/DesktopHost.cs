@@ -208,7 +208,9 @@ public sealed class DesktopHost : IDisposable
     private void DrawFrame(string? capturePath)
     {
         Raylib.BeginDrawing();
+        Runtime.BeginDraw();
         Renderer.Draw(Runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Runtime.EndDraw();
         if (_window.ReadoutShown) _readout.Draw();
         _alerts.Draw(Raylib.GetScreenWidth());
         if (capturePath == null) return;

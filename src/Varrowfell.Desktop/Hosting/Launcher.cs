@@ -78,7 +78,8 @@ public static class Launcher
         if (session.Options.Missions is var (first, last))
         {
             GameSetup.RegisterScenes(host.Runtime);
-            CampaignRun.Start(host.Runtime, first, last, Console.WriteLine);
+            var run = CampaignRun.Start(host.Runtime, first, last, Console.WriteLine);
+            run.Player!.Targeting = session.Options.Targeting;
             HeadlessRun.RunFlatOut(host, session.Options.Seconds);
             session.Flush();
             return Outcome(failures);
@@ -115,7 +116,8 @@ public static class Launcher
             if (o.Missions is var (firstMission, lastMission))
             {
                 GameSetup.RegisterScenes(host.Runtime);
-                CampaignRun.Start(host.Runtime, firstMission, lastMission, Console.WriteLine);
+                var run = CampaignRun.Start(host.Runtime, firstMission, lastMission, Console.WriteLine);
+                run.Player!.Targeting = o.Targeting;
             }
             else
             {

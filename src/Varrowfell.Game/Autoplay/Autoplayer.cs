@@ -55,7 +55,9 @@ public sealed partial class Autoplayer : Behaviour
         if (Time.Time < _nextThink) return;
         _nextThink = Time.Time + ThinkInterval;
         WatchForStall();
-        if (Bind()) Think();
+        if (!Bind()) return;
+        ApplyTargeting();
+        Think();
     }
 
     private void Think()

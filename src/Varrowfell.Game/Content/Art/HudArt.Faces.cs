@@ -55,6 +55,15 @@ public static partial class HudArt
         c.Fill(new Circle(32, 32, 2f), Rgba.White);
     }
 
+    // White, so each gun slot tints it its own colour; four gaps tell it from the red reticle.
+    private static void TargetRing(Canvas c)
+    {
+        var ring = new Circle(32, 32, 24).Minus(new Circle(32, 32, 21.5f));
+        foreach (var (x, y) in new[] { (32f, 8f), (32f, 56f), (8f, 32f), (56f, 32f) }) ring = ring.Minus(new Circle(x, y, 4f));
+        c.Glow(ring, Rgba.White, 1.5f, 0.4f);
+        c.Fill(ring, Rgba.White);
+    }
+
     private static void Tower(Canvas c)
     {
         var p = new Pen(1f);

@@ -42,6 +42,7 @@ public static partial class HudArt
         yield return new SpriteJob(SpriteNames.ProgressFill, 256, 16, c => BarFill(c, Hex(0x2a80ff), Hex(0x60f0ff), 4f));
         yield return new SpriteJob(SpriteNames.CreditsIcon, 32, 32, Credits);
         yield return new SpriteJob(SpriteNames.Reticle, 64, 64, Reticle);
+        yield return new SpriteJob(SpriteNames.TargetRing, 64, 64, TargetRing);
         yield return new SpriteJob(SpriteNames.Tower, 128, 192, Tower);
     }
 

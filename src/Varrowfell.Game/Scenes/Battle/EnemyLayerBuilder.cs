@@ -21,6 +21,7 @@ public static class EnemyLayerBuilder
         node.AddComponent<Engine.Audio.AudioSource>();
         controller.itemTemplates = [new TemplateItem(EnemyTemplate.Make(atlas))];
         controller.ShakeLayer = ctx.ShakeLayer;
+        ctx.ShakeLayer.AddComponent(new ShakeView { Controller = controller });
         controller.TargetReticle = Reticle(node, atlas);
         controller.DustStorm = Dust(ctx.Tower, atlas);
         var lanes = UiFactory.Node(ctx.BattleLayer, "SpawnPoints");
