@@ -33,10 +33,11 @@ public sealed class SaveWriter : IDisposable
     private double _longestHandMs;
     private readonly List<double> _writeMs = new();
 
-    public SaveWriter(LogBook log, TimeProvider? time = null)
+    /// <param name="time">The real clock the writer's figures are measured with (the host's; the engine keeps none).</param>
+    public SaveWriter(LogBook log, TimeProvider time)
     {
         _log = log;
-        _time = time ?? TimeProvider.System;
+        _time = time;
         Warm();
         _thread = new Thread(Run) { IsBackground = true, Name = "Save writer" };
         _thread.Start();

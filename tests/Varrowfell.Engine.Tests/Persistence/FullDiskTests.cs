@@ -16,7 +16,7 @@ public sealed class FullDiskTests
         var log = new LogCapture();
         var logFile = LogFile.Open(System.IO.Path.Combine(disk.Path, "varrowfell.log"), TextWriter.Null);
         log.Book.AddSink(logFile);
-        var writer = new SaveWriter(log.Book);
+        var writer = new SaveWriter(log.Book, TimeProvider.System);
         var stores = StoreFactory.Open(disk.Path, new AppSettings(), log.Book, writer);
         disk.Fill();
 

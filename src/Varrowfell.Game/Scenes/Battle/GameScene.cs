@@ -22,6 +22,8 @@ public static class GameScene
 
     public static void Build(Runtime runtime)
     {
+        // From the menu, a replay, the autoplayer or the command line: each battle starts afresh.
+        ClassWide.ResetForBattle();
         var rocks = BackdropBuilder.Build(runtime);
         var root = UiFactory.Root(runtime, "UI Root");
         // The field keeps the layout's scale; the HUD and panels follow the player's interface size.
