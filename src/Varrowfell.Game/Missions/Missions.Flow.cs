@@ -1,4 +1,5 @@
 using System.Globalization;
+using Varrowfell.Engine.Widgets;
 using Varrowfell.Engine.Timing;
 using Varrowfell.Game.Core;
 using Varrowfell.Game.Enemies;
@@ -95,7 +96,7 @@ public sealed partial class Missions
         CurrentMissionIdx++;
         if (CurrentMissionIdx < MissionData.Count && MissionData[CurrentMissionIdx].WaveNumber != 1)
         {
-            InfoDisplay.ShowMessage(VoiceOver.None, "Wave {0} Destroyed!", CurrentWaveNum);
+            ShowWaveDestroyed();
             WaveStarted = false;
             yield return Wait.Seconds(5f);
             CurrentWaveNum++;
@@ -107,6 +108,9 @@ public sealed partial class Missions
             RaiseMissionComplete();
         }
     }
+
+    private void ShowWaveDestroyed() =>
+        InfoDisplay.ShowMessage(VoiceOver.None, new CharWriter(stackalloc char[32]).Add("Wave ").Add(CurrentWaveNum).Add(" Destroyed!").Written);
 
     public void MissionOver()
     {
