@@ -13,9 +13,13 @@ public sealed class SnapshotStore(string name) : MemoryPreferenceStore(name)
     public string SavedString(string key, string fallback = "") =>
         _saved.TryGetValue(key, out var v) && v.Kind == PreferenceKind.String ? v.Text ?? fallback : fallback;
 
+    /// <summary>Raised after each save, with the saved values already readable.</summary>
+    public event Action? Saved;
+
     protected override bool Persist()
     {
         _saved = new Dictionary<string, PreferenceValue>(Values, StringComparer.Ordinal);
+        Saved?.Invoke();
         return true;
     }
 }

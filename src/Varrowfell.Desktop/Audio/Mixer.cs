@@ -24,6 +24,9 @@ public sealed class Mixer(int outputRate)
     /// <summary>Seconds a voice takes to fade from silence to full level, or back.</summary>
     public const float RampSeconds = 0.004f;
 
+    /// <summary>Seconds the whole mix takes to fade out when muted, or back in.</summary>
+    public const float MuteFadeSeconds = 0.1f;
+
     private readonly object _gate = new();
     private readonly List<MixVoice> _voices = new();
     private readonly Stack<MixVoice> _spare = new();
@@ -31,6 +34,8 @@ public sealed class Mixer(int outputRate)
     private readonly Dictionary<AudioClip, int> _loopCounts = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioClip, int> _heard = new(ReferenceEqualityComparer.Instance);
     private readonly Limiter _limiter = new(outputRate);
+    private volatile bool _muted;
+    private float _muteGain = 1f;
 
     public int OutputRate { get; } = outputRate;
 
@@ -39,6 +44,13 @@ public sealed class Mixer(int outputRate)
     {
         get => _limiter.Ceiling;
         init => _limiter.Ceiling = value;
+    }
+
+    /// <summary>Fades the whole mix out (or back in) over <see cref="MuteFadeSeconds"/>; voices play on underneath.</summary>
+    public bool Muted
+    {
+        get => _muted;
+        set => _muted = value;
     }
 
     /// <summary>Starts clip for owner from its beginning; whatever owner was playing fades out.</summary>
@@ -125,6 +137,21 @@ public sealed class Mixer(int outputRate)
             }
         }
         _limiter.Process(stereo);
+        Fade(stereo);
+    }
+
+    // After the limiter, so its gain riding cannot undo the fade.
+    private void Fade(Span<float> stereo)
+    {
+        var target = _muted ? 0f : 1f;
+        if (_muteGain == 1f && target == 1f) return;
+        var step = 1f / (MuteFadeSeconds * OutputRate);
+        for (var i = 0; i + 1 < stereo.Length; i += 2)
+        {
+            _muteGain = _muteGain < target ? MathF.Min(target, _muteGain + step) : MathF.Max(target, _muteGain - step);
+            stereo[i] *= _muteGain;
+            stereo[i + 1] *= _muteGain;
+        }
     }
 
     /// <summary>

@@ -53,6 +53,12 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    public bool FocusMuted
+    {
+        get => Mixer.Muted;
+        set => Mixer.Muted = value;
+    }
+
     public void Play(AudioSource source)
     {
         if (source.Clip == null) return;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Varrowfell.Game.Weapons;
 
 namespace Varrowfell.Desktop.Cli;
 
@@ -21,6 +22,8 @@ public static class CommandLine
           --headless          run without a window (1/60 s steps, no sound)
           --seconds S         run S seconds of game time at 60 frames per second, then exit
           --screenshot PATH   with a window: save a PNG of the last frame before exit
+          --fixed-step        with a window: every drawn frame is one 1/60 s step of game
+                              time, however slow the machine (repeatable test runs)
           --window WxH        open the window at W x H pixels, centred, for this run only
           --autoplay          let the autoplayer play the campaign (missions 1-10)
           --missions A-B      let the autoplayer play missions A to B and print a table;
@@ -31,6 +34,8 @@ public static class CommandLine
                               its end: exit 0 "replay matches", 3 when it differs, 2 when the
                               file is damaged or from another version; in the window or headless
           --speed N           play the replay N times faster (1.5, 3, 5 ...; up to 100)
+          --targeting MODE    with the autoplayer: every gun shoots by MODE, one of
+                              nearest, strongest, weakest, shielded, escorts, fastest
           --help              show this text
 
         Keys: F11 or Alt+Enter toggles full screen, F3 the FPS readout, F12 saves a screenshot
@@ -59,6 +64,9 @@ public static class CommandLine
                 case "--headless":
                     o = o with { Headless = true };
                     break;
+                case "--fixed-step":
+                    o = o with { FixedStep = true };
+                    break;
                 case "--autoplay":
                     o = o with { Missions = o.Missions ?? (1, 10) };
                     break;
@@ -69,7 +77,7 @@ public static class CommandLine
                     else if (int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0) o = o with { BenchFrames = n };
                     else return Fail($"--bench-render needs a positive whole number of frames, not '{frames}'");
                     break;
-                case "--data-dir" or "--seed" or "--scene" or "--seconds" or "--screenshot" or "--missions" or "--window" or "--replay" or "--speed":
+                case "--data-dir" or "--seed" or "--scene" or "--seconds" or "--screenshot" or "--missions" or "--window" or "--targeting" or "--replay" or "--speed":
                     var value = inline;
                     if (value == null)
                     {
@@ -95,6 +103,8 @@ public static class CommandLine
             return Fail("--window needs a window; it cannot be combined with --headless");
         if (o.Headless && o.BenchFrames != null)
             return Fail("--bench-render needs a window; it cannot be combined with --headless");
+        if (o.Targeting != null && !o.Autoplay)
+            return Fail("--targeting sets the autoplayer's priority; it needs --autoplay or --missions");
         return new ParseResult(o, null);
     }
 
@@ -104,6 +114,10 @@ public static class CommandLine
         switch (name)
         {
             case "--data-dir":
+                // A blank folder would fall back to the player's own saves, and "--seed" is a
+                // forgotten value, not a folder anyone means to make.
+                if (value.Trim().Length == 0) return (o, "--data-dir needs a folder, not a blank value");
+                if (value.StartsWith("--", StringComparison.Ordinal)) return (o, $"--data-dir needs a folder, not the option-like '{value}'");
                 return (o with { DataDir = value }, null);
             case "--scene":
                 return (o with { Scene = value }, null);
@@ -123,6 +137,10 @@ public static class CommandLine
                 return float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var speed) && speed > 0 && speed <= MaxSpeed
                     ? (o with { Speed = speed }, null)
                     : (o, $"--speed needs a number above 0 and at most {MaxSpeed}, not '{value}'");
+            case "--targeting":
+                return TargetPriorities.TryParse(value, out var priority)
+                    ? (o with { Targeting = priority }, null)
+                    : (o, $"--targeting needs one of {TargetPriorities.Words}, not '{value}'");
             case "--seed":
                 return int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)
                     ? (o with { Seed = seed }, null)

@@ -1,3 +1,5 @@
+using Varrowfell.Game.Weapons;
+
 namespace Varrowfell.Desktop.Cli;
 
 /// <summary>What the command line asked for.</summary>
@@ -13,6 +15,9 @@ public sealed record LaunchOptions
 
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Every drawn frame is one 1/60 s step of game time, however long it took (--fixed-step).</summary>
+    public bool FixedStep { get; init; }
+
     /// <summary>Window size for this run only (--window WxH); the saved placement is neither used nor replaced.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
@@ -20,6 +25,9 @@ public sealed record LaunchOptions
     public (int First, int Last)? Missions { get; init; }
 
     public bool Autoplay => Missions != null;
+
+    /// <summary>With the autoplayer: every gun it mounts shoots by this priority (--targeting MODE).</summary>
+    public TargetPriority? Targeting { get; init; }
 
     /// <summary>Frames for the render benchmark (--bench-render [FRAMES]); null plays the game.</summary>
     public int? BenchFrames { get; init; }

@@ -1,4 +1,3 @@
-using System.Text;
 using Varrowfell.Desktop.Cli;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Persistence;
@@ -14,15 +13,18 @@ public sealed class GameSession : IDisposable
 {
     public const string LogFileName = "varrowfell.log";
 
-    private readonly StreamWriter _logFile;
+    private readonly LogFile _logFile;
+    private readonly SaveWriter _saves;
     private readonly DataFolderLock _folderLock;
+    private bool _disposed;
 
-    private GameSession(LaunchOptions options, DataFolderLock folderLock, StreamWriter logFile, RuntimeServices services)
+    private GameSession(LaunchOptions options, DataFolderLock folderLock, LogFile logFile, SaveWriter saves, RuntimeServices services)
     {
         Options = options;
         DataDir = folderLock.Folder;
         _folderLock = folderLock;
         _logFile = logFile;
+        _saves = saves;
         Services = services;
     }
 
@@ -37,11 +39,12 @@ public sealed class GameSession : IDisposable
     public static GameSession Open(LaunchOptions options, DataFolderLock folderLock)
     {
         var dataDir = folderLock.Folder;
-        var stream = new FileStream(Path.Combine(dataDir, LogFileName), FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
-        var logFile = new StreamWriter(stream, new UTF8Encoding(false));
+        var logFile = LogFile.Open(Path.Combine(dataDir, LogFileName), Console.Error);
         var log = new LogBook();
         log.AddSink(new TextLogSink(Console.Out));
-        log.AddSink(new TextLogSink(logFile));
+        log.AddSink(logFile);
+        if (logFile.Notice != null) log.Warn(logFile.Notice);
+        var saves = new SaveWriter(log, TimeProvider.System);
 
         var seed = options.Seed ?? (int)(Environment.TickCount64 & int.MaxValue);
         var services = new RuntimeServices
@@ -49,25 +52,33 @@ public sealed class GameSession : IDisposable
             Log = log,
             Random = new EngineRandom(seed),
             Looks = new EngineRandom(unchecked(seed * 31 + 17)),
+            Dates = new SystemDateSource(),
             DataDirectory = dataDir,
             Headless = options.Headless,
         };
         services.Settings = SettingsLoader.Load(AppContext.BaseDirectory, dataDir, log);
-        services.Stores = StoreFactory.Open(dataDir, services.Settings, log);
+        services.Stores = StoreFactory.Open(dataDir, services.Settings, log, saves);
         log.Info($"Data folder {dataDir}, random seed {seed}");
-        return new GameSession(options, folderLock, logFile, services);
+        return new GameSession(options, folderLock, logFile, saves, services);
     }
 
-    /// <summary>Writes both stores; called on every orderly exit.</summary>
+    /// <summary>Saves both stores and waits until they are on disk; called on every orderly exit.</summary>
     public void Flush()
     {
         Services.Failures.Flush();
         Services.Files.Flush();
         Services.Stores.SaveAll();
+        Services.Stores.Flush();
     }
 
+    /// <summary>Waits for the last saves, logs the save figures (the last line of the exit statistics) and closes.</summary>
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
+        _saves.Dispose();
+        Services.Log.Info(_saves.WriteFigures());
+        Services.Log.Info(_saves.Summary());
         _logFile.Dispose();
         _folderLock.Dispose();
     }

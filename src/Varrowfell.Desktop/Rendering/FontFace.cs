@@ -54,7 +54,7 @@ public sealed unsafe class FontFace : ITextMeasurer, IDisposable
         return new FontFace(Raylib.GetFontDefault(), false, "built-in font");
     }
 
-    public float Measure(string text, float fontSize)
+    public float Measure(ReadOnlySpan<char> text, float fontSize)
     {
         float widest = 0, line = 0;
         foreach (var ch in text)
@@ -71,7 +71,7 @@ public sealed unsafe class FontFace : ITextMeasurer, IDisposable
     }
 
     /// <summary>Width of text[start..end) at this size.</summary>
-    public float MeasureLine(string text, int start, int end, float fontSize)
+    public float MeasureLine(ReadOnlySpan<char> text, int start, int end, float fontSize)
     {
         var w = 0f;
         for (var i = start; i < end; i++) w += Advance(text[i], fontSize);
@@ -82,7 +82,7 @@ public sealed unsafe class FontFace : ITextMeasurer, IDisposable
     /// Draws text[start..end) with its top-left at (x, top) in the local space of <paramref name="m"/>
     /// (y up, so glyphs extend to smaller y). The font's texture must already be bound.
     /// </summary>
-    public void DrawLine(in Matrix4x4 m, string text, int start, int end, float x, float top, float fontSize, Color c)
+    public void DrawLine(in Matrix4x4 m, ReadOnlySpan<char> text, int start, int end, float x, float top, float fontSize, Color c)
     {
         var scale = fontSize / _font.BaseSize;
         var pad = _font.GlyphPadding;

@@ -11,7 +11,7 @@ public sealed class TextPainter(FontFace font)
 
     public void DrawLabel(Label label, in Matrix4x4 m, float x0, float y0, float x1, float y1, float alpha)
     {
-        var text = label.Text;
+        var text = label.Chars;
         if (text.Length == 0) return;
         var colour = Colours.ToColor(label.Color, alpha);
         if (colour.A == 0) return;
@@ -65,14 +65,14 @@ public sealed class TextPainter(FontFace font)
         shapes.Plain(m, x1 - t, y0, x1, y1, c);
     }
 
-    private void Block(string text, in Matrix4x4 m, float x0, float x1, float top, float size, TextAlignment align, Color c)
+    private void Block(ReadOnlySpan<char> text, in Matrix4x4 m, float x0, float x1, float top, float size, TextAlignment align, Color c)
     {
         Primitives.Bind(Font.TextureId, Font.TextureWidth, Font.TextureHeight);
         var start = 0;
         while (start <= text.Length)
         {
-            var end = text.IndexOf('\n', start);
-            if (end < 0) end = text.Length;
+            var end = text[start..].IndexOf('\n');
+            end = end < 0 ? text.Length : start + end;
             var w = Font.MeasureLine(text, start, end, size);
             var x = align switch
             {

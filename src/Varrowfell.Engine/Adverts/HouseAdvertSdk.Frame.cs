@@ -1,6 +1,7 @@
 using System.Numerics;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Input;
+using Varrowfell.Engine.Widgets;
 
 namespace Varrowfell.Engine.Adverts;
 
@@ -38,11 +39,10 @@ public sealed partial class HouseAdvertSdk
         if (_viewRoot != null && !_viewRoot.IsDestroyed) Scale(_viewRoot);
     }
 
-    // The same mapping as the screens' interface roots: 1024 x 768 layout units, 2 / H world units per pixel.
+    // The same mapping as the screens' interface roots: one factor on both axes.
     private void Scale(SceneObject root)
     {
         var screen = _runtime.Services.Screen;
-        var s = 2f / screen.Height;
-        root.Transform.LocalScale = new Vector3(s * screen.Width / 1024f, s * screen.Height / 768f, s);
+        root.Transform.LocalScale = new Vector3(ReferenceLayout.WorldScale(screen) * screen.InterfaceScale);
     }
 }

@@ -23,9 +23,17 @@ internal static class HouseAdvertView
         strip.Size = new Vector2(fullWidth ? 1024f : 480f, BannerHeight);
         strip.Color = card.Colour;
         Hit(strip).Owner.AddComponent<HouseAdvertControl>().Pressed = pressed;
+        // At the window's top or bottom edge; a full-width strip spans the window, its texts at its ends.
+        strip.Owner.AddComponent(new Anchor { Vertical = position == AdPosition.Top ? AnchorEdge.High : AnchorEdge.Low });
         var half = strip.Width / 2;
-        Text(strip.Owner, "Title", card.Title, 26, new Vector2(-half + 16, 0), TextAlignment.Left, BannerDepth + 1);
-        Text(strip.Owner, "Line", card.Line, 18, new Vector2(half - 16, 0), TextAlignment.Right, BannerDepth + 1);
+        var title = Text(strip.Owner, "Title", card.Title, 26, new Vector2(-half + 16, 0), TextAlignment.Left, BannerDepth + 1);
+        var line = Text(strip.Owner, "Line", card.Line, 18, new Vector2(half - 16, 0), TextAlignment.Right, BannerDepth + 1);
+        if (fullWidth)
+        {
+            strip.Owner.AddComponent(new FillView { UpDown = false });
+            title.Owner.AddComponent(new Anchor { Horizontal = AnchorEdge.Low });
+            line.Owner.AddComponent(new Anchor { Horizontal = AnchorEdge.High });
+        }
         Text(strip.Owner, "Badge", "AD", 14, new Vector2(0, BannerHeight / 2 - 9), TextAlignment.Center, BannerDepth + 1);
         return strip.Owner;
     }
@@ -36,6 +44,7 @@ internal static class HouseAdvertView
         dim.Size = new Vector2(1024, 768);
         dim.Color = new Rgba(0, 0, 0, 0.8f);
         Hit(dim); // swallows presses meant for the screen underneath
+        dim.Owner.AddComponent<FillView>();
         var panel = Add<Sprite>(dim.Owner, "Card", Vector2.Zero, OverlayDepth + 1);
         panel.Size = new Vector2(640, 400);
         panel.Color = card.Colour;

@@ -12,6 +12,7 @@ public sealed class HeadlessAudioBackend(Clock clock) : IAudioBackend
     public const int HistoryLimit = 4096;
 
     public float ListenerVolume { get; set; } = 1f;
+    public bool FocusMuted { get; set; }
 
     /// <summary>The latest starts, in order (clip name), for tests.</summary>
     public List<string> History { get; } = new();

@@ -4,6 +4,9 @@ namespace Varrowfell.Engine.Audio;
 public interface IAudioBackend
 {
     float ListenerVolume { get; set; }
+
+    /// <summary>Silences everything while set (the window is away); the level fades rather than cuts.</summary>
+    bool FocusMuted { get; set; }
     void Play(AudioSource source);
     void Stop(AudioSource source);
     bool IsPlaying(AudioSource source);

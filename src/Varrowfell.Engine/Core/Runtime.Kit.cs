@@ -17,5 +17,6 @@ public sealed partial class Runtime
         AddSystem(Tweens);
         Effects = new EffectsSystem();
         AddSystem(Effects);
+        AddSystem(new Comfort.FocusMute());
     }
 }

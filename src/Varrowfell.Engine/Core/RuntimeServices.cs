@@ -17,7 +17,8 @@ public sealed partial class RuntimeServices
     /// <summary>Draws that only change the look (specks, sparks, shake): turning effects down cannot change a battle.</summary>
     public EngineRandom Looks { get; init; } = new(54321);
     public ScreenInfo Screen { get; init; } = new();
-    public IDateSource Dates { get; set; } = new SystemDateSource();
+    /// <summary>A hand-set date, the same on every run; the desktop game's session gives it the machine's clock.</summary>
+    public IDateSource Dates { get; set; } = new ManualDateSource();
     public IUrlOpener? Urls { get; set; }
     public PreferenceStores Stores { get; set; } = new(new MemoryPreferenceStore("plain"), new MemoryPreferenceStore("protected"));
     public AppSettings Settings { get; set; } = new();

@@ -42,7 +42,8 @@ public static class HeadlessHostPointer
     public static void MovePointer(this HeadlessHost host, Vector2 layoutDelta)
     {
         var screen = host.Services.Screen;
-        var px = new Vector2(layoutDelta.X * screen.Width / 1024f, -layoutDelta.Y * screen.Height / 768f);
+        var f = ReferenceLayout.PixelsPerUnit(screen);
+        var px = new Vector2(layoutDelta.X * f, -layoutDelta.Y * f);
         var input = host.Services.Input;
         input.SetPointer(input.Pointer + px, input.PointerDown);
         host.Step();

@@ -4,6 +4,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Varrowfell.Engine.Persistence;
 
@@ -72,6 +73,13 @@ internal sealed class PlainStoreCodec : IStoreCodec
             reason = "the file is empty";
             return false;
         }
+        // The parser checks the structure but leaves the bytes inside strings to the reads of
+        // their values, which throw on a bad sequence; check the whole file up front instead.
+        if (!Utf8.IsValid(file))
+        {
+            reason = "the file is not valid UTF-8";
+            return false;
+        }
         try
         {
             using var doc = JsonDocument.Parse(file.ToArray(), ReadOptions);
@@ -82,9 +90,10 @@ internal sealed class PlainStoreCodec : IStoreCodec
             reason = $"the file is not valid JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1})";
             return false;
         }
-        catch (ArgumentException)
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or FormatException)
         {
-            reason = "the file is not valid UTF-8 JSON";
+            // An escaped lone surrogate and the like fail only when the text is read.
+            reason = "the file holds text that cannot be read";
             return false;
         }
     }

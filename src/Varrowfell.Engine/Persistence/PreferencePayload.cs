@@ -13,7 +13,7 @@ namespace Varrowfell.Engine.Persistence;
 internal static class PreferencePayload
 {
     /// <summary>No store file may be larger than this; a larger one is treated as damaged.</summary>
-    public const int MaxFileBytes = 8 * 1024 * 1024;
+    public const int MaxFileBytes = 4 * 1024 * 1024;
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 

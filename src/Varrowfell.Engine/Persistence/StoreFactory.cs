@@ -20,9 +20,10 @@ public static class StoreFactory
     /// Reads both stores from <paramref name="dataDir"/> (created if missing). Never throws for a
     /// missing, unreadable or damaged file: such a store starts from its backup or the defaults,
     /// with a warning. A missing or malformed key in <paramref name="settings"/> gives a warning
-    /// and the built-in default key.
+    /// and the built-in default key. With a <paramref name="writer"/>, saves are written on its
+    /// thread; without one, at once on the caller's.
     /// </summary>
-    public static PreferenceStores Open(string dataDir, AppSettings settings, LogBook log)
+    public static PreferenceStores Open(string dataDir, AppSettings settings, LogBook log, SaveWriter? writer = null)
     {
         ArgumentNullException.ThrowIfNull(dataDir);
         ArgumentNullException.ThrowIfNull(settings);
@@ -37,16 +38,16 @@ public static class StoreFactory
             log.Warn($"The data folder {folder} cannot be created ({e.Message}); progress will not be saved.");
         }
 
-        var plain = new FilePreferenceStore(PlainStoreName, Path.Combine(folder, PlainFileName), new PlainStoreCodec(), log);
+        var plain = new FilePreferenceStore(PlainStoreName, Path.Combine(folder, PlainFileName), new PlainStoreCodec(), log, writer);
         var chosenKey = ProtectedStoreKey.Choose(settings.ProtectedStoreKey, log);
         if (!AesGcm.IsSupported)
         {
             log.Warn("This system offers no AES-GCM; the protected store is kept in memory only and progress will not be saved.");
-            return new PreferenceStores(plain, new UnsavedPreferenceStore(ProtectedStoreName, log));
+            return new PreferenceStores(plain, new UnsavedPreferenceStore(ProtectedStoreName, log), writer);
         }
         var key = ProtectedStoreKey.Derive(chosenKey);
-        var protectedStore = new FilePreferenceStore(ProtectedStoreName, Path.Combine(folder, ProtectedFileName), new ProtectedStoreCodec(key), log);
+        var protectedStore = new FilePreferenceStore(ProtectedStoreName, Path.Combine(folder, ProtectedFileName), new ProtectedStoreCodec(key), log, writer);
         CryptographicOperations.ZeroMemory(key);
-        return new PreferenceStores(plain, protectedStore);
+        return new PreferenceStores(plain, protectedStore, writer);
     }
 }

@@ -1,4 +1,3 @@
-using System.Net.Mail;
 using System.Text.Json;
 using Varrowfell.Engine.Persistence;
 
@@ -39,7 +38,7 @@ public static class SettingsLoader
         ["testBannerUnitId"] = (s, v, _, _) => ReadText(v, t => s.TestBannerUnitId = t),
         ["testDeviceIds"] = (s, v, _, _) => ReadTexts(v, l => s.TestDeviceIds = l),
         ["storeLinks"] = ReadStoreLinks,
-        ["contactAddress"] = (s, v, _, _) => ReadText(v, t => s.ContactAddress = t, IsMailAddress, "an e-mail address"),
+        ["contactAddress"] = (s, v, _, _) => ReadText(v, t => s.ContactAddress = t, UrlPolicy.IsPlainMailAddress, "a plain e-mail address (letters, digits, . - _ + and one @)"),
         ["protectedStoreKey"] = (s, v, _, _) => ReadText(v, t => s.ProtectedStoreKey = t, ProtectedStoreKey.IsValid, "a text of exactly 11 characters"),
     };
 
@@ -48,41 +47,42 @@ public static class SettingsLoader
         ArgumentNullException.ThrowIfNull(log);
         var settings = new AppSettings();
         var shipped = Path.GetFullPath(Path.Combine(exeDir ?? ".", FileName));
-        if (!File.Exists(shipped)) log.Warn($"Settings file {shipped} is missing; using the built-in defaults.");
-        else ApplyFile(settings, shipped, log);
+        ApplyFile(settings, shipped, log, required: true);
 
         if (!string.IsNullOrWhiteSpace(dataDir))
         {
             var local = Path.GetFullPath(Path.Combine(dataDir, FileName));
-            if (!string.Equals(local, shipped, StringComparison.Ordinal) && File.Exists(local))
-            {
-                log.Info($"Reading the settings override {local}.");
-                ApplyFile(settings, local, log);
-            }
+            if (!string.Equals(local, shipped, StringComparison.Ordinal)) ApplyFile(settings, local, log, required: false);
         }
         log.Info($"Settings: {settings}");
         return settings;
     }
 
-    /// <summary>Applies one file's fields over the settings so far; a file that cannot be read changes nothing.</summary>
-    private static void ApplyFile(AppSettings settings, string file, LogBook log)
+    /// <summary>
+    /// Applies one file's fields over the settings so far; a file that cannot be read changes
+    /// nothing. Only a regular file of at most <see cref="MaxFileBytes"/> is read, without waiting.
+    /// </summary>
+    private static void ApplyFile(AppSettings settings, string file, LogBook log, bool required)
     {
-        byte[] bytes;
-        try
+        var read = BoundedFile.Read(file, MaxFileBytes);
+        switch (read.Outcome)
         {
-            var info = new FileInfo(file);
-            if (info.Length > MaxFileBytes)
-            {
-                log.Warn($"Settings file {file} is larger than {MaxFileBytes} bytes and is ignored.");
+            case FileReadOutcome.Missing:
+                if (required) log.Warn($"Settings file {file} is missing; using the built-in defaults.");
                 return;
-            }
-            bytes = File.ReadAllBytes(file);
+            case FileReadOutcome.Read:
+                break;
+            default:
+                log.Warn($"Settings file {file} is ignored: {read.Detail}; the earlier settings are kept.");
+                return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warn($"Settings file {file} cannot be read ({e.Message}) and is ignored.");
-            return;
-        }
+        if (!required) log.Info($"Reading the settings override {file}.");
+        ApplyBytes(settings, read.Bytes!, file, log);
+    }
+
+    /// <summary>Applies a settings file's bytes; never throws, whatever the bytes are.</summary>
+    internal static void ApplyBytes(AppSettings settings, byte[] bytes, string file, LogBook log)
+    {
         var json = bytes.AsMemory();
         if (json.Span is [0xEF, 0xBB, 0xBF, ..]) json = json[3..];
         JsonDocument doc;
@@ -103,7 +103,20 @@ public static class SettingsLoader
                 log.Warn($"Settings file {file} does not hold a JSON object and is ignored.");
                 return;
             }
-            foreach (var field in doc.RootElement.EnumerateObject())
+            ApplyFields(settings, doc.RootElement, file, log);
+        }
+    }
+
+    /// <summary>
+    /// Each field on its own: a bad one keeps the earlier value. Text that is not UTF-8 fails only
+    /// when it is read (the parser passes it), so such fields are counted into one warning.
+    /// </summary>
+    private static void ApplyFields(AppSettings settings, JsonElement root, string file, LogBook log)
+    {
+        var damaged = 0;
+        foreach (var field in root.EnumerateObject())
+        {
+            try
             {
                 if (!Fields.TryGetValue(field.Name, out var reader))
                 {
@@ -116,6 +129,14 @@ public static class SettingsLoader
                     log.Warn($"Settings file {file}: field \"{Printable(field.Name)}\" must be {problem}; it is ignored and the earlier value kept.");
                 }
             }
+            catch (InvalidOperationException)
+            {
+                damaged++;
+            }
+        }
+        if (damaged > 0)
+        {
+            log.Warn($"Settings file {file} is damaged: {damaged} field(s) hold bytes that are not UTF-8 text; those fields are ignored and the earlier values kept.");
         }
     }
 
@@ -165,9 +186,6 @@ public static class SettingsLoader
         }
         return null;
     }
-
-    private static bool IsMailAddress(string text) =>
-        MailAddress.TryCreate(text, out var address) && address.Address == text && address.DisplayName.Length == 0;
 
     /// <summary>A field name fit for one log line: control characters dropped, long names cut.</summary>
     private static string Printable(string name)

@@ -9,7 +9,7 @@ namespace Varrowfell.Engine.Widgets;
 /// Delivers the pointer to the topmost live collider under it: press (true) and release (false)
 /// to the object pressed, a click when the release lands on that same object, drag steps while
 /// held, and drag-over / drag-out as the held pointer crosses objects. Drag steps are in layout
-/// units of the 1024 x 768 reference screen with +y up (pixels x 1024 / W across, x 768 / H up).
+/// units of the reference screen with +y up (see <see cref="ReferenceLayout.PixelsToUnits"/>).
 /// A mouse resting with no button held also tells the topmost object under it when it comes over
 /// and when it leaves; while a button is held the hover stays where it was.
 /// </summary>
@@ -46,9 +46,8 @@ public sealed class PointerRouter : IFrameSystem
         }
         else if (Pressed != null && input.PointerDown && input.Pointer != _last)
         {
-            var px = input.Pointer - _last;
+            var delta = ReferenceLayout.PixelsToUnits(input.Pointer - _last, screen);
             _last = input.Pointer;
-            var delta = new Vector2(px.X * 1024f / screen.Width, 0f - px.Y * 768f / screen.Height);
             Deliver(runtime, Pressed, Hook.Drag, false, delta);
             var over = ObjectUnder(runtime, input.Pointer, screen);
             if (over != DraggedOver)

@@ -60,7 +60,9 @@ public sealed partial class Autoplayer : Behaviour
         if (Time.Time < _nextThink) return;
         _nextThink = Time.Time + ThinkInterval;
         WatchForStall();
-        if (Bind()) Think();
+        if (!Bind()) return;
+        ApplyTargeting();
+        Think();
     }
 
     private void Think()

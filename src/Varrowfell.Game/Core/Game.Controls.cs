@@ -84,6 +84,8 @@ public sealed partial class Game
     private IEnumerator<Wait> GameOverSequence()
     {
         state = gamestate.IN_GAMEOVER;
+        // The last tower hit's save is on disk before the result shows.
+        Runtime.Services.Stores.Flush();
         yield return Wait.Seconds(1f);
         StopMusicAndEffects();
         GameOverPanel?.SetActive(true);

@@ -5,7 +5,10 @@ using Varrowfell.Game.Audio;
 
 namespace Varrowfell.Game.Core;
 
-/// <summary>The banner that fades in a short centred message and fades it out 2.5 s later.</summary>
+/// <summary>
+/// The banner that fades in a short centred message and fades it out 2.5 s later. A message with
+/// a figure in it is written by the caller (<see cref="CharWriter"/>) and copied, not made as a string.
+/// </summary>
 public sealed class InfoDisplay : Behaviour
 {
     public const float ShowSeconds = 2.5f;
@@ -24,16 +27,15 @@ public sealed class InfoDisplay : Behaviour
     }
 
     /// <summary>Shows the message on the live banner; a new one replaces it and restarts the time.</summary>
-    public static void ShowMessage(VoiceOver voice, string format, params object?[] args) =>
-        instance?.Show(voice, D.Fill(format, args));
+    public static void ShowMessage(VoiceOver voice, ReadOnlySpan<char> text) => instance?.Show(voice, text);
 
-    private void Show(VoiceOver voice, string text)
+    private void Show(VoiceOver voice, ReadOnlySpan<char> text)
     {
         CancelInvoke(nameof(FadeAway));
         if (Label != null)
         {
             Label.Alignment = TextAlignment.Center;
-            Label.Text = text;
+            Label.SetText(text);
         }
         if (messagetween1 != null)
         {

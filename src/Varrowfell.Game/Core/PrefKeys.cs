@@ -14,6 +14,9 @@ public static class PrefKeys
     public const int NumMinesFresh = 16;
     public const string LastFreeGiftTime = "LastFreeGiftTime";
 
+    /// <summary>Free-gift credits banked for the next mission's start.</summary>
+    public const string FreeGiftBank = "FreeGiftBank";
+
     // Plain store.
     public const string ProdVer = "ProdVer";
     public const float ProdVerDefault = 1f;
@@ -28,6 +31,9 @@ public static class PrefKeys
     public const int SFXVolumeDefault = 30;
     public const int HUDVolumeDefault = 70;
     public const string SwitchHardness = "SwitchHardness";
+
+    /// <summary>1 (the default): gun slots work in the break between waves and while paused; 0: only in a running wave.</summary>
+    public const string BuildInBreaks = "BuildInBreaks";
     public const string RunCount = "RunCount";
     public const string Rated = "Rated";
     public const string NeverRate = "NeverRate";

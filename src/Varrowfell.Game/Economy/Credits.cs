@@ -7,7 +7,8 @@ namespace Varrowfell.Game.Economy;
 
 /// <summary>
 /// The battle screen's credits counter: shows "250cr", writes every change to the protected
-/// store and tells both weapon panels. The label text is made only when the amount changes.
+/// store and tells both weapon panels. The amount is written into a reused buffer when it
+/// changes, so a kill makes no garbage.
 /// </summary>
 public sealed class Credits : Behaviour
 {
@@ -25,12 +26,13 @@ public sealed class Credits : Behaviour
     public float flashtime;
     public float flashspeed;
 
-    private string _display = "0" + Suffix;
+    private readonly char[] _display = new char[16];
+    private int _displayLength;
 
     public override void Awake()
     {
         if (!Singleton.Claim(ref instance, this)) return;
-        _display = Format(Value);
+        WriteDisplay();
     }
 
     public override void OnDestroy()
@@ -74,7 +76,7 @@ public sealed class Credits : Behaviour
         c.flashtime = c.Time.Time;
         c.flashing = flash;
         c.flashspeed = speed;
-        if (!flash && c.SpriteDisplay != null) c.SpriteDisplay.Text = c._display;
+        if (!flash) c.SpriteDisplay?.SetText(c.Display);
     }
 
     public override void Update()
@@ -83,17 +85,21 @@ public sealed class Credits : Behaviour
         if (now < flashtime) return;
         flashtime = now + flashspeed;
         if (!flashing || SpriteDisplay == null) return;
-        SpriteDisplay.Text = flashphase ? "" : _display;
+        SpriteDisplay.SetText(flashphase ? [] : Display);
         flashphase = !flashphase;
     }
 
     /// <summary>The amount as shown, e.g. 250cr.</summary>
     public static string Format(int value) => value.ToString(CultureInfo.InvariantCulture) + Suffix;
 
+    private ReadOnlySpan<char> Display => _display.AsSpan(0, _displayLength);
+
+    private void WriteDisplay() => _displayLength = new CharWriter(_display).Add(Value).Add(Suffix).Written.Length;
+
     private void ShowAmount()
     {
-        _display = Format(Value);
-        if (SpriteDisplay != null) SpriteDisplay.Text = _display;
+        WriteDisplay();
+        SpriteDisplay?.SetText(Display);
     }
 
     private void Notify()

@@ -47,14 +47,14 @@ public sealed partial class FreeGift
         ShowTimeLeft();
     }
 
-    // The prize and the time it was taken go to the store in one save, so quitting at any point
-    // either pays and starts the countdown or does neither.
+    // The prize goes to the bank the next mission starts from; bank, prize and the time it was
+    // taken go to the store in one save, so quitting at any point either pays and starts the
+    // countdown or does neither.
     private void Pay()
     {
         var progress = Runtime.Services.Stores.Protected;
-        CurCredit = progress.GetInt(PrefKeys.Credits, 0) + FreeCredits;
-        progress.SetInt(PrefKeys.Credits, CurCredit);
-        SavedTime = Gen.SaveDateAndTime(PrefKeys.LastFreeGiftTime);
-        if (CreditsLabel != null) CreditsLabel.Text = CurCredit.ToString(CultureInfo.InvariantCulture);
+        SavedTime = GiftBank.Deposit(progress, FreeCredits, Runtime.Services.Dates.UtcNow);
+        CurCredit = progress.GetInt(PrefKeys.Credits, 0);
+        if (CreditsLabel != null) CreditsLabel.Text = "+" + Credits.Format(GiftBank.Banked(progress));
     }
 }

@@ -43,7 +43,7 @@ public sealed partial class FreeGift : Behaviour
 
     public override void Awake()
     {
-        SavedTime = Gen.GetSavedDateAndTime(PrefKeys.LastFreeGiftTime);
+        SavedTime = Plausible(Gen.GetSavedDateAndTime(PrefKeys.LastFreeGiftTime), Runtime.Services.Dates.UtcNow);
         ShowTimeLeft();
         SetFreeGiftAvailable(ElapsedTime.TotalHours >= IntervalHours);
         InvokeRepeating(nameof(CountDown), RefreshSeconds, RefreshSeconds);
@@ -81,8 +81,22 @@ public sealed partial class FreeGift : Behaviour
     {
         ElapsedTime = Runtime.Services.Dates.UtcNow - SavedTime;
         var secondsLeft = (int)Math.Clamp(Interval - ElapsedTime.TotalSeconds, int.MinValue, int.MaxValue);
-        if (CountdownLabel != null) CountdownLabel.Text = Countdown(Math.Max(0, secondsLeft));
+        // A clock set back, or a time saved a little ahead, never shows more than the interval.
+        if (CountdownLabel != null) CountdownLabel.Text = Countdown(Math.Clamp(secondsLeft, 0, (int)Interval));
         return secondsLeft;
+    }
+
+    /// <summary>
+    /// The time of the last gift as it may be believed: more than a day ahead of now, or before
+    /// there was a game to take one in (a calendar or culture mix-up, a clock far off), counts as
+    /// now, so the gift waits its interval rather than being offered again or never.
+    /// </summary>
+    public static DateTime Plausible(DateTime saved, DateTime utcNow)
+    {
+        if (saved == Gen.NeverTime) return saved;
+        if (saved >= Gen.NeverTime && saved <= utcNow + TimeSpan.FromDays(1)) return saved;
+        D.warn("The saved time of the last free gift ({0}) is not believable; counting from now", Gen.FormatDate(saved));
+        return new DateTime(utcNow.Ticks - utcNow.Ticks % TimeSpan.TicksPerSecond, DateTimeKind.Unspecified);
     }
 
     public static string Countdown(int secondsLeft)

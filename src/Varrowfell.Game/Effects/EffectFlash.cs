@@ -1,9 +1,10 @@
 using System.Numerics;
+using Varrowfell.Engine.Comfort;
 using Varrowfell.Engine.Widgets;
 
 namespace Varrowfell.Game.Effects;
 
-/// <summary>The bright core of an effect: swells a little and fades out over its duration.</summary>
+/// <summary>The bright core of an effect: swells a little and fades out over its duration, at the brightness the player chose.</summary>
 public sealed class EffectFlash : EffectsBase
 {
     public float duration = 0.4f;
@@ -30,6 +31,6 @@ public sealed class EffectFlash : EffectsBase
         var s = 1f + growth * t;
         Transform.LocalScale = new Vector3(s, s, 1f);
         _widget ??= GetComponent<Widget>();
-        if (_widget != null) _widget.Alpha = 1f - t;
+        if (_widget != null) _widget.Alpha = (1f - t) * EffectLevels.Factor(Runtime.Services.Comfort.Flashes);
     }
 }

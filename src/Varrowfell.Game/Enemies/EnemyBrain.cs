@@ -56,7 +56,8 @@ public sealed partial class EnemyBrain : SwarmItem
         Type = enemyclass.Type;
         Speed = enemyclass.Speed;
         KilledScore = enemyclass.KilledScore;
-        MaxHealth = enemyclass.MaxHealth;
+        var toughness = controller.Toughness;
+        MaxHealth = enemyclass.MaxHealth * toughness;
         DamageDone = enemyclass.DamageDone;
         MovesInSync = enemyclass.MovesInSync;
         Special = enemyclass.Special;
@@ -78,7 +79,7 @@ public sealed partial class EnemyBrain : SwarmItem
         ShowPicture(0);
         StartEngineSound();
         HealthBar?.Owner.SetActive(false);
-        SetUpShield();
+        SetUpShield(toughness);
         BounceDir = 4f;
         state = EnemyState.DestoyingHumans;
     }
@@ -108,15 +109,15 @@ public sealed partial class EnemyBrain : SwarmItem
 
     // The shield points are set whether or not the template has a shield picture, so a reused
     // item never keeps the last craft's shield.
-    private void SetUpShield()
+    private void SetUpShield(float toughness)
     {
         switch (Special)
         {
             case EnemySpecial.Shield1:
-                ShowShield("Shield1", 64, 40);
+                ShowShield("Shield1", 64, 40 * toughness);
                 break;
             case EnemySpecial.Shield2:
-                ShowShield("Shield2", 80, 80);
+                ShowShield("Shield2", 80, 80 * toughness);
                 break;
             default:
                 Shield?.Owner.SetActive(false);

@@ -1,3 +1,4 @@
+using Varrowfell.Engine.Comfort;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Timing;
 using Varrowfell.Game.Core;
@@ -9,7 +10,6 @@ namespace Varrowfell.Game.Enemies;
 public sealed partial class EnemyController
 {
     private int _shakesRunning;
-    private Vector3 _shakeRest;
 
     public void EnemyHitTower(int DamageDone)
     {
@@ -34,26 +34,28 @@ public sealed partial class EnemyController
 
     public bool IsShaking => _shakesRunning > 0;
 
+    /// <summary>How far along x the field is drawn off its place this frame (layout units; 0 when still).</summary>
+    public float ShakeJolt { get; private set; }
+
     /// <summary>
-    /// Jolts the layer along x within +-shakeAmount for about a second. Overlapping shakes share
-    /// the rest position taken by the first, and only the last one to end puts the layer back, so
-    /// two hits in quick succession cannot leave the layer displaced.
+    /// Jolts the drawn field along x within +-shakeAmount (halved or none as the player chose) for
+    /// about a second. Overlapping shakes share the jolt, and only the last one to end stills it.
+    /// The jolt is drawn by <see cref="ShakeView"/> and never moves the battle itself.
     /// </summary>
     public IEnumerator<Wait> CameraShake(float shakeAmount, float decreaseFactor)
     {
-        var layer = ShakeLayer;
-        if (layer == null) yield break;
-        if (_shakesRunning == 0) _shakeRest = layer.Transform.LocalPosition;
+        if (ShakeLayer == null) yield break;
         _shakesRunning++;
         var shake = 1f;
         while (shake > 0)
         {
-            layer.Transform.LocalPosition = new Vector3(RandomInsideUnitSphereX() * shakeAmount, 0, 0);
+            // The draw is made at every level, so the player's choice cannot change what follows.
+            ShakeJolt = RandomInsideUnitSphereX() * shakeAmount * EffectLevels.Factor(Runtime.Services.Comfort.ScreenShake);
             shake -= Time.DeltaTime * decreaseFactor;
             yield return Wait.NextFrame;
         }
         _shakesRunning--;
-        if (_shakesRunning == 0) layer.Transform.LocalPosition = _shakeRest;
+        if (_shakesRunning == 0) ShakeJolt = 0f;
     }
 
     private float RandomInsideUnitSphereX()

@@ -30,6 +30,9 @@ public sealed partial class EnemyController : SwarmItemManager
     public SceneObject? DustStorm;
     public SceneObject? TargetReticle;
 
+    /// <summary>Health and shields of every craft spawned are the class's times this (the mission's difficulty).</summary>
+    public float Toughness = 1f;
+
     public int StarBarLives = 10;
     public int TotalNumEnemyActive;
 

@@ -69,7 +69,7 @@ public static class MissionTable
         R(10, 1, 1.0f, 2.5f, W(Flea, 1, 16, 24, 300), W(Reaper, 1, 6, 12, 400), W(Reaper, 5, 6, 12, 300), W(Banshee, 3, 4, 8, 200), W(Flea, 2, 16, 24, 500)),
         R(10, 2, 1.0f, 2.0f, W(Destroyer, 1, 8, 16, 400), W(Destroyer, 2, 4, 8, 100), W(Flea, 2, 26, 36, 650), W(Reaper, 5, 12, 24, 300), W(Reaper, 1, 6, 12, 400), W(Banshee, 4, 4, 8, 200)),
         R(10, 3, 0.8f, 1.5f, W(Death, 1, 1, 2, 800), W(Gatherer, 4, 8, 12, 150), W(Flea, 2, 20, 26, 500), W(Reaper, 5, 12, 24, 300), W(Reaper, 3, 6, 12, 400), W(Banshee, 4, 8, 12, 200), W(Gatherer, 3, 8, 12, 200)),
-        R(10, 4, 0.5f, 1.0f, W(Death, 1, 4, 8, 800), W(Gatherer, 4, 8, 12, 200), W(Brain, 3, 8, 12, 200), W(Flea, 2, 26, 36, 750), W(Reaper, 6, 12, 24, 400), W(Reaper, 4, 6, 12, 400), W(Banshee, 4, 8, 12, 200), W(Gatherer, 4, 8, 12, 200), W(Brain, 4, 4, 8, 300)),
+        R(10, 4, 0.5f, 2.0f, W(Death, 1, 4, 8, 800), W(Gatherer, 4, 8, 12, 200), W(Brain, 3, 8, 12, 200), W(Flea, 2, 26, 36, 750), W(Reaper, 6, 12, 24, 400), W(Reaper, 4, 6, 12, 400), W(Banshee, 4, 8, 12, 200), W(Gatherer, 4, 8, 12, 200), W(Brain, 4, 4, 8, 300)),
     ];
 
     private static Wave W(EnemyType type, int mark, int min, int max, int spawnPC) => new(type, mark, min, max, RouteDir.A2B, spawnPC);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Varrowfell.Engine.Widgets;
 using Varrowfell.Engine.Timing;
 using Varrowfell.Game.Core;
 using Varrowfell.Game.Enemies;
@@ -12,6 +13,8 @@ public sealed partial class Missions
     public void StartNextMissionOrWave()
     {
         CurrentMissionNum = Runtime.Services.Stores.Protected.GetInt(PrefKeys.CurrentMissionNum, PrefKeys.CurrentMissionDefault);
+        // Read once per mission, at its briefing: a change in the options never reaches a wave in play.
+        if (CurrentWaveNum == 1) PlayingLevel = Difficulty.Current(Runtime);
         CurrentMissionIdx = GetMissionIdx(CurrentMissionNum, CurrentWaveNum);
         CurrentMission = MissionData[CurrentMissionIdx];
         CurrentWave = CurrentMission.Enemies;
@@ -28,6 +31,7 @@ public sealed partial class Missions
         if (CurrentWaveNum == 1)
         {
             if (MissionLabel != null) MissionLabel.Text = BriefingText(Runtime.Services.Dates.LocalNow, Callsign, CurrentMission);
+            if (TermsLabel != null) TermsLabel.Text = TermsText(PlayingLevel, Economy.GiftBank.Banked(Runtime.Services.Stores.Protected));
             MissionPanel?.SetActive(true);
             ButtonNextWave?.SetActive(false);
         }
@@ -54,7 +58,8 @@ public sealed partial class Missions
 
     public void BeginMission()
     {
-        Economy.Credits.ValueSet(GetStartingCredits());
+        // The bank goes into this mission's credits once, emptied in the same save.
+        Economy.Credits.ValueSet(Economy.GiftBank.SpendOnMission(Runtime.Services.Stores.Protected, GetStartingCredits()));
         var record = MissionData[CurrentMissionIdx];
         MaxFreeSlots = record.MaxFreeSlots;
         WeaponTypesAvailable = record.WeaponsAllowedMask;
@@ -64,6 +69,7 @@ public sealed partial class Missions
         WaveStarted = true;
         StartSpawnChecks();
         weaponController?.BeginMission();
+        if (enemyController != null) enemyController.Toughness = PlayingLevel.Toughness;
         enemyController?.BeginMission();
         Core.Game.SetInprogress();
         SetButtonEnabled(AbortButton, true);
@@ -79,7 +85,10 @@ public sealed partial class Missions
         SetButtonEnabled(AbortButton, true);
     }
 
-    private void StartSpawnChecks() => InvokeRepeating(nameof(CheckWaveSpawn), 1f, MissionData[CurrentMissionIdx].WaveSpawnSpeed);
+    private void StartSpawnChecks() => InvokeRepeating(nameof(CheckWaveSpawn), 1f, SpawnPeriod);
+
+    /// <summary>Seconds between spawn checks of the wave in play, at the difficulty being played.</summary>
+    public float SpawnPeriod => MissionData[CurrentMissionIdx].WaveSpawnSpeed * PlayingLevel.SpawnPeriod;
 
     private IEnumerator<Wait> WaveCompletedSequence()
     {
@@ -89,7 +98,7 @@ public sealed partial class Missions
         CurrentMissionIdx++;
         if (CurrentMissionIdx < MissionData.Count && MissionData[CurrentMissionIdx].WaveNumber != 1)
         {
-            InfoDisplay.ShowMessage(VoiceOver.None, "Wave {0} Destroyed!", CurrentWaveNum);
+            ShowWaveDestroyed();
             WaveStarted = false;
             yield return Wait.Seconds(5f);
             CurrentWaveNum++;
@@ -101,6 +110,9 @@ public sealed partial class Missions
             RaiseMissionComplete();
         }
     }
+
+    private void ShowWaveDestroyed() =>
+        InfoDisplay.ShowMessage(VoiceOver.None, new CharWriter(stackalloc char[32]).Add("Wave ").Add(CurrentWaveNum).Add(" Destroyed!").Written);
 
     public void MissionOver()
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.Enemies;
@@ -23,8 +22,7 @@ public sealed class WaveContents : Behaviour
         if (wave.PendingNum <= 0) return;
         var cls = EnemyController.Enemies[wave.EnemyIdx];
         var name = EnemyNames.Of(wave.Type);
-        if (WaveLabel != null)
-            WaveLabel.Text = wave.PendingNum.ToString(CultureInfo.InvariantCulture) + " X " + name + " Mk" + wave.Mark.ToString(CultureInfo.InvariantCulture);
+        WaveLabel?.SetText(new CharWriter(stackalloc char[64]).Add(wave.PendingNum).Add(" X ").Add(name).Add(" Mk").Add(wave.Mark).Written);
         if (WaveSprite != null)
         {
             WaveSprite.SpriteName = cls.SpriteNames[0];

@@ -71,6 +71,11 @@ public class SwarmItemManager : Behaviour
         else
         {
             item = InstantiateItem(itemTemplateIndex);
+            // Room for every item made under either parent and on the parked stack, grown now with
+            // the new item rather than later, when a kill parks more of them at once than ever.
+            lists.inactiveItems.EnsureCapacity(lists.itemCount);
+            ActiveParent.EnsureChildCapacity(_itemCount);
+            InactiveParent.EnsureChildCapacity(_itemCount);
             trace = "Instantiated a new item ";
         }
         lists.activeItems.AddLast(item.PoolNode);

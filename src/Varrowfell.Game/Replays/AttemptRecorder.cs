@@ -47,13 +47,19 @@ public sealed partial class AttemptRecorder : Behaviour
         var plain = Runtime.Services.Stores.Plain;
         var progress = Runtime.Services.Stores.Protected;
         _mission = progress.GetInt(PrefKeys.CurrentMissionNum, PrefKeys.CurrentMissionDefault);
-        _difficulty = plain.GetInt(PrefKeys.SwitchHardness, 1);
         _start =
         [
-            new(PrefKeys.NumMines, progress.HasKey(PrefKeys.NumMines) ? progress.GetInt(PrefKeys.NumMines, 0) : null),
-            new(PrefKeys.InstructionsPlayed, plain.HasKey(PrefKeys.InstructionsPlayed) ? plain.GetInt(PrefKeys.InstructionsPlayed, 0) : null),
+            Value(progress, PrefKeys.NumMines),
+            Value(progress, PrefKeys.FreeGiftBank),
+            Value(plain, PrefKeys.InstructionsPlayed),
         ];
     }
+
+    /// <summary>Where a starting value lives: the first-play slides in the plain store, the rest with progress.</summary>
+    public static bool InPlainStore(string key) => key == PrefKeys.InstructionsPlayed;
+
+    private static KeyValuePair<string, int?> Value(Engine.Persistence.IPreferenceStore store, string key) =>
+        new(key, store.HasKey(key) ? store.GetInt(key, 0) : null);
 
     /// <summary>The mission controller is about to roll wave 1: the attempt begins here.</summary>
     public void AttemptStarting()
@@ -61,6 +67,7 @@ public sealed partial class AttemptRecorder : Behaviour
         if (Started && _begun && !_finished) Finish();
         Player = Runtime.FindComponent<ReplayPlayer>() is { Following: null } p ? p : null;
         _seed = Player?.Replay.Seed ?? Runtime.Random.Range(1, int.MaxValue);
+        _difficulty = (int)(missions?.PlayingLevel.Level ?? Missions.Hardness.NORMAL);
         Runtime.Random.Reseed(_seed);
         _startStep = CompletedSteps;
         _actions.Clear();

@@ -91,11 +91,23 @@ public sealed partial class ReplayPlayer : Behaviour
         plain.SetInt(PrefKeys.SwitchHardness, Replay.Difficulty);
         foreach (var (key, value) in Replay.Start)
         {
-            var store = key == PrefKeys.InstructionsPlayed ? plain : progress;
+            var store = AttemptRecorder.InPlainStore(key) ? plain : progress;
             if (value is int v) store.SetInt(key, v);
             else store.Hide(key);
         }
         services.Stores = new PreferenceStores(plain, progress);
+        // The recorded difficulty plays over a difficulty given for this run; that one comes back after.
+        _runLevel = Runtime.FindComponent<Missions.RunDifficulty>()?.Level;
+        Missions.RunDifficulty.Set(Runtime, Missions.Difficulty.Of(Replay.Difficulty));
+    }
+
+    private Missions.DifficultyLevel? _runLevel;
+
+    private void RestoreRunDifficulty()
+    {
+        if (_runLevel != null) Missions.RunDifficulty.Set(Runtime, _runLevel);
+        else Missions.RunDifficulty.Clear(Runtime);
+        _runLevel = null;
     }
 
     private void UncoverSaves(bool keepBattleValues)
@@ -162,5 +174,6 @@ public sealed partial class ReplayPlayer : Behaviour
         if (Runtime.BeforeStep == ApplyDue) Runtime.BeforeStep = null;
         EndFastRun();
         UncoverSaves(keepBattleValues: false);
+        RestoreRunDifficulty();
     }
 }

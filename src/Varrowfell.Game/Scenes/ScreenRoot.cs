@@ -1,4 +1,5 @@
 using Varrowfell.Engine.Core;
+using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.Audio;
 using Varrowfell.Game.Scenes.Startup;
 using Varrowfell.Game.UI.Build;
@@ -13,7 +14,9 @@ internal static class ScreenRoot
     {
         var root = UiFactory.Root(runtime, "UI Root");
         Sounds.Create(root);
-        UiFactory.Panel(root, "Backdrop", 1024, 768, UiColours.Backdrop).Depth = -10;
+        var backdrop = UiFactory.Panel(root, "Backdrop", 1024, 768, UiColours.Backdrop);
+        backdrop.Depth = -10;
+        backdrop.Owner.AddComponent<FillView>();
         if (stars > 0) Starfield.Build(root, runtime.Looks, stars);
         return root;
     }

@@ -5,6 +5,7 @@ using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.Core;
 using Varrowfell.Game.UI.Build;
+using Varrowfell.Game.UI.Focus;
 using Varrowfell.Game.UI.Widgets;
 
 namespace Varrowfell.Game.Weapons;
@@ -55,17 +56,21 @@ public static class PanelKit
     public static Button RoundButton(SceneObject parent, SpriteAtlas atlas, string name, string icon, Vector2 pos, SceneObject target, string message)
     {
         var size = atlas.TryGet(SpriteNames.RoundButton(icon, "On"), out var r) ? new Vector2(r.Width, r.Height) : new Vector2(56, 56);
-        return Pressable(parent, atlas, name, pos, size, SpriteNames.RoundButton(icon, "On"), SpriteNames.RoundButton(icon, "Off"), SpriteNames.RoundButton(icon, "Pressed"), target, message);
+        var button = Pressable(parent, atlas, name, pos, size, SpriteNames.RoundButton(icon, "On"), SpriteNames.RoundButton(icon, "Off"), SpriteNames.RoundButton(icon, "Pressed"), target, message, round: true);
+        // A panel's close button sits in its top corner: the focus starts on what the panel offers instead.
+        button.Owner.GetComponent<Focusable>()!.Rank = -1;
+        return button;
     }
 
     // The pressed object is an undrawn rectangle (the message button's image target, which keeps its size);
     // the picture is a child face that shows held, switched-off and normal states, dimmed with its parent.
     private static Button Pressable(SceneObject parent, SpriteAtlas atlas, string name, Vector2 pos, Vector2 size,
-        string normal, string off, string pressed, SceneObject target, string message)
+        string normal, string off, string pressed, SceneObject target, string message, bool round = false)
     {
         var root = UiFactory.Panel(parent, name, size.X, size.Y, UiColours.Button, pos);
         root.Visible = false;
-        UiFactory.Hit(root);
+        if (round) UiFactory.HitRound(root, HudArt.RoundButtonRimRadius * size.X / HudArt.RoundButtonSize);
+        else UiFactory.Hit(root);
         var face = UiFactory.Sprite(root.Owner, "Face", atlas, normal);
         face.Size = size;
         face.Depth = root.Depth;
@@ -80,6 +85,7 @@ public static class PanelKit
         button.MessageTarget = target;
         button.functionName = message;
         root.Owner.AddComponent<DimWhenDisabled>();
+        root.Owner.AddComponent(new Focusable { Group = FocusLayers.Panel });
         return button;
     }
 }

@@ -32,6 +32,7 @@ public static class UpgradePanelBuilder
         panel.UpgradePriceLabel = UiFactory.Label(upgrade.Owner, "UpgradePrice", "", 22, new Vector2(0, -14));
         var sell = PanelKit.MessageButton(body, atlas, "SellButton", "Sell", new Vector2(130, -50), new Vector2(150, 64), holder, nameof(UpgradeWeaponPanel.OnSelectSell));
         panel.SellPriceLabel = UiFactory.Label(sell.Owner, "SellPrice", "", 22, new Vector2(0, -14));
+        PriorityRowBuilder.Build(body, controller, new Vector2(-196, -90));
         var priority = SelectPanelBuilder.PanelPriority;
         KeyBind.Add(upgrade.Owner, KeyActions.Upgrade, new Vector2(-60, 20), priority);
         var sellKey = KeyBind.Add(sell.Owner, KeyActions.Sell, new Vector2(-60, 20), priority);

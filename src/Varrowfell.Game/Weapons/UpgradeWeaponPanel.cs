@@ -54,13 +54,14 @@ public sealed class UpgradeWeaponPanel : Behaviour, ICreditsListener
         }
         if (WeaponLabel != null) WeaponLabel.Text = c.DisplayName;
         SellPrice = c.Cost / 2;
-        if (SellPriceLabel != null) SellPriceLabel.Text = WeaponDataText.Price(SellPrice);
-        if (WeaponDataLabel != null) WeaponDataLabel.Text = WeaponDataText.Describe(c);
+        Span<char> text = stackalloc char[WeaponDataText.DescribeLength];
+        SellPriceLabel?.SetText(WeaponDataText.Price(text, SellPrice));
+        WeaponDataLabel?.SetText(WeaponDataText.Describe(text, c));
         if (NextMark < 5)
         {
             var n = weaponController.Weapons[NextWeaponIdx];
             UpgradeButton?.Owner.SetActive(true);
-            if (UpgradePriceLabel != null) UpgradePriceLabel.Text = WeaponDataText.Price(n.Cost);
+            UpgradePriceLabel?.SetText(WeaponDataText.Price(text, n.Cost));
             UpgradePrice = n.Cost;
             if (UpgradeButton != null) UpgradeButton.isEnabled = CreditsAvail >= n.Cost;
         }

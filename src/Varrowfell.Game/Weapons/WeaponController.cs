@@ -45,6 +45,9 @@ public sealed partial class WeaponController : SwarmItemManager, IMissionWeapons
 
     public readonly Tower[] Towers = new Tower[NumTowers];
     public readonly WeaponClass[] Weapons = WeaponTable.Build();
+
+    /// <summary>This mission's beam damage, possible and landed.</summary>
+    public readonly BeamLedger BeamDamage = new();
     public int WeaponTypesAvailableMask;
     public int SelectedTower;
     public int TowersActive;
@@ -64,8 +67,10 @@ public sealed partial class WeaponController : SwarmItemManager, IMissionWeapons
             Towers[i] = tower;
             tower.SetLocked(false);
             tower.TowerNumber = i;
+            SlotTargetView.Attach(slot, tower);
             // On the slot's shaft, over the deck (21) and under every panel.
             UI.Input.KeyBind.Add(slot, UI.Input.KeyActions.Slot(i + 1), new Vector2(0, -44), size: 18, depth: 25);
+            slot.AddComponent(new UI.Focus.Focusable { Rank = i == 0 ? 1 : 0, FrameSize = SlotTemplate.PressSize, FrameOffset = new Vector2(0, 25) });
             slot.Transform.LocalPosition = pos;
             pos.X += TowerSpacing;
         }
@@ -99,6 +104,8 @@ public sealed partial class WeaponController : SwarmItemManager, IMissionWeapons
 
     private void ShowNumMines()
     {
-        if (NumMinesLabel != null) NumMinesLabel.Text = NumMines.ToString(CultureInfo.InvariantCulture);
+        Span<char> text = stackalloc char[12];
+        NumMines.TryFormat(text, out var length, provider: CultureInfo.InvariantCulture);
+        NumMinesLabel?.SetText(text[..length]);
     }
 }

@@ -57,12 +57,15 @@ public sealed class WeaponRocket : WeaponBase
         if (brain == null) return;
         rb?.AddForce(Transform.Forward * brain.Velocity * dt, ForceMode.Impulse);
         if (rocketType == RocketType.Cluster || !brain.Guided) return;
-        var target = LaunchTarget() ?? PickTarget(brain);
+        var target = HomingTarget;
         if (target == null || Time.Time <= delaytime) return;
         var dir = target.Transform.Position - Transform.Position;
         if (dir.LengthSquared() < 1e-12f) return;
         Transform.Rotation = Quaternion.Slerp(Transform.Rotation, LookAlong(dir), MathF.Min(1f, 4f * dt));
     }
+
+    /// <summary>What a guided rocket turns to: the enemy its slot chose at launch, else the shared lists' pick.</summary>
+    public SceneObject? HomingTarget => LaunchTarget() ?? (OurBrain is { } b ? PickTarget(b) : null);
 
     /// <summary>The slot's chosen enemy while it is still that craft in play; then the shared lists decide.</summary>
     private SceneObject? LaunchTarget()

@@ -174,9 +174,34 @@ public sealed class MixerTests
         var frames = (int)(rate * seconds);
         var samples = new float[frames * channels];
         for (var f = 0; f < frames; f++)
-        for (var c = 0; c < channels; c++)
-            samples[f * channels + c] = MathF.Sin(2f * MathF.PI * hz * f / rate);
+            for (var c = 0; c < channels; c++)
+                samples[f * channels + c] = MathF.Sin(2f * MathF.PI * hz * f / rate);
         return new AudioClip(name, samples, rate, channels);
+    }
+
+    /// <summary>Muting fades the whole mix to silence over a tenth of a second, and back: a slope, never a step.</summary>
+    [Fact]
+    public void Muting_fades_the_mix_out_and_in_without_a_click()
+    {
+        var loud = new AudioClip("dc", Enumerable.Repeat(0.5f, Rate).ToArray(), Rate);
+        var mixer = new Mixer(Rate);
+        mixer.Play(this, loud, 1f, 1f, loop: true);
+        var before = Left(Render(mixer, 0.05f));
+        mixer.Muted = true;
+        var fading = Left(Render(mixer, 0.15f));
+        mixer.Muted = false;
+        var back = Left(Render(mixer, 0.15f));
+        var level = before[^1];
+        var fade = (int)(Mixer.MuteFadeSeconds * Rate);
+        Assert.True(level > 0.4f, $"level {level}");
+        // Half way through the fade about half the level is heard; after it, nothing.
+        Assert.InRange(fading[fade / 2] / level, 0.4f, 0.6f);
+        Assert.All(fading[(fade + 1)..], s => Assert.Equal(0f, s));
+        Assert.InRange(back[fade / 2] / level, 0.4f, 0.6f);
+        Assert.InRange(back[^1] / level, 0.99f, 1.01f);
+        float[] heard = [.. before[^10..], .. fading, .. back];
+        Assert.True(MaxStep(heard) <= level / fade * 1.05f, $"step {MaxStep(heard)}, the fade steps {level / fade}");
+        Assert.True(mixer.IsPlaying(this), "the sound plays on under the mute");
     }
 
     private static AudioClip Noise(string name, float seconds)

@@ -24,6 +24,11 @@ public sealed class CommandLineTests
     [InlineData("unknown option 'game.sav'", "game.sav")]
     [InlineData("--seed needs a value", "--seed")]
     [InlineData("--data-dir needs a value", "--data-dir=")]
+    [InlineData("--data-dir needs a value", "--data-dir")]
+    [InlineData("--data-dir needs a folder, not a blank value", "--data-dir", "   ")]
+    [InlineData("--data-dir needs a folder, not a blank value", "--data-dir=\t")]
+    [InlineData("--data-dir needs a folder, not the option-like '--seed'", "--data-dir", "--seed", "3")]
+    [InlineData("--data-dir needs a folder, not the option-like '--autoplay'", "--autoplay", "--data-dir=--autoplay")]
     [InlineData("--seed needs a whole number, not '1.5'", "--seed", "1.5")]
     [InlineData("--seconds needs a positive number of seconds, not '0'", "--seconds", "0")]
     [InlineData("--seconds needs a positive number of seconds, not 'ten'", "--seconds", "ten")]
@@ -35,6 +40,8 @@ public sealed class CommandLineTests
     [InlineData("--missions needs a range like 1-10 within 1-10, not '1-2-3'", "--missions", "1-2-3")]
     [InlineData("--bench-render needs a positive whole number of frames, not '0'", "--bench-render", "0")]
     [InlineData("--bench-render needs a window; it cannot be combined with --headless", "--bench-render=30", "--headless")]
+    [InlineData("--targeting needs one of nearest, strongest, weakest, shielded, escorts, fastest, not 'first'", "--autoplay", "--targeting", "first")]
+    [InlineData("--targeting sets the autoplayer's priority; it needs --autoplay or --missions", "--targeting", "weakest")]
     [InlineData("--window needs a size like 1280x720 (each side 320-16384), not '1280'", "--window", "1280")]
     [InlineData("--window needs a size like 1280x720 (each side 320-16384), not '100x100'", "--window=100x100")]
     [InlineData("--window needs a size like 1280x720 (each side 320-16384), not '-800x600'", "--window=-800x600")]
@@ -52,11 +59,13 @@ public sealed class CommandLineTests
     [InlineData(3, 3, "--missions", "3")]
     [InlineData(2, 5, "--missions=2-5")]
     [InlineData(2, 5, "--missions", "2-5", "--autoplay")]
+    [InlineData(1, 2, "--targeting=Escorts", "--missions=1-2")]
     public void The_autoplayer_plays_the_asked_missions(int first, int last, params string[] args)
     {
         var options = CommandLine.Parse(args).Options!;
         Assert.True(options.Autoplay);
         Assert.Equal((first, last), options.Missions);
+        Assert.Equal(args[0].StartsWith("--targeting", StringComparison.Ordinal) ? Game.Weapons.TargetPriority.EscortsFirst : null, options.Targeting);
     }
 
     [Theory]
@@ -73,5 +82,25 @@ public sealed class CommandLineTests
         // "--scene --headless" takes "--headless" as the scene name, as a shell user typed it.
         Assert.Equal("--headless", CommandLine.Parse(["--scene", "--headless"]).Options!.Scene);
         Assert.False(CommandLine.Parse(["--scene", "--headless"]).Options!.Headless);
+    }
+
+    [Theory]
+    [InlineData("--data-dir", " ")]
+    [InlineData("--data-dir", "--seed", "1", "--autoplay")]
+    public void A_refused_data_folder_exits_2_before_anything_is_touched(params string[] args)
+    {
+        var error = Console.Error;
+        var captured = new StringWriter();
+        Console.SetError(captured);
+        try
+        {
+            Assert.Equal(2, Varrowfell.Desktop.Hosting.Launcher.Run(args));
+        }
+        finally
+        {
+            Console.SetError(error);
+        }
+        Assert.Contains("--data-dir needs a folder", captured.ToString(), StringComparison.Ordinal);
+        Assert.False(Directory.Exists("--seed"));
     }
 }

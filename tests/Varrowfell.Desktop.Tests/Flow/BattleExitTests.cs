@@ -11,7 +11,7 @@ public sealed class BattleExitTests
         using var data = new TempFolder();
         using var game = new PlayerWindow(data.Path, "--scene", "GameScene", "--seed", "7");
         game.WaitFor("the briefing", Screens.Briefing);
-        game.Click(470, 356); // Options: pauses the battle
+        game.Click(Layout.Right(470), 356); // Options: pauses the battle
         game.WaitFor("the battle's options box", Screens.BattleOptions);
         game.Click(100, -30); // Main Menu
         game.WaitFor("the menu", Screens.Menu);

@@ -16,14 +16,16 @@ public sealed class BattleScreenTests
         Assert.True(Measure.Bright(briefing, Layout.Box(-80, 40, 560, 300)) > 1500, "bright briefing text");
 
         game.Click(-80, -105); // Start Mission
-        game.Click(338, 356); // X2
+        // Each click waits for the game to take the last: two clicks inside one slow frame would be one.
+        game.WaitFor("the briefing gone after Start Mission", s => !Screens.Briefing(s));
+        game.Click(Layout.Right(338), 356); // X2
         // No guns are bought: the raiders fly in unopposed, more kinds as the wave goes on.
         var wave = game.WaitFor("raiders of several kinds (four colours, purple among them)", Screens.SeveralRaiderKinds, 50, every: 1.5);
         game.Keep("mid-wave");
         var briefingText = Layout.Box(-80, 40, 560, 300);
         Assert.True(Measure.Bright(wave, briefingText) < Measure.Bright(briefing, briefingText) / 3, "the briefing went away");
 
-        game.Click(272, 356); // Abort
+        game.Click(Layout.Right(272), 356); // Abort
         var over = game.WaitFor("the game-over panel", Screens.GameOver, 15);
         game.Keep("game-over");
         Assert.True(Measure.Bright(over, Layout.Box(0, -30, 380, 40)) > 150, "bright Replay and Menu labels");

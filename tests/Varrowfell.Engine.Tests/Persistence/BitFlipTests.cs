@@ -33,8 +33,12 @@ public sealed class BitFlipTests
         }
     }
 
-    [Fact]
-    public void A_flipped_bit_anywhere_in_the_plain_file_is_detected()
+    // A flipped top bit inside a text makes bytes that are not UTF-8, which the JSON parser
+    // passes and only the read of the value trips over.
+    [Theory]
+    [InlineData(0x01)]
+    [InlineData(0x80)]
+    public void A_flipped_bit_anywhere_in_the_plain_file_is_detected(int mask)
     {
         using var source = new TempFolder();
         var stores = TestStores.Open(source.Path, new LogCapture());
@@ -48,7 +52,7 @@ public sealed class BitFlipTests
         {
             using var dir = new TempFolder();
             var damaged = (byte[])original.Clone();
-            damaged[i] ^= 0x01;
+            damaged[i] ^= (byte)mask;
             File.WriteAllBytes(dir.File(StoreFactory.PlainFileName), damaged);
 
             var log = new LogCapture();

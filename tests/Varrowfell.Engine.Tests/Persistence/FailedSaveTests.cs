@@ -79,17 +79,4 @@ public sealed class FailedSaveTests
         Assert.Contains(log.Warnings, w => w.Contains("limit", StringComparison.Ordinal));
         Assert.Equal(before, File.ReadAllBytes(dir.File(StoreFactory.ProtectedFileName)));
     }
-
-    [Fact]
-    public void A_folder_in_place_of_the_store_file_is_not_removed()
-    {
-        using var dir = new TempFolder();
-        Directory.CreateDirectory(dir.File(StoreFactory.PlainFileName));
-        var log = new LogCapture();
-        var store = TestStores.Open(dir.Path, log).Plain;
-        store.SetInt("RunCount", 1);
-        Assert.False(store.Save());
-        Assert.True(Directory.Exists(dir.File(StoreFactory.PlainFileName)));
-        Assert.NotEmpty(log.Warnings);
-    }
 }

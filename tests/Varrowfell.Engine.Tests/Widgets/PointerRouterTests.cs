@@ -57,9 +57,9 @@ public sealed class PointerRouterTests
         var b = Box(host, "B", new Vector3(0.5f, 0, 0), 0.4f, 1);
         host.Press("A");
         host.MovePointer(new Vector2(0, 5));
-        host.MovePointer(new Vector2(288, 0)); // 540 px = 1 world unit right: over B
+        host.MovePointer(new Vector2(384, 0)); // 540 px = 1 world unit = 384 layout units right (both axes alike): over B
         host.Release();
-        Assert.Equal(["down", "drag 0,5", "drag 288,0", "out A", "up"], a.Calls);
+        Assert.Equal(["down", "drag 0,5", "drag 384,0", "out A", "up"], a.Calls);
         Assert.Equal(["over A"], b.Calls);
     }
 
@@ -125,10 +125,10 @@ public sealed class PointerRouterTests
         host.Step();
         host.Services.Input.SetPointer(host.ScreenPointOf(b.Owner), true);
         host.Step();
-        Assert.Equal(["enter", "down", "drag 288,0", "out A"], a.Calls);
+        Assert.Equal(["enter", "down", "drag 384,0", "out A"], a.Calls);
         Assert.Equal(["over A"], b.Calls);
         host.Release(); // lifted over B: the hover moves there with the release
-        Assert.Equal(["enter", "down", "drag 288,0", "out A", "up", "leave"], a.Calls);
+        Assert.Equal(["enter", "down", "drag 384,0", "out A", "up", "leave"], a.Calls);
         Assert.Equal(["over A", "enter"], b.Calls);
 
         var touch = new HeadlessHost();

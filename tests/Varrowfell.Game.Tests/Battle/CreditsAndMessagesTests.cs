@@ -77,7 +77,7 @@ public sealed class CreditsAndMessagesTests
         InfoDisplay.ShowMessage(VoiceOver.None, "Next Wave");
         Assert.False(banner.GetComponent<AudioSource>()!.IsPlaying);
         h.RunSeconds(1.5f);
-        InfoDisplay.ShowMessage(VoiceOver.BattleWon, "Wave {0} Destroyed!", 3);
+        InfoDisplay.ShowMessage(VoiceOver.BattleWon, "Wave 3 Destroyed!");
         Assert.Equal("Wave 3 Destroyed!", label.Text);
         Assert.Equal(TextAlignment.Center, label.Alignment);
         Assert.True(banner.GetComponent<AudioSource>()!.IsPlaying);

@@ -85,8 +85,9 @@ public sealed class LayoutTests
             var c = new Vector2(root.InverseTransformPoint(w.Transform.Position).X, root.InverseTransformPoint(w.Transform.Position).Y) + w.PivotOffset;
             return (Name: n, Min: c - w.Size / 2, Max: c + w.Size / 2);
         }).ToList();
+        var (viewMin, viewMax) = Engine.Widgets.ViewRect.In(root, h.Runtime.Services.Screen);
         foreach (var b in boxes)
-            Assert.True(b.Min.X >= -512 && b.Min.Y >= -384 && b.Max.X <= 512 && b.Max.Y <= 384, b.Name);
+            Assert.True(b.Min.X >= viewMin.X && b.Min.Y >= viewMin.Y && b.Max.X <= viewMax.X && b.Max.Y <= viewMax.Y, b.Name);
         for (var i = 0; i < boxes.Count; i++)
         {
             for (var j = i + 1; j < boxes.Count; j++)

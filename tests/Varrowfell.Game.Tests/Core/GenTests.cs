@@ -59,12 +59,47 @@ public sealed class GenTests
     }
 
     [Fact]
-    public void Unreadable_stored_text_counts_as_never_written_with_a_warning()
+    public void Unreadable_stored_text_counts_as_now_with_a_warning()
+    {
+        var (host, dates) = Host();
+        host.Services.Stores.Protected.SetString("LastFreeGiftTime", "not a date");
+        Assert.Equal(new DateTime(2026, 3, 4, 15, 6, 7), Gen.GetSavedDateAndTime("LastFreeGiftTime"));
+        Assert.Single(host.LogSink.Warnings);
+    }
+
+    public static TheoryData<string, string> CulturePairs()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var writer in new[] { "de-DE", "en-GB", "fa-IR", "th-TH" })
+            foreach (var reader in new[] { "en-US", "de-DE" }) data.Add(writer, reader);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(CulturePairs))]
+    public void A_timestamp_saved_under_one_culture_reads_back_exactly_under_another(string writer, string reader)
     {
         var (host, _) = Host();
-        host.Services.Stores.Protected.SetString("LastFreeGiftTime", "not a date");
-        Assert.Equal(new DateTime(2013, 1, 1), Gen.GetSavedDateAndTime("LastFreeGiftTime"));
-        Assert.Single(host.LogSink.Warnings);
+        var saved = InCulture(writer, () => Gen.SaveDateAndTime("LastFreeGiftTime"));
+        var read = InCulture(reader, () => Gen.GetSavedDateAndTime("LastFreeGiftTime"));
+        Assert.Equal(new DateTime(2026, 3, 4, 15, 6, 7), saved);
+        Assert.Equal(saved, read);
+        Assert.Equal("2026-03-04T15:06:07Z", host.Services.Stores.Protected.GetString("LastFreeGiftTime"));
+        Assert.Empty(host.LogSink.Warnings);
+    }
+
+    private static T InCulture<T>(string name, Func<T> action)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(name);
+        try
+        {
+            return action();
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Hosting;
 using Varrowfell.Engine.Persistence;
@@ -26,7 +27,11 @@ public sealed class FreeGiftTests
         { TimeSpan.FromHours(6), true, "0:00" },
         { new TimeSpan(5, 52, 30), false, "0:07" },
         { TimeSpan.FromSeconds(1), false, "5:59" },
-        { TimeSpan.FromHours(-1), false, "7:00" },
+        // A time a little ahead (a clock set back) is believed, but the counter never shows more than 6:00.
+        { TimeSpan.FromHours(-1), false, "6:00" },
+        // More than a day ahead, or before the game existed: not believed, counted from now.
+        { TimeSpan.FromDays(-2), false, "6:00" },
+        { TimeSpan.FromDays(620 * 365.25), false, "6:00" },
     };
 
     [Theory]
@@ -42,6 +47,32 @@ public sealed class FreeGiftTests
         Assert.Equal(available, gift.FreeGiftButton!.isEnabled);
         Assert.Equal(label, Countdown(h));
     }
+
+    /// <summary>
+    /// Earlier versions wrote the gift time in the culture's general pattern. Read under another
+    /// culture it is read right (five hours to go), or misread or unreadable and then counted from
+    /// now: never a gift offered again, never a counter past 6:00.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(GenTestsCulturePairs))]
+    public void A_gift_time_from_an_earlier_version_under_another_culture_never_gives_a_free_gift(string writer, string reader)
+    {
+        var text = (MenuHarness.StartUtc - TimeSpan.FromHours(1)).ToString("G", CultureInfo.GetCultureInfo(writer));
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(reader);
+        try
+        {
+            var h = new MenuHarness(s => s.Stores.Protected.SetString(PrefKeys.LastFreeGiftTime, text)).Open();
+            Assert.False(h.Get<FreeGift>().GiftAvailable, text);
+            Assert.Contains(Countdown(h), new[] { "5:00", "6:00" });
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    public static TheoryData<string, string> GenTestsCulturePairs() => Core.GenTests.CulturePairs();
 
     [Fact]
     public void Prizes_are_drawn_with_the_table_odds()
@@ -78,7 +109,8 @@ public sealed class FreeGiftTests
         Assert.InRange(gift.RevealProgress!.Value, 0.01f, 0.2f);
         h.RunSeconds(0.3f);
         Assert.Equal(180 + prize, h.Protected.GetInt(PrefKeys.Credits));
-        Assert.Equal((180 + prize).ToString(), gift.CreditsLabel!.Text);
+        Assert.Equal(prize, h.Protected.GetInt(PrefKeys.FreeGiftBank));
+        Assert.Equal("+" + prize + "cr", gift.CreditsLabel!.Text);
 
         h.Dates.Advance(TimeSpan.FromSeconds(6));
         h.RunSeconds(5.8f);
@@ -99,13 +131,16 @@ public sealed class FreeGiftTests
         var store = new SnapshotStore("protected");
         var h = Menu(null, credits: 180, store: store);
         var before = store.SavedString(PrefKeys.LastFreeGiftTime);
+        var gift = h.Get<FreeGift>();
         h.Click("FreeGiftButton");
         var paidFrames = 0;
         for (var frame = 0; frame < 60 * 9; frame++)
         {
             var paid = store.SavedInt(PrefKeys.Credits) != 180;
             var stamped = store.SavedString(PrefKeys.LastFreeGiftTime) != before;
+            var banked = store.SavedInt(PrefKeys.FreeGiftBank) == gift.FreeCredits;
             Assert.Equal(paid, stamped);
+            Assert.Equal(paid, banked);
             if (paid) paidFrames++;
             h.Step();
         }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.Economy;
 using Varrowfell.Game.Weapons;
 using Varrowfell.TestSupport;
 
@@ -6,14 +8,18 @@ namespace Varrowfell.Game.Tests.Weapons;
 
 public sealed class AllocationTests
 {
-    [Fact]
-    public void Six_MK4_slots_firing_at_129_enemies_with_mines_out_allocate_nothing_once_warm()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // every slot on a different target priority
+    public void Six_MK4_slots_firing_at_129_enemies_with_mines_out_allocate_nothing_once_warm(bool ownPriorities)
     {
         using var h = GameHarness.Battle(prepare: s => s.Stores.Protected.SetInt("CurrentMissionNum", 6));
         h.BeginMission();
         var w = h.Weapons();
         int[] marks4 = [4, 8, 12, 16, 4, 8];
         for (var i = 0; i < marks4.Length; i++) w.Towers[i].SetOccupied(w, true, marks4[i]);
+        if (ownPriorities)
+            for (var i = 0; i < marks4.Length; i++) w.Towers[i].SetPriority((TargetPriority)i);
         for (var i = 0; i < 16; i++) h.PressButton("LaunchMine");
 
         // Enemies that stand and cannot die, so the frames measured are pure fighting.
@@ -40,6 +46,53 @@ public sealed class AllocationTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.All(w.Towers, t => Assert.NotEqual(triggers[t.TowerNumber], t.NextFireTime));
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void Shooting_enemies_down_at_the_cap_allocates_nothing_once_warm()
+    {
+        using var h = GameHarness.Battle(prepare: s => s.Stores.Protected.SetInt("CurrentMissionNum", 6));
+        h.BeginMission();
+        h.Missions.CancelInvoke("CheckWaveSpawn");
+        var w = h.Weapons();
+        int[] marks4 = [4, 8, 12, 16, 4, 8];
+        for (var i = 0; i < marks4.Length; i++) w.Towers[i].SetOccupied(w, true, marks4[i]);
+        var lanes = h.Missions.SpawnPoints;
+        var placed = 0;
+        // Back to the cap between blocks, outside the count: every kill pays credits, shows an
+        // explosion and rewrites the credits display, which is what is measured.
+        void Refill()
+        {
+            h.Host.Audio!.History.Clear();
+            for (var n = 0; h.Enemies.TotalNumEnemyActive < 129 && n < 400; n++, placed++)
+            {
+                var lane = lanes[placed % lanes.Count].Position;
+                var at = h.Enemies.Transform.Parent!.TransformPoint(new Vector3(120 + placed * 7 % 240, 0, 0)) with { Y = lane.Y, Z = lane.Z };
+                h.Enemies.SpawnEnemy(placed % 4, at, -1, 0f, null)?.Speed = 0;
+            }
+        }
+        for (var i = 0; i < 60; i++)
+        {
+            Refill();
+            h.Step(60);
+        }
+        h.Host.Audio!.History.Capacity = 1 << 16;
+        var kills = h.Enemies.EnemiesDestroyed;
+        var credits = Credits.ValueGet();
+        long allocated = 0;
+        for (var block = 0; block < 10; block++)
+        {
+            Refill();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            h.Step(60);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(Game.Core.gamestate.IN_PROGRESS, Game.Core.Game.state);
+        Assert.True(h.Enemies.EnemiesDestroyed > kills, "no enemy was shot down in the measured frames");
+        Assert.True(Credits.ValueGet() > credits);
+        Assert.Equal(Credits.Format(Credits.ValueGet()), h.Find("CreditsLabel").GetComponent<Label>()!.Text);
         Assert.Equal(0, allocated);
     }
 }

@@ -128,4 +128,27 @@ public sealed class RocketTests
         Assert.True(rocket.rb.Velocity.Length() > 0.5f * 7f * 20f / 60f);
         Assert.Equal(turns, Quaternion.Dot(heading, brain.Transform.Rotation) < 0.999f);
     }
+
+    [Fact]
+    public void A_guided_rocket_homes_on_the_enemy_its_slot_chose_at_launch_while_that_craft_lives()
+    {
+        using var h = GameHarness.Battle(prepare: s => s.Stores.Protected.SetInt("CurrentMissionNum", 6));
+        h.BeginMission();
+        h.Missions.CancelInvoke(nameof(Missions.Missions.CheckWaveSpawn));
+        var w = h.Weapons();
+        var slot = h.Slot(2);
+        var gun = slot.FirePoints[0].Position;
+        var near = h.Enemies.SpawnEnemy(0, gun + new Vector3(-0.3f, 0.9f, 0), -1, 0f, null)!;
+        var strong = h.Enemies.SpawnEnemy(0, gun + new Vector3(0.3f, 0.9f, 0), -1, 0f, null)!;
+        (near.Speed, strong.Speed, strong.Health, strong.MaxHealth) = (0f, 0f, 1e6f, 1e6f);
+        slot.SetPriority(TargetPriority.Strongest);
+        slot.SetOccupied(w, true, 13);
+        Assert.True(h.RunUntil(() => w.TemplateLists[(int)WeaponType.Rocket].activeItems.Count > 0, 10f));
+        var rocket = ((WeaponBrain)w.TemplateLists[(int)WeaponType.Rocket].activeItems.First!.Value).GetComponent<WeaponRocket>()!;
+
+        Assert.Same(strong.Owner, rocket.HomingTarget);
+        strong.WeaponHit(null, 1e7f, 0f, strong.Transform.Position);
+        h.Step();
+        Assert.NotSame(strong.Owner, rocket.HomingTarget); // the shared lists decide from here
+    }
 }

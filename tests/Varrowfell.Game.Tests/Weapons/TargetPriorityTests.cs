@@ -104,4 +104,75 @@ public sealed class TargetPriorityTests
         Assert.True(h.RunUntil(() => strong.Health < strong.MaxHealth, 20f));
         Assert.Same(strong, slot.CurrentTarget);
     }
+
+    [Fact]
+    public void The_slot_shows_its_priority_rings_its_own_target_and_draws_a_line_to_it_under_the_pointer()
+    {
+        using var h = GameHarness.Battle(prepare: s => s.Stores.Protected.SetInt("CurrentMissionNum", 3));
+        h.BeginMission();
+        h.Missions.CancelInvoke(nameof(Missions.Missions.CheckWaveSpawn));
+        var slot = h.Slot(1);
+        var w = h.Weapons();
+        var view = slot.Owner.GetComponentInChildren<SlotTargetView>()!;
+        var gun = slot.FirePoints[0].Position;
+        var near = h.Enemies.SpawnEnemy(0, gun + new Vector3(-0.2f, 0.9f, 0), -1, 0f, null)!;
+        var strong = h.Enemies.SpawnEnemy(0, gun + new Vector3(0.2f, 0.9f, 0), -1, 0f, null)!;
+        (near.Speed, strong.Speed, strong.Health) = (0f, 0f, near.Health * 10);
+        slot.SetOccupied(w, true, w.GetWeaponIdx(WeaponType.Laser, 1));
+        h.RunSeconds(Tower.GunUpWait + 0.1f);
+
+        // The shared rule: the red marker does the showing; no ring of the slot's own.
+        Assert.Equal(("N", true, false), (view.MarkLabel!.Text, view.MarkLabel.Visible, view.RingShown));
+
+        slot.SetPriority(TargetPriority.Strongest);
+        h.Step(2);
+        Assert.Equal(("S", true), (view.MarkLabel.Text, view.RingShown));
+        Assert.False(view.LineShown);
+
+        slot.Owner.GetComponent<Varrowfell.Game.UI.Widgets.HoverLook>()!.OnHover(true);
+        h.Step();
+        Assert.True(view.LineShown);
+        Assert.Equal(strong.Transform.Position.X, view.Line!.GetPosition(1).X, 3);
+
+        slot.Owner.GetComponent<Varrowfell.Game.UI.Widgets.HoverLook>()!.OnHover(false);
+        h.Step();
+        Assert.False(view.LineShown);
+    }
+
+    [Fact]
+    public void The_upgrade_panel_row_and_the_cycle_key_set_the_open_slots_priority_and_name_it()
+    {
+        using var h = GameHarness.Battle();
+        h.BeginMission();
+        h.Buy(3, "Laser");
+        h.RunSeconds(Tower.GunUpWait + 0.1f);
+        h.PressSlot(3);
+        h.Step();
+        var row = h.Runtime.FindComponent<PriorityRow>()!;
+        Assert.Equal("Target: Nearest the tower", row.NameLabel!.Text);
+
+        h.Find(PriorityRowBuilder.ButtonPrefix + (int)TargetPriority.EscortsFirst).GetComponent<Varrowfell.Game.UI.Build.ClickAction>()!.OnClick();
+        h.Step();
+        Assert.Equal(TargetPriority.EscortsFirst, h.Slot(3).Priority);
+        Assert.Equal(TargetPriority.NearestTower, h.Slot(0).Priority);
+        Assert.Equal("Target: Escorts first", row.NameLabel.Text);
+
+        // T steps the open slot on, wrapping round to the first.
+        var input = h.Runtime.Services.Input;
+        foreach (var expected in new[] { TargetPriority.Fastest, TargetPriority.NearestTower })
+        {
+            input.SetKey(Engine.Input.Key.T, true, true);
+            h.Step();
+            input.SetKey(Engine.Input.Key.T, false, false);
+            h.Step();
+            Assert.Equal(expected, h.Slot(3).Priority);
+        }
+
+        // With the panel closed the key reaches nothing.
+        h.PressButton("UpgradeClose");
+        h.Step();
+        input.SetKey(Engine.Input.Key.T, true, true);
+        h.Step();
+        Assert.Equal(TargetPriority.NearestTower, h.Slot(3).Priority);
+    }
 }

@@ -42,9 +42,8 @@ public static partial class HudArt
         c.Fill(mark, Hex(0x7a4a10));
     }
 
-    private static void Reticle(Canvas c)
+    private static void Reticle(Canvas c, Rgba red)
     {
-        var red = Hex(0xff4040);
         var ring = new Circle(32, 32, 22);
         c.Glow(ring.Minus(new Circle(32, 32, 20)), red, 2f, 0.5f);
         c.Stroke(ring, red, 2f);
@@ -53,6 +52,15 @@ public static partial class HudArt
             c.Fill(new Capsule(x0, y0, x1, y1, 2.5f), red);
         }
         c.Fill(new Circle(32, 32, 2f), Rgba.White);
+    }
+
+    // White, so each gun slot tints it its own colour; four gaps tell it from the red reticle.
+    private static void TargetRing(Canvas c)
+    {
+        var ring = new Circle(32, 32, 24).Minus(new Circle(32, 32, 21.5f));
+        foreach (var (x, y) in new[] { (32f, 8f), (32f, 56f), (8f, 32f), (56f, 32f) }) ring = ring.Minus(new Circle(x, y, 4f));
+        c.Glow(ring, Rgba.White, 1.5f, 0.4f);
+        c.Fill(ring, Rgba.White);
     }
 
     private static void Tower(Canvas c)

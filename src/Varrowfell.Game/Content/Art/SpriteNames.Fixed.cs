@@ -50,6 +50,7 @@ public static partial class SpriteNames
     public const string ProgressBack = "ProgressBack";
     public const string ProgressFill = "ProgressFill";
     public const string Reticle = "Reticle";
+    public const string TargetRing = "TargetRing";
     public const string Tower = "Tower";
 
     // Menu
@@ -78,7 +79,7 @@ public static partial class SpriteNames
         Particle, ParticleHot, Spark, ShockWave, Fragment1, Fragment2, Fragment3, Flash, Smoke, DustCloud,
         CreditsIcon, LivesBarBack, LivesBarFill, LivesSegmentOn, LivesSegmentOff,
         ButtonOn, ButtonOff, ButtonPressed, ButtonDisabled, PanelLarge, PanelMedium, PanelSmall, PanelBanner,
-        ProgressBack, ProgressFill, Reticle, Tower,
+        ProgressBack, ProgressFill, Reticle, TargetRing, Tower,
         Logo, StarOn, StarOff, GiftClosed, GiftOpen, Knob, SliderTrack, SliderFill, SliderThumb,
         MissionButtonOn, MissionButtonOff, MissionButtonPressed, MissionButtonLocked, Planet, Asteroid1, Asteroid2, Asteroid3,
     ];

@@ -20,9 +20,13 @@ public sealed class MissionCompletePanel : Behaviour
         var stars = StarRule.Stars(store.GetInt(PrefKeys.StarBarLives, 0));
         for (var i = 0; i < Stars.Length; i++) Stars[i]?.SetActive(i < stars);
         var key = PrefKeys.MissionStars(store.GetInt(PrefKeys.CurrentMissionNum, PrefKeys.CurrentMissionDefault));
-        if (store.HasKey(key) && store.GetInt(key, 0) >= stars) return;
-        store.SetInt(key, stars);
-        store.Save();
+        if (!store.HasKey(key) || store.GetInt(key, 0) < stars)
+        {
+            store.SetInt(key, stars);
+            store.Save();
+        }
+        // A result is a moment the player expects to be kept: wait for it to reach the disk.
+        Runtime.Services.Stores.Flush();
     }
 
     public void OnReplayPressed() => Hide();

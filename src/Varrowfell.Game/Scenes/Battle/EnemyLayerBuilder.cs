@@ -21,6 +21,7 @@ public static class EnemyLayerBuilder
         node.AddComponent<Engine.Audio.AudioSource>();
         controller.itemTemplates = [new TemplateItem(EnemyTemplate.Make(atlas))];
         controller.ShakeLayer = ctx.ShakeLayer;
+        ctx.ShakeLayer.AddComponent(new ShakeView { Controller = controller });
         controller.TargetReticle = Reticle(node, atlas);
         controller.DustStorm = Dust(ctx.Tower, atlas);
         var lanes = UiFactory.Node(ctx.BattleLayer, "SpawnPoints");
@@ -36,7 +37,7 @@ public static class EnemyLayerBuilder
     private static SceneObject Reticle(SceneObject parent, SpriteAtlas? atlas)
     {
         var ring = UiFactory.Sprite(parent, "TargetReticle", atlas, SpriteNames.Reticle);
-        ring.Color = new Rgba(1f, 0.5f, 0.45f, 0.8f);
+        ring.Color = new Rgba(1f, 1f, 1f, 0.8f);
         ring.Depth = 6;
         ring.Owner.Transform.LocalPosition = BattleLayout.ReticleRest;
         return ring.Owner;

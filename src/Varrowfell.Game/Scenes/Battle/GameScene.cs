@@ -6,6 +6,7 @@ using Varrowfell.Game.Effects;
 using Varrowfell.Game.Missions;
 using Varrowfell.Game.Pool;
 using Varrowfell.Game.UI.Build;
+using Varrowfell.Game.UI.Widgets;
 using Varrowfell.Game.Weapons;
 
 namespace Varrowfell.Game.Scenes.Battle;
@@ -16,10 +17,17 @@ namespace Varrowfell.Game.Scenes.Battle;
 /// </summary>
 public static class GameScene
 {
+    /// <summary>The focus ring: over every panel, the options box and the how-to-play pages.</summary>
+    public const int FocusDepth = 95;
+
     public static void Build(Runtime runtime)
     {
+        // From the menu, a replay, the autoplayer or the command line: each battle starts afresh.
+        ClassWide.ResetForBattle();
         var rocks = BackdropBuilder.Build(runtime);
         var root = UiFactory.Root(runtime, "UI Root");
+        // The field keeps the layout's scale; the HUD and panels follow the player's interface size.
+        root.GetComponent<MyUIRoot>()!.ScalesWithInterface = false;
         var uiCamera = runtime.Find("UI Root Camera")?.GetComponent<Camera>();
         if (uiCamera != null) uiCamera.CullingMask = ~(1 << BattleLayout.BackdropLayer);
 
@@ -32,11 +40,22 @@ public static class GameScene
         keys.game = game;
         keys.pause = pause;
         keys.keys = ctx.Managers.AddComponent<UI.Input.KeyMap>();
+        // The pad's focus (and the arrow keys'): Enter and Esc stay the battle's own actions.
+        var nav = new UI.Focus.FocusNavigator
+        {
+            Highlight = UI.Focus.FocusFrame.Create(root, UiColours.Accent, FocusDepth),
+            KeysPressAndBack = false,
+            OnBack = keys.Back,
+            OnPause = pause.OnPausePressed,
+        };
+        keys.navigator = root.AddComponent(nav);
         ctx.ShakeLayer = UiFactory.Node(root, "ShakeLayer");
         TowerBuilder.Build(ctx, BattleContent.Atlas);
         ctx.BattleLayer = UiFactory.Node(ctx.ShakeLayer, "BattleLayer");
         ctx.Hud = UiFactory.Node(root, "Hud");
+        ctx.Hud.AddComponent<InterfaceLayer>();
         ctx.Panels = UiFactory.Node(root, "Panels");
+        ctx.Panels.AddComponent<InterfaceLayer>();
 
         var effects = UiFactory.Node(ctx.BattleLayer, "EffectsController").AddComponent<EffectsController>();
         effects.itemTemplates = EffectTemplates.Make(BattleContent.Atlas, BattleContent.EffectSound);
@@ -67,6 +86,7 @@ public static class GameScene
         game.weaponController = weapons;
         game.effectsController = effects;
         game.enemyController = enemies;
+        ScreenAnchors.Apply(root, BattleAnchors.Table);
 
         var recorder = ctx.Managers.AddComponent(new Replays.AttemptRecorder { missions = missions, enemies = enemies, game = game });
         missions.recorder = recorder;

@@ -11,9 +11,10 @@ public static class TowerBuilder
     public static void Build(GameSceneContext ctx, SpriteAtlas? atlas)
     {
         var tower = UiFactory.Node(ctx.ShakeLayer, "Tower", new Vector2(BattleLayout.TowerX, 0));
-        var hull = UiFactory.Panel(tower, "Hull", 56, 768, new Rgba(0.16f, 0.19f, 0.26f));
+        // Taller than the layout, so a window taller than 4:3 (or a shake) never shows its ends.
+        var hull = UiFactory.Panel(tower, "Hull", 56, HullHeight, new Rgba(0.16f, 0.19f, 0.26f));
         hull.Depth = 1;
-        UiFactory.Panel(hull.Owner, "Spine", 14, 768, new Rgba(0.3f, 0.36f, 0.46f));
+        UiFactory.Panel(hull.Owner, "Spine", 14, HullHeight, new Rgba(0.3f, 0.36f, 0.46f));
         var head = UiFactory.Sprite(hull.Owner, "TowerHead", atlas, SpriteNames.Tower, new Vector2(0, 60));
         head.Owner.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
         head.Depth = 2;
@@ -47,6 +48,7 @@ public static class TowerBuilder
         }
     }
 
+    private const float HullHeight = 1800f;
     private const float DeckCentreX = -30f;
     private const float DeckWidth = 820f;
     private const float DeckY = -328f;

@@ -23,7 +23,10 @@ public static class MenuComfortPage
 
     /// <summary>The page's rows, in order.</summary>
     public static IReadOnlyList<ComfortSetting> Rows =>
-        [ComfortCatalog.Fullscreen, ComfortCatalog.VSync, ComfortCatalog.FrameCap, ComfortCatalog.FpsReadout];
+        [
+            ComfortCatalog.Fullscreen, ComfortCatalog.VSync, ComfortCatalog.FrameCap, ComfortCatalog.FpsReadout,
+            ComfortCatalog.MuteUnfocused, ComfortCatalog.PauseUnfocused, ComfortCatalog.ScreenShake, ComfortCatalog.Flashes, ComfortCatalog.SafePalette,
+        ];
 
     public static ComfortPage Build(SceneObject parent, SceneObject menu, IReadOnlyList<ComfortSetting> rows)
     {

@@ -35,7 +35,7 @@ public static class MenuFreeGiftPanel
         bar.FillColor = Gold;
         MenuKit.Text(reveal, "PrizeCaption", "Prize", 18, new Vector2(-90, -22), UiColours.TextDim);
         var prize = MenuKit.Text(reveal, "PrizeLabel", "", 30, new Vector2(-20, -22), Gold);
-        MenuKit.Text(reveal, "CreditsCaption", "Credits", 18, new Vector2(130, -22), UiColours.TextDim);
+        MenuKit.Text(reveal, "CreditsCaption", "Next mission", 18, new Vector2(110, -22), UiColours.TextDim);
         var credits = MenuKit.Text(reveal, "CreditsLabel", "", 26, new Vector2(210, -22), UiColours.Text);
         reveal.SetActive(false);
 

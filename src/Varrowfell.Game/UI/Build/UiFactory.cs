@@ -91,6 +91,18 @@ public static partial class UiFactory
         return c;
     }
 
+    /// <summary>
+    /// Gives a round widget a circle the pointer hits, of <paramref name="radius"/> layout units about
+    /// its centre: a press on the drawn rim counts, one in the picture's empty corners does not.
+    /// </summary>
+    public static SphereCollider HitRound(Widget widget, float radius)
+    {
+        var c = widget.Owner.GetComponent<SphereCollider>() ?? widget.Owner.AddComponent<SphereCollider>();
+        c.Radius = radius;
+        c.Center = new Vector3(widget.PivotOffset, 0);
+        return c;
+    }
+
     /// <summary>Gives a pressable widget its mouse-over halo (see <see cref="HoverLook"/>).</summary>
     public static HoverLook Hover(Widget face, Func<bool>? live = null, SceneObject? on = null)
     {

@@ -28,6 +28,7 @@ public static class KeyActions
     public const string BuyCobalt = "BuyCobalt";
     public const string BuyRocket = "BuyRocket";
     public const string FpsReadout = "FpsReadout";
+    public const string CyclePriority = "CyclePriority";
 
     /// <summary>"Slot1" ... "Slot6": press gun slot n.</summary>
     public static string Slot(int n) => "Slot" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -53,6 +54,7 @@ public static class KeyActions
         new(Mine, "Launch mine", new(Key.M), KeyScope.Battle),
         new(Upgrade, "Upgrade weapon", new(Key.U), KeyScope.Battle),
         new(Sell, "Sell weapon", new(Key.S), KeyScope.Battle),
+        new(CyclePriority, "Cycle gun's target", new(Key.T), KeyScope.Battle),
         new(Slot(1), "Gun slot 1", new(Key.Digit1), KeyScope.Slots),
         new(Slot(2), "Gun slot 2", new(Key.Digit2), KeyScope.Slots),
         new(Slot(3), "Gun slot 3", new(Key.Digit3), KeyScope.Slots),

@@ -31,7 +31,7 @@ public static class Links
     /// <summary>"mailto:" + address + "?subject=" + escaped subject + "&amp;body=" + escaped body, or empty for a bad address.</summary>
     public static string MailLink(string address, string subject, string body)
     {
-        if (!IsPlainAddress(address)) return "";
+        if (!UrlPolicy.IsPlainMailAddress(address)) return "";
         return "mailto:" + address + "?subject=" + MyEscapeURL(subject) + "&body=" + MyEscapeURL(body);
     }
 
@@ -58,16 +58,6 @@ public static class Links
             else sb.Append('%').Append(b.ToString("X2", System.Globalization.CultureInfo.InvariantCulture));
         }
         return sb.Replace("+", "%20").ToString();
-    }
-
-    // One local part and one domain, nothing that could add headers or recipients to the link.
-    private static bool IsPlainAddress(string address)
-    {
-        var at = address.IndexOf('@', StringComparison.Ordinal);
-        if (at <= 0 || at != address.LastIndexOf('@') || at == address.Length - 1) return false;
-        foreach (var c in address)
-            if (!(char.IsAsciiLetterOrDigit(c) || c is '@' or '.' or '-' or '_' or '+')) return false;
-        return true;
     }
 
     private static bool Open(string url)

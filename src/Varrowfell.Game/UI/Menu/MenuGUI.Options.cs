@@ -52,5 +52,6 @@ public sealed partial class MenuGUI
         var plain = Runtime.Services.Stores.Plain;
         plain.SetInt(PrefKeys.SwitchHardness, list.Items.IndexOf(list.Value));
         plain.Save();
+        Missions.RunDifficulty.Clear(Runtime);
     }
 }

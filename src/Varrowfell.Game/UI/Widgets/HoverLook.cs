@@ -29,6 +29,9 @@ public sealed class HoverLook : Behaviour
 
     public bool Lit => _halo is { Visible: true };
 
+    /// <summary>The pointer rests on the control, whether or not it takes presses now.</summary>
+    public bool Over => _over;
+
     public override void Awake()
     {
         Face ??= GetComponent<Widget>();
@@ -59,7 +62,7 @@ public sealed class HoverLook : Behaviour
     private void Refresh()
     {
         if (_halo == null) return;
-        var lit = _over && (Live?.Invoke() ?? true);
+        var lit = _over && !Runtime.Services.Input.HoverSuppressed && (Live?.Invoke() ?? true);
         // Going dark under a resting mouse (the control stopped taking presses) drops the hand too:
         // the router only resets it when the mouse moves to another object.
         if (!lit && _halo.Visible) Runtime.Services.Input.HandCursor = false;

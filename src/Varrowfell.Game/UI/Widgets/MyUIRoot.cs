@@ -7,18 +7,20 @@ using Varrowfell.Game.Core;
 namespace Varrowfell.Game.UI.Widgets;
 
 /// <summary>
-/// Scales a screen's 1024 x 768 reference layout to the window: 2 / H world units per pixel, so an
-/// orthographic camera of size 1 shows the whole layout. Re-applied for 100 frames after creation
-/// and after every orientation change, because the window may still be settling. A desktop window
-/// can also be resized without turning, so a change of size restarts the count too.
+/// Scales a screen's 1024 x 768 reference layout to the window by one factor on both axes, so
+/// circles stay circles: the height's, or the width's on windows narrower than 4:3 (see
+/// <see cref="ReferenceLayout"/>). An orthographic camera of size 1 then shows the whole layout,
+/// centred, with extra window beyond it on one axis. Re-applied for 100 frames after creation and
+/// after every orientation change, because the window may still be settling; a desktop window can
+/// also be resized without turning, or the player's interface size change, which restart the count too.
 /// </summary>
 public sealed class MyUIRoot : Behaviour
 {
     // Looks and sound, not the battle: once a drawn frame, paused or not.
     public override bool UpdatesOnDrawnFrames => true;
 
-    public const float ReferenceWidth = 1024f;
-    public const float ReferenceHeight = 768f;
+    public const float ReferenceWidth = ReferenceLayout.Width;
+    public const float ReferenceHeight = ReferenceLayout.Height;
 
     private static readonly List<MyUIRoot> mRoots = new();
 
@@ -29,6 +31,14 @@ public sealed class MyUIRoot : Behaviour
     public Transform? mTrans;
     private int _lastWidth;
     private int _lastHeight;
+    private float _lastInterfaceScale = 1f;
+
+    /// <summary>
+    /// Whether the player's interface size (<see cref="ScreenInfo.InterfaceScale"/>) applies to the
+    /// whole root. The battle's root turns it off: its field keeps the layout's scale and only the
+    /// HUD and panels, under an <see cref="InterfaceLayer"/>, follow the player's size.
+    /// </summary>
+    public bool ScalesWithInterface { get; set; } = true;
 
     public static IReadOnlyList<MyUIRoot> list => mRoots;
 
@@ -53,11 +63,12 @@ public sealed class MyUIRoot : Behaviour
     public override void Update()
     {
         var screen = Runtime.Services.Screen;
-        if (screen.Orientation != last || screen.Width != _lastWidth || screen.Height != _lastHeight)
+        if (screen.Orientation != last || screen.Width != _lastWidth || screen.Height != _lastHeight || screen.InterfaceScale != _lastInterfaceScale)
         {
             last = screen.Orientation;
             _lastWidth = screen.Width;
             _lastHeight = screen.Height;
+            _lastInterfaceScale = screen.InterfaceScale;
             count = 100;
         }
         else if (count < 1)
@@ -66,8 +77,7 @@ public sealed class MyUIRoot : Behaviour
         }
         count--;
         if (mTrans == null) return;
-        float w = screen.Width, h = screen.Height;
-        var s = 2f / h;
-        mTrans.LocalScale = new Vector3(s * w / ReferenceWidth, s * h / ReferenceHeight, s);
+        var s = ReferenceLayout.WorldScale(screen) * (ScalesWithInterface ? screen.InterfaceScale : 1f);
+        mTrans.LocalScale = new Vector3(s, s, s);
     }
 }
