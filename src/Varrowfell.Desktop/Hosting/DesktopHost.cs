@@ -27,6 +27,7 @@ public sealed class DesktopHost : IDisposable
     private readonly FontFace _font;
     private readonly WindowComfort _window;
     private readonly FpsReadout _readout = new();
+    private readonly AlertBanner _alerts = new();
     private readonly Stopwatch _watch = new();
     private readonly Stopwatch _sinceLastFrame = new();
     private static readonly long SleepAbove = Stopwatch.Frequency * 3 / 1000;
@@ -75,8 +76,12 @@ public sealed class DesktopHost : IDisposable
     public SceneRenderer Renderer { get; }
     public FrameStats Stats { get; } = new();
 
+    /// <summary>Frames run so far; screenshots name theirs in the log, so a test can tell how far the game got.</summary>
+    public long Frames { get; private set; }
+
     /// <summary>The F3 readout's figures (kept up to date whether it is shown or not).</summary>
     public FpsReadout Readout => _readout;
+
     public bool ShouldClose => Raylib.WindowShouldClose() || _session.Services.QuitRequested;
 
     /// <summary>Opens the window, or explains why it cannot (no display): then null and a message.</summary>
@@ -128,7 +133,9 @@ public sealed class DesktopHost : IDisposable
         if (services.Input.WasPressed(Engine.Input.Key.F12) && capturePath == null) capturePath = NextScreenshotPath();
         _frameRate = _window.FrameCap;
 
+        Frames++;
         Runtime.Frame(fixedStep ?? real);
+        _alerts.Update(services.Log, fixedStep ?? real);
         services.Audio?.Update();
         var updated = _watch.Elapsed.TotalMilliseconds;
         DrawFrame(capturePath);
@@ -210,10 +217,11 @@ public sealed class DesktopHost : IDisposable
         Renderer.Draw(Runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Runtime.EndDraw();
         if (_window.ReadoutShown) _readout.Draw();
+        _alerts.Draw(Raylib.GetScreenWidth());
         if (capturePath == null) return;
         var log = _session.Services.Log;
-        if (ScreenCapture.SavePng(capturePath)) log.Info($"Screenshot saved to {capturePath}");
-        else log.Warn($"Could not save a screenshot to {capturePath}");
+        if (ScreenCapture.SavePng(capturePath)) log.Info($"Screenshot saved to {capturePath} at frame {Frames}");
+        else log.Warn($"Could not save a screenshot to {capturePath} (is the disk full or the folder read-only?); the game goes on.");
     }
 
     private string NextScreenshotPath()

@@ -12,7 +12,6 @@ public sealed class PlayerRoadTests
     {
         using var data = new TempFolder();
         using var game = new PlayerWindow(data.Path);
-        var shown = System.Diagnostics.Stopwatch.StartNew();
 
         var startup = game.WaitFor("the start-up screen", Screens.StartUp);
         game.Keep("startup");
@@ -20,8 +19,8 @@ public sealed class PlayerRoadTests
 
         var menu = game.WaitFor("the menu after the start-up screen", Screens.Menu);
         game.Keep("menu");
-        // The start-up screen holds for 4.5 s of game time, and game time never runs ahead of the wall clock.
-        Assert.True(shown.Elapsed.TotalSeconds > 3.5, $"the menu came after {shown.Elapsed.TotalSeconds:0.0} s of start-up screen");
+        // The start-up screen holds for its 4.5 s of game time: 60 frames a second.
+        Assert.True(game.Frame >= First.MenuDelay * 60, $"the menu came at frame {game.Frame}, before {First.MenuDelay} s of start-up screen");
         Assert.True(Measure.Changed(startup, menu, Screens.MissionGrid) > 0.1, "the mission grid replaced the start-up screen");
         Assert.True(Measure.Colours(menu, Screens.MissionGrid) > 8, "the mission grid is not one flat colour");
         Assert.True(Measure.Bright(menu, Layout.Box(-300, -160, 160, 30)) > 150, "bright New Game label");
@@ -30,7 +29,7 @@ public sealed class PlayerRoadTests
         var options = game.WaitFor("the options box", Screens.MenuOptions);
         game.Keep("options");
         Assert.True(Measure.Changed(menu, options, Screens.OptionsBox) > 0.2, "the options box covers the mission grid");
-        Assert.True(Measure.Bright(options, Layout.Box(0, -78, 130, 30)) > 100, "bright Close label");
+        Assert.True(Measure.Bright(options, Layout.Box(0, -136, 130, 30)) > 100, "bright Close label");
 
         game.Key("Escape");
         var closed = game.WaitFor("the menu again after Esc", s => Screens.Menu(s) && !Screens.MenuOptions(s));
@@ -39,14 +38,14 @@ public sealed class PlayerRoadTests
 
         game.Click(100, -160);
         game.WaitFor("the options box opened again", Screens.MenuOptions);
-        Thread.Sleep(500); // the box turns in for 0.35 s before its knobs take a drag
+        game.WaitGameTime(0.5); // the box turns in for 0.35 s before its knobs take a drag
         var beforeDrag = game.Shoot();
         game.Drag(-190, 95, 0, 60); // the music knob, upwards: louder
         var afterDrag = game.Shoot();
         game.Keep("music-knob-dragged");
         Assert.True(Measure.Changed(beforeDrag, afterDrag, Screens.MusicKnob) > 0.01, "the music knob turned");
         Assert.True(Measure.Changed(beforeDrag, afterDrag, Layout.Box(-40, 95, 88, 88)) < 0.01, "the effects knob stayed");
-        game.Click(0, -78); // Close
+        game.Click(0, -136); // Close
         var beforeGift = game.WaitFor("the menu after Close", s => Screens.Menu(s) && !Screens.MenuOptions(s));
 
         game.Click(180, -282); // Collect

@@ -34,20 +34,40 @@ public static class BackdropBuilder
     {
         var field = Child(root, "Starfield", Vector3.Zero);
         var rnd = runtime.Random;
-        for (var i = 0; i < 140; i++)
+        for (var i = 0; i < StarCount; i++)
+            Star(field, new Vector3(rnd.Range(-StarSpread, StarSpread), rnd.Range(-190f, 190f), rnd.Range(250f, 400f)), rnd.Range(0.6f, 1.8f), rnd.Value, rnd.Range(0.5f, 1f));
+        StarsBeyond(field, runtime.Services.Screen);
+    }
+
+    private const int StarCount = 140;
+    private const float StarSpread = 260f;
+
+    // A window wider than 4:3 sees further to the sides: the same density of stars out to its edges,
+    // from their own generator, so the battle's random draws are the same at every window shape.
+    private static void StarsBeyond(SceneObject field, Engine.Platform.ScreenInfo screen)
+    {
+        var aspect = MathF.Min(screen.Width / (float)screen.Height, 4f);
+        var reach = 440f * MathF.Tan(30f * MathF.PI / 180f) * aspect + 20f;
+        if (reach <= StarSpread) return;
+        var count = (int)(StarCount * (reach - StarSpread) / StarSpread);
+        var rnd = new Content.XorShift(0xB7C0FFEEu);
+        for (var i = 0; i < count; i++)
         {
-            var star = Child(field, "Star", new Vector3(rnd.Range(-260f, 260f), rnd.Range(-190f, 190f), rnd.Range(250f, 400f)));
-            var size = rnd.Range(0.6f, 1.8f);
-            star.Transform.LocalScale = new Vector3(size);
-            var warm = rnd.Value;
-            var glow = rnd.Range(0.5f, 1f);
-            star.AddComponent<MeshRenderer>().SharedMaterial = new Material
-            {
-                Name = "Star",
-                Tint = new Rgba((0.75f + 0.25f * warm) * glow, 0.82f * glow, (1f - 0.2f * warm) * glow),
-                Blend = BlendKind.Additive,
-            };
+            var x = rnd.Range(StarSpread, reach) * (i % 2 == 0 ? 1f : -1f);
+            Star(field, new Vector3(x, rnd.Range(-190f, 190f), rnd.Range(250f, 400f)), rnd.Range(0.6f, 1.8f), rnd.NextFloat(), rnd.Range(0.5f, 1f));
         }
+    }
+
+    private static void Star(SceneObject field, Vector3 position, float size, float warm, float glow)
+    {
+        var star = Child(field, "Star", position);
+        star.Transform.LocalScale = new Vector3(size);
+        star.AddComponent<MeshRenderer>().SharedMaterial = new Material
+        {
+            Name = "Star",
+            Tint = new Rgba((0.75f + 0.25f * warm) * glow, 0.82f * glow, (1f - 0.2f * warm) * glow),
+            Blend = BlendKind.Additive,
+        };
     }
 
     private static SceneObject Planet(SceneObject root)

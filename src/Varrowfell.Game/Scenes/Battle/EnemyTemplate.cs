@@ -31,6 +31,7 @@ public static class EnemyTemplate
         brain.Shield.SpriteName = SpriteNames.Shield1;
         brain.Shield.Depth = 3;
         brain.HealthBar = HealthBar(o, atlas);
+        o.AddComponent(new ArrivalFade { Brain = brain });
         return o;
     }
 

@@ -13,7 +13,7 @@ public sealed class KeyDispatch
     /// <summary>Presses the winners; returns how many pressed keys reached a control (switched off or not).</summary>
     public int Run(Runtime runtime, KeyBindings bindings, InputState input, Func<KeyChord, bool>? skip = null)
     {
-        // Finding the controls walks the whole scene: only worth it in a frame with a key down.
+        // Most frames press nothing: skip the search (and the set's boxed enumerator).
         if (input.PressedKeys.Count == 0) return 0;
         Gather(runtime);
         var reached = 0;
