@@ -18,6 +18,7 @@ public sealed class OutlineContentTests
         var outline = GameArt.Outline;
         Assert.Equal((drawn.Width, drawn.Height), (outline.Width, outline.Height));
         Assert.Equal(drawn.Sprites.OrderBy(s => s.Key, StringComparer.Ordinal), outline.Sprites.OrderBy(s => s.Key, StringComparer.Ordinal));
+        Assert.Equal(drawn.SafeVariants.OrderBy(s => s.Key, StringComparer.Ordinal), outline.SafeVariants.OrderBy(s => s.Key, StringComparer.Ordinal));
         Assert.False(outline.HasPixels);
         Assert.True(drawn.HasPixels);
     }

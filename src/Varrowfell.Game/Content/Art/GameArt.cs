@@ -24,8 +24,12 @@ public static class GameArt
     ];
 
     /// <summary>Every picture of <see cref="Jobs"/> where the drawn atlas has it; nothing is painted.</summary>
-    public static SpriteAtlas BuildOutline() =>
-        AtlasPacker.Outline(AtlasName, Jobs().Select(j => (j.Name, j.Width, j.Height)).ToArray());
+    public static SpriteAtlas BuildOutline()
+    {
+        var atlas = AtlasPacker.Outline(AtlasName, Jobs().Select(j => (j.Name, j.Width, j.Height)).ToArray());
+        atlas.TakeSafeVariants(SafeVariant.Suffix);
+        return atlas;
+    }
 
     /// <summary>Draws a fresh atlas; the pictures are painted in parallel, then packed.</summary>
     public static SpriteAtlas Build()
