@@ -78,6 +78,7 @@ public static class MenuScene
         menu.SFX_AdvertsFrameOn = sounds.AdvertsFrameOn;
         menuTarget.AddComponent(menu);
         comfort = MenuComfortPage.Build(root, menuTarget, MenuComfortPage.Rows);
+        ScreenAnchors.Apply(root, AnchorTables.Menu);
         // Back closes the links panel when it is out (opening the options box under it would stack
         // the two), else opens or closes the options box; the rating dialog waits for an answer.
         MenuKit.Navigator(root, () =>
