@@ -1,4 +1,5 @@
 using Varrowfell.Engine.Core;
+using Varrowfell.Game.Core;
 using Varrowfell.Game.Scenes;
 
 namespace Varrowfell.Game;
@@ -9,6 +10,8 @@ public static class GameSetup
     /// <summary>Screen builders by name; each subsystem adds its screens here.</summary>
     public static void RegisterScenes(Runtime runtime)
     {
+        // A runtime starting the game starts from the class-wide state of a new process.
+        ClassWide.ResetAll();
         SceneRegistry.RegisterAll(runtime);
     }
 

@@ -2,10 +2,7 @@ using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Hosting;
 using Varrowfell.Engine.Platform;
 using Varrowfell.Game;
-using Varrowfell.Game.Audio;
 using Varrowfell.Game.Core;
-using Varrowfell.Game.Economy;
-using Varrowfell.Game.Effects;
 using Varrowfell.Game.Enemies;
 using Varrowfell.Game.Missions;
 using Varrowfell.Game.Scenes;
@@ -18,7 +15,7 @@ namespace Varrowfell.TestSupport;
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
-    public static readonly DateTime StartDate = new(2026, 3, 4, 15, 6, 7);
+    public static readonly DateTime StartDate = ManualDateSource.DefaultStart;
 
     private GameHarness(int seed, Action<RuntimeServices>? prepare)
     {
@@ -84,23 +81,6 @@ public sealed class GameHarness : IDisposable
         ResetClassWide();
     }
 
-    /// <summary>Every class-wide value the battle keeps, back to how a new process has it.</summary>
-    public static void ResetClassWide()
-    {
-        Varrowfell.Game.Core.Game.instance = null;
-        Varrowfell.Game.Core.Game.state = gamestate.IN_IDLE;
-        Pause.instance = null;
-        Pause.state = PauseState.IN_RUNNING;
-        Pause.Paused = false;
-        InfoDisplay.instance = null;
-        Credits.instance = null;
-        EffectsController.instance = null;
-        Sounds.instance = null;
-        Missions.MissionStarted = false;
-        Missions.WaveStarted = false;
-        Missions.CurrentMissionIdx = 0;
-        Missions.CurrentWave = [];
-        Missions.MaxFreeSlots = 0;
-        Missions.WeaponTypesAvailable = 0;
-    }
+    /// <summary>Every class-wide value the game keeps, back to how a new process has it.</summary>
+    public static void ResetClassWide() => ClassWide.ResetAll();
 }

@@ -21,6 +21,8 @@ public static class CommandLine
           --headless          run without a window (1/60 s steps, no sound)
           --seconds S         run S seconds of game time at 60 frames per second, then exit
           --screenshot PATH   with a window: save a PNG of the last frame before exit
+          --fixed-step        with a window: every drawn frame is one 1/60 s step of game
+                              time, however slow the machine (repeatable test runs)
           --window WxH        open the window at W x H pixels, centred, for this run only
           --autoplay          let the autoplayer play the campaign (missions 1-10)
           --missions A-B      let the autoplayer play missions A to B and print a table;
@@ -56,6 +58,9 @@ public static class CommandLine
                     break;
                 case "--headless":
                     o = o with { Headless = true };
+                    break;
+                case "--fixed-step":
+                    o = o with { FixedStep = true };
                     break;
                 case "--autoplay":
                     o = o with { Missions = o.Missions ?? (1, 10) };

@@ -15,6 +15,9 @@ public sealed record LaunchOptions
 
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Every drawn frame is one 1/60 s step of game time, however long it took (--fixed-step).</summary>
+    public bool FixedStep { get; init; }
+
     /// <summary>Window size for this run only (--window WxH); the saved placement is neither used nor replaced.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 

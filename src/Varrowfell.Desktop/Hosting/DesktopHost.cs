@@ -75,8 +75,12 @@ public sealed class DesktopHost : IDisposable
     public SceneRenderer Renderer { get; }
     public FrameStats Stats { get; } = new();
 
+    /// <summary>Frames run so far; screenshots name theirs in the log, so a test can tell how far the game got.</summary>
+    public long Frames { get; private set; }
+
     /// <summary>The F3 readout's figures (kept up to date whether it is shown or not).</summary>
     public FpsReadout Readout => _readout;
+
     public bool ShouldClose => Raylib.WindowShouldClose() || _session.Services.QuitRequested;
 
     /// <summary>Opens the window, or explains why it cannot (no display): then null and a message.</summary>
@@ -128,6 +132,7 @@ public sealed class DesktopHost : IDisposable
         if (services.Input.WasPressed(Engine.Input.Key.F12) && capturePath == null) capturePath = NextScreenshotPath();
         _frameRate = _window.FrameCap;
 
+        Frames++;
         Runtime.Frame(fixedStep ?? real);
         services.Audio?.Update();
         var updated = _watch.Elapsed.TotalMilliseconds;
@@ -212,7 +217,7 @@ public sealed class DesktopHost : IDisposable
         if (_window.ReadoutShown) _readout.Draw();
         if (capturePath == null) return;
         var log = _session.Services.Log;
-        if (ScreenCapture.SavePng(capturePath)) log.Info($"Screenshot saved to {capturePath}");
+        if (ScreenCapture.SavePng(capturePath)) log.Info($"Screenshot saved to {capturePath} at frame {Frames}");
         else log.Warn($"Could not save a screenshot to {capturePath}");
     }
 

@@ -51,6 +51,7 @@ public sealed class GameSession : IDisposable
         {
             Log = log,
             Random = new EngineRandom(seed),
+            Dates = new SystemDateSource(),
             DataDirectory = dataDir,
             Headless = options.Headless,
         };

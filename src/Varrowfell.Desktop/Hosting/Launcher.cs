@@ -118,7 +118,7 @@ public static class Launcher
             for (var i = 0; i < frames && !host.ShouldClose; i++)
             {
                 var last = i == frames - 1;
-                host.RunFrame(o.Seconds != null ? FixedStep : null, last ? o.ScreenshotPath : null);
+                host.RunFrame(o.Seconds != null || o.FixedStep ? FixedStep : null, last ? o.ScreenshotPath : null);
                 captured |= last;
             }
             if (o.ScreenshotPath != null && !captured) host.DrawOnly(o.ScreenshotPath);

@@ -14,15 +14,15 @@ public sealed unsafe class ParticlePainter(RenderState state)
     {
         var pixels = new byte[DotSize * DotSize * 4];
         for (var y = 0; y < DotSize; y++)
-        for (var x = 0; x < DotSize; x++)
-        {
-            var dx = (x + 0.5f) / DotSize * 2 - 1;
-            var dy = (y + 0.5f) / DotSize * 2 - 1;
-            var a = MathF.Max(0, 1 - MathF.Sqrt(dx * dx + dy * dy));
-            var i = (y * DotSize + x) * 4;
-            pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
-            pixels[i + 3] = (byte)(a * a * 255);
-        }
+            for (var x = 0; x < DotSize; x++)
+            {
+                var dx = (x + 0.5f) / DotSize * 2 - 1;
+                var dy = (y + 0.5f) / DotSize * 2 - 1;
+                var a = MathF.Max(0, 1 - MathF.Sqrt(dx * dx + dy * dy));
+                var i = (y * DotSize + x) * 4;
+                pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
+                pixels[i + 3] = (byte)(a * a * 255);
+            }
         fixed (byte* p = pixels)
         {
             var image = new Image { Data = p, Width = DotSize, Height = DotSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };

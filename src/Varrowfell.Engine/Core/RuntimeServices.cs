@@ -13,7 +13,8 @@ public sealed partial class RuntimeServices
     public LogBook Log { get; init; } = new();
     public EngineRandom Random { get; init; } = new(12345);
     public ScreenInfo Screen { get; init; } = new();
-    public IDateSource Dates { get; set; } = new SystemDateSource();
+    /// <summary>A hand-set date, the same on every run; the desktop game's session gives it the machine's clock.</summary>
+    public IDateSource Dates { get; set; } = new ManualDateSource();
     public IUrlOpener? Urls { get; set; }
     public PreferenceStores Stores { get; set; } = new(new MemoryPreferenceStore("plain"), new MemoryPreferenceStore("protected"));
     public AppSettings Settings { get; set; } = new();

@@ -21,6 +21,9 @@ public sealed class InputState
     /// <summary>Set during the frame when the resting mouse is over a live control: the host shows a hand.</summary>
     public bool HandCursor { get; set; }
 
+    /// <summary>Set while keys or a controller lead the focus: the hover halo stays dark until the mouse moves.</summary>
+    public bool HoverSuppressed { get; set; }
+
     public List<GamepadState> Gamepads { get; } = new();
 
     public bool IsDown(Key key) => _down.Contains(key);

@@ -19,6 +19,14 @@ public sealed class SystemDateSource : IDateSource
 /// <summary>A hand-set clock for tests: time moves only when told.</summary>
 public sealed class ManualDateSource(DateTime utcStart) : IDateSource
 {
+    /// <summary>Where a runtime's dates stand until a host gives it the machine's clock.</summary>
+    public static readonly DateTime DefaultStart = new(2026, 3, 4, 15, 6, 7, DateTimeKind.Utc);
+
+    public ManualDateSource()
+        : this(DefaultStart)
+    {
+    }
+
     public DateTime Utc { get; set; } = DateTime.SpecifyKind(utcStart, DateTimeKind.Utc);
     public TimeSpan LocalOffset { get; set; } = TimeSpan.Zero;
     public DateTime LocalNow => DateTime.SpecifyKind(Utc + LocalOffset, DateTimeKind.Local);

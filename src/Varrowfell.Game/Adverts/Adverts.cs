@@ -33,6 +33,24 @@ public sealed partial class Adverts : Behaviour
     public static IInterstitialAd? Interstitial => interstitial;
     public static IRewardedAd? Rewarded => rewardedAd;
 
+    /// <summary>The class-wide values above as a new process has them (see ClassWide).</summary>
+    internal static void ResetClassWide()
+    {
+        advertsactive = false;
+        AdvertsEnabled = 0;
+        AdvertsShowing = 0;
+        PauseBannerAds = false;
+        NeverCreatedABanner = true;
+        PayPrize = false;
+        PlaformIdx = 0;
+        BannerPosition = AdPosition.Top;
+        AdProviders = [];
+        sdk = null;
+        bannerView = null;
+        interstitial = null;
+        rewardedAd = null;
+    }
+
     public override void Awake()
     {
         AdvertsShowing = 0;

@@ -20,6 +20,16 @@ public sealed partial class Sounds : Behaviour
     public static AudioClip[]? PlayList;
     public static int PlayIdx;
 
+    /// <summary>The class-wide values above as a new process has them (see ClassWide).</summary>
+    internal static void ResetClassWide()
+    {
+        instance = null;
+        SFX_Volume = MUS_Volume = HUD_Volume = 0;
+        SFX_SourceVolumeSave = SFX_VolumeSave = 0;
+        PlayList = null;
+        PlayIdx = 0;
+    }
+
     public AudioSource? SFXAudioSource;
     public AudioSource? MUSAudioSource;
     public AudioSource? HUDAudioSource;

@@ -6,7 +6,7 @@ namespace Varrowfell.Game.Core;
 /// <summary>The game's log: numbered information lines with the maker prefix, and plain warnings.</summary>
 public static class D
 {
-    /// <summary>Information lines written so far in this run; never reset.</summary>
+    /// <summary>Information lines written so far in this run; back to 0 only when a runtime starts the game afresh.</summary>
     public static int cnt;
 
     public static void logx(string format, params object?[] args)

@@ -18,7 +18,7 @@ public sealed class First : Behaviour
     public const float ProgressRate = 0.3f;
 
     public static First? instance;
-    public static float Version = 1.5f;
+    public const float Version = 1.5f;
     public static string ProductName = "";
     public static bool NewVersion;
 

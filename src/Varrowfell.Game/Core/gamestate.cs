@@ -1,6 +1,6 @@
 namespace Varrowfell.Game.Core;
 
-#pragma warning disable CS8981 // the design's own lower-case name
+#pragma warning disable CS8981 // the lower-case name is kept for the save files and scene links
 /// <summary>The battle's state. Only IN_IDLE, IN_START, IN_PROGRESS and IN_GAMEOVER are entered.</summary>
 public enum gamestate
 {

@@ -13,7 +13,7 @@ public sealed partial class Missions : Behaviour
 {
     public const int WavePanelRows = 10;
 
-    // Class-wide: they outlive the screen, and every path into a mission resets them.
+    // Class-wide: they outlive the screen; ClassWide.ResetForBattle sets them back on every way into a battle.
     public static int CurrentMissionIdx;
     public static List<Wave> CurrentWave = [];
     public static bool MissionStarted;
@@ -28,6 +28,18 @@ public sealed partial class Missions : Behaviour
     public static event Action? OnMissionComplete;
 
     public static List<Mission> MissionData => MissionTable.MissionData;
+
+    /// <summary>The class-wide values above as a new process has them (see ClassWide).</summary>
+    internal static void ResetClassWide()
+    {
+        CurrentMissionIdx = 0;
+        CurrentWave = [];
+        MissionStarted = false;
+        WaveStarted = false;
+        MaxFreeSlots = 0;
+        WeaponTypesAvailable = 0;
+        OnMissionComplete = null;
+    }
 
     public EnemyController? enemyController;
     public IMissionWeapons? weaponController;

@@ -5,6 +5,7 @@ using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.Core;
 using Varrowfell.Game.UI.Build;
+using Varrowfell.Game.UI.Focus;
 using Varrowfell.Game.UI.Widgets;
 
 namespace Varrowfell.Game.Weapons;
@@ -55,7 +56,10 @@ public static class PanelKit
     public static Button RoundButton(SceneObject parent, SpriteAtlas atlas, string name, string icon, Vector2 pos, SceneObject target, string message)
     {
         var size = atlas.TryGet(SpriteNames.RoundButton(icon, "On"), out var r) ? new Vector2(r.Width, r.Height) : new Vector2(56, 56);
-        return Pressable(parent, atlas, name, pos, size, SpriteNames.RoundButton(icon, "On"), SpriteNames.RoundButton(icon, "Off"), SpriteNames.RoundButton(icon, "Pressed"), target, message, round: true);
+        var button = Pressable(parent, atlas, name, pos, size, SpriteNames.RoundButton(icon, "On"), SpriteNames.RoundButton(icon, "Off"), SpriteNames.RoundButton(icon, "Pressed"), target, message, round: true);
+        // A panel's close button sits in its top corner: the focus starts on what the panel offers instead.
+        button.Owner.GetComponent<Focusable>()!.Rank = -1;
+        return button;
     }
 
     // The pressed object is an undrawn rectangle (the message button's image target, which keeps its size);
@@ -81,6 +85,7 @@ public static class PanelKit
         button.MessageTarget = target;
         button.functionName = message;
         root.Owner.AddComponent<DimWhenDisabled>();
+        root.Owner.AddComponent(new Focusable { Group = FocusLayers.Panel });
         return button;
     }
 }

@@ -16,8 +16,8 @@ public static class ShotTemplates
     public const int ShotLayer = 13;
 
     //                                       Laser  Photon Beam  Rocket Mine
-    public static readonly int[] MaxItems = [60,    40,    12,   40,    40];
-    public static readonly float[] LifeSpan = [2.5f, 4f,    0f,   6f,    0f];
+    public static readonly int[] MaxItems = [60, 40, 12, 40, 40];
+    public static readonly float[] LifeSpan = [2.5f, 4f, 0f, 6f, 0f];
 
     public static TemplateItem[] Create(SpriteAtlas atlas, AudioClip?[] fireSounds)
     {

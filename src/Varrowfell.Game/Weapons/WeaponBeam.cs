@@ -16,6 +16,9 @@ public sealed partial class WeaponBeam : WeaponBase
     public const float Range = 300f;
     public const float Life = 1.1f;
     public const float TickEvery = 0.1f;
+
+    /// <summary>Damage ticks in a whole beam's life: the first comes a tick after the shot.</summary>
+    public const int TicksPerShot = 10;
     public const int LineOrder = 9000;
 
     public static readonly float[] sizesthick = [0.002f, 0.03f, 0.06f, 0.08f];
@@ -62,6 +65,7 @@ public sealed partial class WeaponBeam : WeaponBase
         enlargeSpeed = 0.01f;
         DamageTime = Time.Time + TickEvery;
         endtime = Time.Time + Life;
+        if (OurBrain is { Controller: { } c } b) c.BeamDamage.Fired(b.Power);
         killed = false;
     }
 
@@ -87,7 +91,10 @@ public sealed partial class WeaponBeam : WeaponBase
         if (now < DamageTime) return;
         DamageTime = now + TickEvery;
         if (BeamTarget != null && BeamTarget.ActiveInHierarchy && brain?.Controller != null)
+        {
             brain.Controller.WeaponHit(brain, hit.Collider.Owner, hit.Point, brain.Power / 10f, brain.ShieldDeplete / 10f);
+            brain.Controller.BeamDamage.Hit(brain.Power);
+        }
     }
 
     private void End()

@@ -34,6 +34,7 @@ public sealed partial class WeaponController
             tower.ResetGunPivot();
         }
         TowersActive = 0;
+        BeamDamage.Clear();
         RestockMines();
         ResetMineMap();
     }

@@ -174,8 +174,8 @@ public sealed class MixerTests
         var frames = (int)(rate * seconds);
         var samples = new float[frames * channels];
         for (var f = 0; f < frames; f++)
-        for (var c = 0; c < channels; c++)
-            samples[f * channels + c] = MathF.Sin(2f * MathF.PI * hz * f / rate);
+            for (var c = 0; c < channels; c++)
+                samples[f * channels + c] = MathF.Sin(2f * MathF.PI * hz * f / rate);
         return new AudioClip(name, samples, rate, channels);
     }
 

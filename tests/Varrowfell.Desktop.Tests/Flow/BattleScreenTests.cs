@@ -16,6 +16,8 @@ public sealed class BattleScreenTests
         Assert.True(Measure.Bright(briefing, Layout.Box(-80, 40, 560, 300)) > 1500, "bright briefing text");
 
         game.Click(-80, -105); // Start Mission
+        // Each click waits for the game to take the last: two clicks inside one slow frame would be one.
+        game.WaitFor("the briefing gone after Start Mission", s => !Screens.Briefing(s));
         game.Click(Layout.Right(338), 356); // X2
         // No guns are bought: the raiders fly in unopposed, more kinds as the wave goes on.
         var wave = game.WaitFor("raiders of several kinds (four colours, purple among them)", Screens.SeveralRaiderKinds, 50, every: 1.5);

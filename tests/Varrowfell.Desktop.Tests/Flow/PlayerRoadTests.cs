@@ -12,7 +12,6 @@ public sealed class PlayerRoadTests
     {
         using var data = new TempFolder();
         using var game = new PlayerWindow(data.Path);
-        var shown = System.Diagnostics.Stopwatch.StartNew();
 
         var startup = game.WaitFor("the start-up screen", Screens.StartUp);
         game.Keep("startup");
@@ -20,8 +19,8 @@ public sealed class PlayerRoadTests
 
         var menu = game.WaitFor("the menu after the start-up screen", Screens.Menu);
         game.Keep("menu");
-        // The start-up screen holds for 4.5 s of game time, and game time never runs ahead of the wall clock.
-        Assert.True(shown.Elapsed.TotalSeconds > 3.5, $"the menu came after {shown.Elapsed.TotalSeconds:0.0} s of start-up screen");
+        // The start-up screen holds for its 4.5 s of game time: 60 frames a second.
+        Assert.True(game.Frame >= First.MenuDelay * 60, $"the menu came at frame {game.Frame}, before {First.MenuDelay} s of start-up screen");
         Assert.True(Measure.Changed(startup, menu, Screens.MissionGrid) > 0.1, "the mission grid replaced the start-up screen");
         Assert.True(Measure.Colours(menu, Screens.MissionGrid) > 8, "the mission grid is not one flat colour");
         Assert.True(Measure.Bright(menu, Layout.Box(-300, -160, 160, 30)) > 150, "bright New Game label");
@@ -39,7 +38,7 @@ public sealed class PlayerRoadTests
 
         game.Click(100, -160);
         game.WaitFor("the options box opened again", Screens.MenuOptions);
-        Thread.Sleep(500); // the box turns in for 0.35 s before its knobs take a drag
+        game.WaitGameTime(0.5); // the box turns in for 0.35 s before its knobs take a drag
         var beforeDrag = game.Shoot();
         game.Drag(-190, 95, 0, 60); // the music knob, upwards: louder
         var afterDrag = game.Shoot();

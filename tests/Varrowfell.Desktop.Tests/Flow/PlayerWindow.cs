@@ -14,7 +14,9 @@ public sealed class PlayerWindow : IDisposable
     private readonly PrivateDisplay _display;
     private readonly RunningGame _game;
     private readonly string _data;
+    private const int FramesPerSecond = 60;
     private readonly List<string> _shots = [];
+    private readonly HangGuard _guard = new();
     private GameRun? _run;
 
     public PlayerWindow(string dataDir, params string[] args)
@@ -26,8 +28,9 @@ public sealed class PlayerWindow : IDisposable
             _display.Dispose();
             throw new InvalidOperationException($"no display for the game: {_display.State}");
         }
-        // The seconds are only an upper bound: Quit ends the run as soon as the test is done.
-        _game = GameProcess.Start(dataDir, [.. args, "--seconds", "120"],
+        // One 1/60 s step a drawn frame: the game's time, and so every wait below, follows its own
+        // frames and not the machine's speed. The run has no time limit: Quit ends it.
+        _game = GameProcess.Start(dataDir, [.. args, "--fixed-step"],
             new Dictionary<string, string?> { ["DISPLAY"] = _display.Name, ["WAYLAND_DISPLAY"] = null });
         try
         {
@@ -47,44 +50,68 @@ public sealed class PlayerWindow : IDisposable
     /// <summary>Every screenshot taken so far, oldest first (paths in the data folder).</summary>
     public IReadOnlyList<string> Shots => _shots;
 
+    /// <summary>The game frame the latest screenshot showed (0 before the first).</summary>
+    public long Frame { get; private set; }
+
     /// <summary>Presses F12 and returns the picture the game saved; pressed again when a frame missed the key.</summary>
     public PngImage Shoot()
     {
         var known = Screenshots();
-        for (var attempt = 0; attempt < 3; attempt++)
+        while (true)
         {
             Key("F12");
+            // A busy machine draws slowly: the key is only pressed again when no picture came for a while.
             var clock = Stopwatch.StartNew();
-            while (clock.Elapsed < TimeSpan.FromSeconds(5))
+            while (clock.Elapsed < TimeSpan.FromSeconds(10))
             {
+                if (_game.HasExited) throw new InvalidOperationException($"the game ended while taking a screenshot\n{Quit()}");
                 foreach (var shot in Screenshots().Except(known))
                 {
-                    if (!Log().Contains($"Screenshot saved to {shot}", StringComparison.Ordinal)) continue;
+                    if (ScreenshotLog.FrameOf(Log(), shot) is not long frame) continue;
                     _shots.Add(shot);
+                    Frame = frame;
                     return PngImage.Load(shot);
                 }
                 Thread.Sleep(50);
             }
+            _guard.Check("a screenshot after F12");
         }
-        throw new TimeoutException($"F12 saved no screenshot in 15 s; log:\n{Log()}");
     }
 
-    /// <summary>Shoots until the picture shows what is awaited; fails naming it and the last picture.</summary>
-    public PngImage WaitFor(string what, Func<PngImage, bool> shown, double seconds = 20, double every = 0.15)
+    /// <summary>
+    /// Shoots until the picture shows what is awaited, for up to <paramref name="gameSeconds"/> of the
+    /// game's own time; fails naming it and the last picture.
+    /// </summary>
+    public PngImage WaitFor(string what, Func<PngImage, bool> shown, double gameSeconds = 20, double every = 0.15)
     {
-        var clock = Stopwatch.StartNew();
+        long? first = null;
         while (true)
         {
             if (_game.HasExited) throw new InvalidOperationException($"the game ended while waiting for {what}\n{Quit()}");
             var image = Shoot();
             if (shown(image)) return image;
-            if (clock.Elapsed.TotalSeconds > seconds)
-                throw new TimeoutException($"{what} did not appear within {seconds} s; last screenshot {_shots[^1]}");
+            first ??= Frame;
+            if (Frame - first > gameSeconds * FramesPerSecond)
+                throw new TimeoutException($"{what} did not appear within {gameSeconds} s of game time (frames {first}-{Frame}); last screenshot {Path.GetFileName(_shots[^1])}");
+            _guard.Check(what);
             Thread.Sleep(TimeSpan.FromSeconds(every));
         }
     }
 
-    /// <summary>Copies the latest screenshot to NAME.png in the data folder, for a person to look at (VARROWFELL_KEEP_TEST_FILES=1).</summary>
+    /// <summary>Lets at least this much game time pass, such as an animation's length (shoots to see the frames).</summary>
+    public void WaitGameTime(double gameSeconds)
+    {
+        Shoot();
+        var until = Frame + (long)Math.Ceiling(gameSeconds * FramesPerSecond);
+        while (Frame < until)
+        {
+            _guard.Check($"{gameSeconds} s of game time");
+            Thread.Sleep(50);
+            Shoot();
+        }
+    }
+
+    /// <summary>Copies the latest screenshot to NAME.png in the data folder, kept in test-results/ when the test fails.</summary>
     public void Keep(string name) => File.Copy(_shots[^1], Path.Combine(_data, name + ".png"), overwrite: true);
 
     /// <summary>Clicks at a layout point (1024 x 768 units, origin at the centre, +y up).</summary>
@@ -120,7 +147,7 @@ public sealed class PlayerWindow : IDisposable
         if (_run == null)
         {
             if (!_game.HasExited) Signal.Terminate(_game.Id);
-            _run = _game.Wait(60);
+            _run = _game.Wait(120);
         }
         return _run;
     }
@@ -132,20 +159,19 @@ public sealed class PlayerWindow : IDisposable
 
     private string FindWindow()
     {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(30))
+        while (true)
         {
             if (_game.HasExited)
             {
-                _run = _game.Wait(5);
+                _run = _game.Wait(60);
                 throw new InvalidOperationException($"the game ended before showing a window\n{_run}");
             }
             var (code, found) = Xdotool("search", "--all", "--pid", $"{_game.Id}", "--name", "Varrowfell");
             var id = found.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault();
             if (code == 0 && id != null) return id;
+            if (_guard.Expired) throw new TimeoutException($"no Varrowfell window on {_display.State} after {HangGuard.Limit.TotalMinutes:0} minutes; log:\n{Log()}");
             Thread.Sleep(100);
         }
-        throw new TimeoutException($"no Varrowfell window on {_display.State} within 30 s; log:\n{Log()}");
     }
 
     private string[] Screenshots() => Directory.GetFiles(_data, "screenshot-*.png");
@@ -158,10 +184,11 @@ public sealed class PlayerWindow : IDisposable
         using var p = Process.Start(start)!;
         var output = p.StandardOutput.ReadToEndAsync();
         _ = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(15000))
+        // Its own sleeps are a fraction of a second; a minute only guards against a hung X server.
+        if (!p.WaitForExit(60000))
         {
             p.Kill();
-            throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish in 15 s");
+            throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish in a minute");
         }
         return (p.ExitCode, output.Result);
     }

@@ -36,6 +36,7 @@ public sealed class WeaponsScreenTests
         using var game = new PlayerWindow(data.Path, "--scene", "GameScene", "--seed", "7");
         game.WaitFor("the briefing", Screens.Briefing);
         game.Click(-80, -105); // Start Mission
+        game.WaitFor("the briefing gone after Start Mission", s => !Screens.Briefing(s));
         game.Click(-320, -245); // the first slot, empty
 
         // Mission 1 with its starting credits: Laser and Photon can be bought, Cobalt and Rocket are locked.

@@ -13,7 +13,10 @@ public sealed class GalleryInputTests
         using var window = new GalleryWindow(data);
         var before = window.Shoot();
         window.Click(Of("GalleryToggle"));
+        // A screenshot between the inputs puts them in different frames however slowly the game draws.
+        window.Shoot();
         window.Drag(Of("GalleryKnob"), 0, 40); // downwards turns it down
+        window.Shoot();
         var (run, after) = window.Quit();
 
         var changes = new Dictionary<string, float>();

@@ -54,7 +54,7 @@ public sealed class GallerySoundTests
         var clock = Stopwatch.StartNew();
         while (capture.Seconds < until)
         {
-            if (clock.Elapsed > TimeSpan.FromSeconds(20))
+            if (clock.Elapsed > HangGuard.Limit)
                 throw new TimeoutException($"the sound device stopped being written at {capture.Seconds:0.0} s of sound");
             Thread.Sleep(10);
         }

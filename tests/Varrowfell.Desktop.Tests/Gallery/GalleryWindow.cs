@@ -10,6 +10,7 @@ namespace Varrowfell.Desktop.Tests.Gallery;
 public sealed class GalleryWindow : IDisposable
 {
     private const int Attempts = 2;
+    private readonly HangGuard _guard = new();
     private readonly TempFolder _data;
     private XvfbServer? _display;
     private RunningGame _game;
@@ -63,19 +64,20 @@ public sealed class GalleryWindow : IDisposable
     public PngImage Shoot()
     {
         var known = Screenshots();
-        for (var attempt = 0; attempt < 3; attempt++)
+        while (true)
         {
             Xdotool.Run(Display, "keydown", "F12", "sleep", "0.1", "keyup", "F12");
+            // A busy machine draws slowly: the key is only pressed again when no picture came for a while.
             var clock = Stopwatch.StartNew();
-            while (clock.Elapsed < TimeSpan.FromSeconds(5))
+            while (clock.Elapsed < TimeSpan.FromSeconds(10))
             {
                 foreach (var shot in Screenshots().Except(known))
-                    if (Log().Contains($"Screenshot saved to {shot}", StringComparison.Ordinal))
+                    if (ScreenshotLog.FrameOf(Log(), shot) != null)
                         return PngImage.Load(shot);
                 Thread.Sleep(100);
             }
+            if (_guard.Expired) throw new TimeoutException($"F12 saved no screenshot in {HangGuard.Limit.TotalMinutes:0} minutes; log:\n{Log()}");
         }
-        throw new TimeoutException($"F12 saved no screenshot in 15 s; log:\n{Log()}");
     }
 
     /// <summary>Moves to the middle of the rectangle and clicks there.</summary>
@@ -112,14 +114,13 @@ public sealed class GalleryWindow : IDisposable
     {
         var env = new Dictionary<string, string?> { ["DISPLAY"] = Display, ["WAYLAND_DISPLAY"] = null };
         if (capture != null) env["ALSA_CONFIG_PATH"] = capture.ConfigPath;
-        // The seconds are only an upper bound: Quit ends the run as soon as the test is done.
-        return GameProcess.Start(_data.Path, ["--scene", "WidgetGallery", "--seconds", "90", "--screenshot", FinalShotPath], env);
+        // One step a drawn frame, no time limit: Quit ends the run as soon as the test is done.
+        return GameProcess.Start(_data.Path, ["--scene", "WidgetGallery", "--fixed-step", "--screenshot", FinalShotPath], env);
     }
 
     private string FindWindow()
     {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(30))
+        while (!_guard.Expired)
         {
             if (_game.HasExited)
             {
@@ -132,7 +133,7 @@ public sealed class GalleryWindow : IDisposable
             if (code == 0 && id != null) return id;
             Thread.Sleep(100);
         }
-        throw new TimeoutException($"no Varrowfell window on {Display} within 30 s; log:\n{Log()}");
+        throw new TimeoutException($"no Varrowfell window on {Display} within {HangGuard.Limit.TotalMinutes:0} minutes; log:\n{Log()}");
     }
 
     private string[] Screenshots() => Directory.GetFiles(_data.Path, "screenshot-*.png");
@@ -149,7 +150,7 @@ public sealed class GalleryWindow : IDisposable
             if (_run == null)
             {
                 if (!_game.HasExited) Signal.Terminate(_game.Id);
-                _run = _game.Wait(30);
+                _run = _game.Wait(120);
             }
         }
         finally

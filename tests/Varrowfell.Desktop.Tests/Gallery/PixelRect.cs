@@ -21,8 +21,8 @@ public readonly record struct PixelRect(int X0, int Y0, int X1, int Y1)
     public IEnumerable<(int X, int Y)> Pixels()
     {
         for (var y = Y0; y < Y1; y++)
-        for (var x = X0; x < X1; x++)
-            yield return (x, y);
+            for (var x = X0; x < X1; x++)
+                yield return (x, y);
     }
 
     public override string ToString() => $"[{X0},{Y0} .. {X1},{Y1}]";

@@ -32,8 +32,13 @@ public sealed class DesktopUrlOpenerTests
 
         if (allowed)
         {
-            for (var i = 0; i < 100 && !File.Exists(record); i++) Thread.Sleep(50);
-            Thread.Sleep(100);
+            // The opener runs on its own: wait for its whole record, the last line ended.
+            var guard = new HangGuard();
+            while (!File.Exists(record) || !File.ReadAllText(record).EndsWith('\n'))
+            {
+                guard.Check("the opener's record");
+                Thread.Sleep(50);
+            }
             Assert.Equal([url], File.ReadAllLines(record));
             Assert.False(File.Exists(Path.Combine(Environment.CurrentDirectory, "pwned")));
         }

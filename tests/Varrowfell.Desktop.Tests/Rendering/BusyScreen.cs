@@ -123,21 +123,21 @@ public static class BusyScreen
     {
         var atlas = new SpriteAtlas("busy", 32, 16);
         for (var y = 0; y < 16; y++)
-        for (var x = 0; x < 32; x++)
-        {
-            var i = (y * 32 + x) * 4;
-            bool on;
-            if (x < 16) on = Math.Abs(y - 8) < (16 - x) / 2;
-            else
+            for (var x = 0; x < 32; x++)
             {
-                var d = MathF.Sqrt((x - 24 + 0.5f) * (x - 24 + 0.5f) + (y - 8 + 0.5f) * (y - 8 + 0.5f));
-                on = d is > 4 and < 7;
+                var i = (y * 32 + x) * 4;
+                bool on;
+                if (x < 16) on = Math.Abs(y - 8) < (16 - x) / 2;
+                else
+                {
+                    var d = MathF.Sqrt((x - 24 + 0.5f) * (x - 24 + 0.5f) + (y - 8 + 0.5f) * (y - 8 + 0.5f));
+                    on = d is > 4 and < 7;
+                }
+                atlas.Pixels[i] = (byte)(x < 16 ? 60 : 230);
+                atlas.Pixels[i + 1] = (byte)(x < 16 ? 220 : 60);
+                atlas.Pixels[i + 2] = 240;
+                atlas.Pixels[i + 3] = (byte)(on ? 255 : 0);
             }
-            atlas.Pixels[i] = (byte)(x < 16 ? 60 : 230);
-            atlas.Pixels[i + 1] = (byte)(x < 16 ? 220 : 60);
-            atlas.Pixels[i + 2] = 240;
-            atlas.Pixels[i + 3] = (byte)(on ? 255 : 0);
-        }
         atlas.Add("ship", new SpriteRect(0, 0, 16, 16));
         atlas.Add("mark", new SpriteRect(16, 0, 16, 16));
         return atlas;

@@ -78,7 +78,7 @@ public sealed class RenderBudgetTests(WindowFixture window, ITestOutputHelper ou
     private static IEnumerable<(byte R, byte G, byte B)> Colours(PngImage shot)
     {
         for (var y = 0; y < shot.Height; y += 3)
-        for (var x = 0; x < shot.Width; x += 3)
-            yield return shot[x, y];
+            for (var x = 0; x < shot.Width; x += 3)
+                yield return shot[x, y];
     }
 }

@@ -174,13 +174,13 @@ public sealed class WidgetPlacementTests(WindowFixture window)
     {
         var atlas = new SpriteAtlas("test", 8, 8);
         for (var y = 0; y < 8; y++)
-        for (var x = 0; x < 8; x++)
-        {
-            var i = (y * 8 + x) * 4;
-            atlas.Pixels[i + 1] = (byte)(x < 4 ? 255 : 0);
-            atlas.Pixels[i + 2] = (byte)(x < 4 ? 0 : 255);
-            atlas.Pixels[i + 3] = 255;
-        }
+            for (var x = 0; x < 8; x++)
+            {
+                var i = (y * 8 + x) * 4;
+                atlas.Pixels[i + 1] = (byte)(x < 4 ? 255 : 0);
+                atlas.Pixels[i + 2] = (byte)(x < 4 ? 0 : 255);
+                atlas.Pixels[i + 3] = 255;
+            }
         atlas.Add("left", new SpriteRect(0, 0, 4, 8));
         atlas.Add("right", new SpriteRect(4, 0, 4, 8));
         return atlas;

@@ -65,7 +65,12 @@ public sealed class GameProcessTests
         using var data = new TempFolder();
         var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null };
         var first = GameProcess.Start(data.Path, ["--headless", "--seed", "5"], noDisplay);
-        for (var i = 0; i < 200 && !GameProcess.ReadLog(data.Path).Contains("Data folder", StringComparison.Ordinal); i++) Thread.Sleep(50);
+        var guard = new HangGuard();
+        while (!GameProcess.ReadLog(data.Path).Contains("Data folder", StringComparison.Ordinal))
+        {
+            guard.Check("the first copy to take the data folder");
+            Thread.Sleep(50);
+        }
         try
         {
             var second = GameProcess.Run(data.Path, ["--headless", "--seconds", "1"], noDisplay);
@@ -77,7 +82,7 @@ public sealed class GameProcessTests
         finally
         {
             first.Kill();
-            first.Wait(30);
+            first.Wait(GameProcess.HangSeconds);
         }
         // Killed, the first copy leaves no lock behind.
         var third = GameProcess.Run(data.Path, ["--headless", "--seconds", "1"], noDisplay);

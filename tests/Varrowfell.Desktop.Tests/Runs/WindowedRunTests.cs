@@ -18,8 +18,8 @@ public sealed class WindowedRunTests
 
         var colours = new HashSet<(byte, byte, byte)>();
         for (var y = 0; y < image.Height; y += 4)
-        for (var x = 0; x < image.Width; x += 4)
-            colours.Add(image[x, y]);
+            for (var x = 0; x < image.Width; x += 4)
+                colours.Add(image[x, y]);
         Assert.True(colours.Count > 20, $"{colours.Count} colours");
         // Title: bright text across the upper middle of the screen.
         Assert.True(Screen.BrightCount(image, 320, 150, 960, 360) > 2000, "bright title text");
@@ -27,7 +27,7 @@ public sealed class WindowedRunTests
         Assert.True(LongestSaturatedRun(image, 480, 700) > image.Width / 5, "a filled progress bar");
     }
 
-    [StartupSoundFact]
+    [DesktopFact]
     public void The_start_up_sound_reaches_the_sound_device()
     {
         using var data = new TempFolder();
@@ -44,15 +44,18 @@ public sealed class WindowedRunTests
         // A display of its own: the key goes to whichever window has the focus.
         using var display = XvfbServer.Start()!;
         using var data = new TempFolder();
-        var game = GameProcess.Start(data.Path, ["--seconds", "6"], new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null });
-        for (var i = 0; i < 100 && !GameProcess.ReadLog(data.Path).Contains("Text font", StringComparison.Ordinal); i++) Thread.Sleep(100);
-        // The window may still be mapping on a busy machine: press again until a picture appears.
-        for (var i = 0; i < 8 && Directory.GetFiles(data.Path, "screenshot-*.png").Length == 0; i++)
+        var game = GameProcess.Start(data.Path, ["--fixed-step"], new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null });
+        // The window may still be mapping on a busy machine: press again until the log names a saved picture.
+        var guard = new HangGuard();
+        while (!GameProcess.ReadLog(data.Path).Contains("Screenshot saved to", StringComparison.Ordinal))
         {
-            Thread.Sleep(400);
+            if (game.HasExited) break;
+            guard.Check("a screenshot after F12");
             Support.Xdotool.Run(display.Name, "mousemove", "640", "360", "key", "F12");
+            Thread.Sleep(400);
         }
-        var run = game.Wait(60);
+        if (!game.HasExited) Gallery.Signal.Terminate(game.Id);
+        var run = game.Wait(GameProcess.HangSeconds);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var shots = Directory.GetFiles(data.Path, "screenshot-*.png");

@@ -10,6 +10,8 @@ namespace Varrowfell.Desktop.Tests.Support;
 /// </summary>
 public sealed partial class AudioCapture : IDisposable
 {
+    /// <summary>The file name of the pipe in the capture's folder.</summary>
+    public const string PipeName = "capture.pipe";
     private const int BytesPerSecond = 48000 * 2 * 4;
     private const int Speed = 4;
     private readonly string _pipe;
@@ -20,7 +22,7 @@ public sealed partial class AudioCapture : IDisposable
 
     public AudioCapture(string folder)
     {
-        _pipe = Path.Combine(folder, "capture.pipe");
+        _pipe = Path.Combine(folder, PipeName);
         if (mkfifo(_pipe, 0x180) != 0) throw new IOException($"mkfifo {_pipe} failed");
         ConfigPath = Path.Combine(folder, "asound.conf");
         File.WriteAllText(ConfigPath,

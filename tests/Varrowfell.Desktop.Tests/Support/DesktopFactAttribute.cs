@@ -1,6 +1,10 @@
+using Xunit.Sdk;
+
 namespace Varrowfell.Desktop.Tests.Support;
 
-/// <summary>A test that needs an X display (and perhaps a tool); skipped with the reason when missing.</summary>
+/// <summary>A test that needs an X display (and perhaps a tool); skipped with the reason when missing.
+/// A failure keeps its screenshots and log in test-results/.</summary>
+[XunitTestCaseDiscoverer("Varrowfell.Desktop.Tests.Support.Evidence.DesktopFactDiscoverer", "Varrowfell.Desktop.Tests")]
 public sealed class DesktopFactAttribute : FactAttribute
 {
     public DesktopFactAttribute()

@@ -1,6 +1,10 @@
+using Xunit.Sdk;
+
 namespace Varrowfell.Desktop.Tests.Support;
 
-/// <summary>A table of cases that needs an X display; skipped with the reason when none can be had.</summary>
+/// <summary>A table of cases that needs an X display; skipped with the reason when none can be had.
+/// A failing case keeps its screenshots and log in test-results/.</summary>
+[XunitTestCaseDiscoverer("Varrowfell.Desktop.Tests.Support.Evidence.DesktopTheoryDiscoverer", "Varrowfell.Desktop.Tests")]
 public sealed class DesktopTheoryAttribute : TheoryAttribute
 {
     public DesktopTheoryAttribute()

@@ -10,9 +10,12 @@ public static class GameProcess
 
     public static string DllPath => Dll.Value;
 
+    /// <summary>How long a run may take before it counts as hung: runs end on their own game time, not on this.</summary>
+    public static int HangSeconds => (int)HangGuard.Limit.TotalSeconds;
+
     /// <param name="env">Variables to set; a null value removes the variable.</param>
-    public static GameRun Run(string dataDir, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null, int timeoutSeconds = 90) =>
-        Start(dataDir, args, env).Wait(timeoutSeconds);
+    public static GameRun Run(string dataDir, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null, int? timeoutSeconds = null) =>
+        Start(dataDir, args, env).Wait(timeoutSeconds ?? HangSeconds);
 
     /// <summary>Starts the game and returns at once; <see cref="RunningGame.Wait"/> collects the outcome.</summary>
     public static RunningGame Start(string dataDir, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null)
@@ -45,7 +48,7 @@ public static class GameProcess
 
     /// <summary>Runs with a window on the test display.</summary>
     public static GameRun RunWindowed(string dataDir, IEnumerable<string> args, Dictionary<string, string?>? env = null) =>
-        StartWindowed(dataDir, args, env).Wait(90);
+        StartWindowed(dataDir, args, env).Wait(HangSeconds);
 
     public static RunningGame StartWindowed(string dataDir, IEnumerable<string> args, Dictionary<string, string?>? env = null)
     {

@@ -26,8 +26,8 @@ public static class Screen
     {
         var n = 0;
         for (var y = Math.Max(0, y0); y < Math.Min(image.Height, y1); y++)
-        for (var x = Math.Max(0, x0); x < Math.Min(image.Width, x1); x++)
-            if (Brightness(image[x, y]) > threshold) n++;
+            for (var x = Math.Max(0, x0); x < Math.Min(image.Width, x1); x++)
+                if (Brightness(image[x, y]) > threshold) n++;
         return n;
     }
 }

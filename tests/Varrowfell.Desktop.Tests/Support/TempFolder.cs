@@ -1,6 +1,11 @@
+using Varrowfell.Desktop.Tests.Support.Evidence;
+
 namespace Varrowfell.Desktop.Tests.Support;
 
-/// <summary>A fresh folder for one test, removed afterwards.</summary>
+/// <summary>
+/// A fresh folder for one test. Inside a desktop test it lives until the test's outcome is known:
+/// removed on a pass, copied to test-results/ on a failure; elsewhere it is removed on dispose.
+/// </summary>
 public sealed class TempFolder : IDisposable
 {
     public TempFolder() => Directory.CreateDirectory(Path);
@@ -11,15 +16,8 @@ public sealed class TempFolder : IDisposable
 
     public void Dispose()
     {
-        // Set VARROWFELL_KEEP_TEST_FILES=1 to look at the screenshots a run took.
+        // Set VARROWFELL_KEEP_TEST_FILES=1 to look at the screenshots a passing run took.
         if (Environment.GetEnvironmentVariable("VARROWFELL_KEEP_TEST_FILES") == "1") return;
-        try
-        {
-            Directory.Delete(Path, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A process still closing its log; the temp folder is cleaned by the system later.
-        }
+        if (!TestEvidence.Hold(Path)) EvidenceFolder.Remove(Path);
     }
 }

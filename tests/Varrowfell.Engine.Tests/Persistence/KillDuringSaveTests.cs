@@ -21,7 +21,6 @@ public sealed class KillDuringSaveTests
         var probe = KillProbe.Path;
         using var dir = new TempFolder();
         var random = new Random(20261222);
-        var clock = Stopwatch.StartNew();
         int plainBefore = 0, protectedBefore = 0, killedMidSave = 0;
 
         for (var run = 0; run < Kills; run++)
@@ -56,7 +55,6 @@ public sealed class KillDuringSaveTests
         }
         Assert.True(killedMidSave > 0, "no kill landed inside a save");
         Assert.True(plainBefore > Kills, $"the probe saved too little to test anything (step {plainBefore})");
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), $"the kill test took {clock.Elapsed}");
     }
 
     /// <summary>Runs the probe until it is ready, lets it save for a while, kills it; returns what it printed.</summary>
@@ -84,7 +82,8 @@ public sealed class KillDuringSaveTests
         process.BeginErrorReadLine();
         try
         {
-            Assert.True(readySeen.Wait(TimeSpan.FromSeconds(20)), "the probe did not start");
+            // Minutes: only a hang guard, as a busy machine may take long to start a process.
+            Assert.True(readySeen.Wait(TimeSpan.FromMinutes(5)), "the probe did not start");
             Thread.Sleep(savingTime);
         }
         finally

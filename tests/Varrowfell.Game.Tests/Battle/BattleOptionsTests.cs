@@ -76,12 +76,12 @@ public sealed class BattleOptionsTests
         var replay = gameOver.Transform.FindDeep("ReplayButton")!.Owner;
         var centre = h.Host.ScreenPointOf(replay);
         for (var dx = -120; dx <= 120; dx += 20)
-        for (var dy = -40; dy <= 40; dy += 20)
-        {
-            var point = PointerMath.ScreenToWorld(centre + new Vector2(dx, dy), h.Services.Screen);
-            var hit = PointerMath.HitTest(h.Runtime.Physics.Colliders, point, ~0);
-            Assert.False(hit != null && IsUnder(hit, gameOver), $"a press {dx},{dy} from Replay reaches the game-over panel's {hit?.Name}");
-        }
+            for (var dy = -40; dy <= 40; dy += 20)
+            {
+                var point = PointerMath.ScreenToWorld(centre + new Vector2(dx, dy), h.Services.Screen);
+                var hit = PointerMath.HitTest(h.Runtime.Physics.Colliders, point, ~0);
+                Assert.False(hit != null && IsUnder(hit, gameOver), $"a press {dx},{dy} from Replay reaches the game-over panel's {hit?.Name}");
+            }
         h.Host.Tap(centre);
         Assert.Equal(gamestate.IN_GAMEOVER, Game.Core.Game.state);
 

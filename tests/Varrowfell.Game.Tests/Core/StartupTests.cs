@@ -116,7 +116,13 @@ public sealed class StartupTests
         Assert.Equal((200, 1, 16), (progress.GetInt(PrefKeys.Credits), progress.GetInt(PrefKeys.CurrentMissionNum), progress.GetInt(PrefKeys.NumMines)));
         Assert.All(stars, k => Assert.Equal(0, progress.GetInt(k, -1)));
         var plain = services.Stores.Plain;
-        Assert.Equal([PrefKeys.InstructionsPlayed, PrefKeys.ProdVer], plain.Keys.Order(StringComparer.Ordinal));
+        // The first screen's sounds store the default volumes. (This passed in a full run only while an
+        // earlier test's live sound manager leaked into this one and kept the new one from starting.)
+        Assert.Equal(
+            new[] { PrefKeys.HUDVolume, PrefKeys.InstructionsPlayed, PrefKeys.MUSVolume, PrefKeys.ProdVer, PrefKeys.SFXVolume }.Order(StringComparer.Ordinal),
+            plain.Keys.Order(StringComparer.Ordinal));
         Assert.Equal((1, 1.5f), (plain.GetInt(PrefKeys.InstructionsPlayed), plain.GetFloat(PrefKeys.ProdVer)));
+        Assert.Equal((PrefKeys.MUSVolumeDefault, PrefKeys.SFXVolumeDefault, PrefKeys.HUDVolumeDefault),
+            (plain.GetInt(PrefKeys.MUSVolume), plain.GetInt(PrefKeys.SFXVolume), plain.GetInt(PrefKeys.HUDVolume)));
     }
 }

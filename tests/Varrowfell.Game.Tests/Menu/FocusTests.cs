@@ -55,14 +55,69 @@ public sealed class FocusTests
     private static string? Focused(MenuHarness h) => h.Get<FocusNavigator>().Current?.Name;
 
     [Theory]
+    // The mission stored to play, when it is open; mission 1 when the stored one is still locked.
+    [InlineData(2, 1, "Mission2")]
+    [InlineData(3, 1, "Mission1")]
+    public void The_focus_starts_on_the_mission_to_play(int stored, int starsOfMission1, string expected)
+    {
+        var h = Menu(Via.Keys, s =>
+        {
+            s.Stores.Protected.SetInt("MissionStars1", starsOfMission1);
+            s.Stores.Protected.SetInt(PrefKeys.CurrentMissionNum, stored);
+        });
+        Assert.Equal(expected, Focused(h));
+    }
+
+    [Fact]
+    public void One_highlight_at_a_time_the_mouse_hides_the_ring_and_a_key_hides_the_halo()
+    {
+        var h = Menu(Via.Keys);
+        var halo = h.Find("Continue").GetComponent<Varrowfell.Game.UI.Widgets.HoverLook>()!;
+        h.Services.Input.PointerHovers = true;
+        // The first reading only tells where the pointer rests; the move after it counts.
+        h.Services.Input.SetPointer(new System.Numerics.Vector2(3, 3), false);
+        h.Step();
+        Assert.True(h.Get<FocusFrame>().Shown);
+        h.Services.Input.SetPointer(Engine.Hosting.HeadlessHostPointer.ScreenPointOf(h.Host, h.Find("Continue")), false);
+        h.Step(2);
+        Assert.False(h.Get<FocusFrame>().Shown);
+        Assert.True(halo.Lit);
+
+        // A key brings the ring back where it was, without pressing anything, and darkens the halo.
+        Push(h, Via.Keys, Key.Enter);
+        h.Step();
+        Assert.True(h.Get<FocusFrame>().Shown);
+        Assert.Equal("Mission1", Focused(h));
+        Assert.False(halo.Lit);
+        Assert.Equal(0, h.Plain.GetInt(PrefKeys.RunCount));
+        Assert.NotEqual(SceneNames.Game, h.Runtime.Scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void Tab_walks_the_controls_in_reading_order_and_shift_tab_walks_back()
+    {
+        var h = Menu(Via.Keys, s => s.Stores.Protected.SetInt("MissionStars1", 1));
+        Push(h, Via.Keys, Key.Tab);
+        Assert.Equal("Mission2", Focused(h));
+        h.Services.Input.SetKey(Key.LeftShift, true, false);
+        Push(h, Via.Keys, Key.Tab);
+        Assert.Equal("Mission1", Focused(h));
+        // Back past the first control wraps round to the last one in reading order.
+        Push(h, Via.Keys, Key.Tab);
+        h.Services.Input.SetKey(Key.LeftShift, false, false);
+        var last = Focused(h);
+        Push(h, Via.Keys, Key.Tab);
+        Assert.Equal("Mission1", Focused(h));
+        Assert.NotEqual("Mission2", last);
+    }
+
+    [Theory]
     [InlineData(Via.Keys)]
     [InlineData(Via.Pad)]
     [InlineData(Via.Stick)]
-    public void Moving_shows_the_highlight_on_the_first_mission_and_down_then_confirm_starts_a_new_game(Via via)
+    public void A_fresh_install_starts_the_focus_on_mission_1_and_down_then_confirm_starts_a_new_game(Via via)
     {
         var h = Menu(via);
-        Assert.Null(Focused(h));
-        Push(h, via, Key.Down);
         Assert.Equal("Mission1", Focused(h));
         Assert.True(h.Get<FocusFrame>().Shown);
 
@@ -81,7 +136,6 @@ public sealed class FocusTests
     public void Locked_missions_are_skipped_and_an_unlocked_one_starts_with_enter()
     {
         var h = Menu(Via.Keys, s => s.Stores.Protected.SetInt("MissionStars1", 1));
-        Push(h, Via.Keys, Key.Right);
         Push(h, Via.Keys, Key.Right);
         Assert.Equal("Mission2", Focused(h));
         Push(h, Via.Keys, Key.Right);

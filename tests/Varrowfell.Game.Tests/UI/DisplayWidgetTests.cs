@@ -43,7 +43,11 @@ public sealed class DisplayWidgetTests
         var icon = new SceneObject("Icon", host.Runtime).AddComponent<Sprite>();
         var sel = new SceneObject("Selected", host.Runtime).AddComponent(new UISelectedIcon
         {
-            MovingSprite = icon, MessageObject = msg, MessageBackground = bg, MessageLabel = label, MessageTween = fade,
+            MovingSprite = icon,
+            MessageObject = msg,
+            MessageBackground = bg,
+            MessageLabel = label,
+            MessageTween = fade,
         });
         Assert.Equal(("", false), (label.Text, msg.ActiveSelf));
 

@@ -130,4 +130,26 @@ public sealed class BeamTests
         Assert.Null(h.Weapons().TemplateLists[(int)WeaponType.CobaltBeam].activeItems.First);
         Assert.Equal(-90f, Engine.Core.Rotations.ZDegrees(slot.Pivot.Rotation), 0);
     }
+
+    [Fact]
+    public void The_beam_ledger_counts_every_tick_a_shot_could_deal_and_those_that_landed()
+    {
+        var (h, slot, enemy) = Setup(6);
+        using var _ = h;
+        enemy.Health = enemy.MaxHealth = 1e6f;
+        var ledger = h.Weapons().BeamDamage;
+        var beam = Fire(h, slot, 12);
+        var power = beam.OurBrain!.Power;
+        h.RunSeconds(WeaponBeam.Life + 0.1f);
+        Assert.Equal(power, ledger.Paper, 3);
+        Assert.Equal(power, ledger.Landed, 3);
+
+        // A second shot whose enemy dies halfway lands only the ticks before its death.
+        Fire(h, slot, 12);
+        h.RunSeconds(0.55f);
+        enemy.WeaponHit(null, 1e7f, 0f, enemy.Transform.Position);
+        h.RunSeconds(WeaponBeam.Life);
+        Assert.Equal(2 * power, ledger.Paper, 3);
+        Assert.Equal(1.5f * power, ledger.Landed, 3);
+    }
 }

@@ -34,17 +34,17 @@ public static class MissionCompletePanelBuilder
         {
             panel.OnReplayPressed();
             missions.ReplayMission();
-        }, "Replay", KeyActions.Primary, Scenes.Battle.GameOverPanelBuilder.ResultGroup);
+        }, "Replay", KeyActions.Primary, Scenes.Battle.GameOverPanelBuilder.ResultGroup, focusGroup: UI.Focus.FocusLayers.Result);
         BattleKit.Round(body.Owner, "CompleteMenu", "Menu", new Vector2(0, -90), () =>
         {
             panel.OnMenuPressed();
             Core.Game.instance?.OnMenuPressed();
-        }, "Menu");
+        }, "Menu", focusGroup: UI.Focus.FocusLayers.Result);
         BattleKit.Round(body.Owner, "CompleteNext", "NextMission", new Vector2(110, -90), () =>
         {
             panel.OnNextPressed();
             missions.OnNextMissionPressed();
-        }, "Next", KeyActions.Primary, Scenes.Battle.GameOverPanelBuilder.ResultGroup, keyPriority: 1);
+        }, "Next", KeyActions.Primary, Scenes.Battle.GameOverPanelBuilder.ResultGroup, keyPriority: 1, focusGroup: UI.Focus.FocusLayers.Result);
         panel.MissionCompleteObject = body.Owner;
         body.Owner.SetActive(false);
         return panel;

@@ -5,6 +5,7 @@ using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.Core;
 using Varrowfell.Game.UI.Build;
+using Varrowfell.Game.UI.Focus;
 using Varrowfell.Game.UI.Input;
 
 namespace Varrowfell.Game.Scenes.Battle;
@@ -30,13 +31,14 @@ public static class BattleKit
     }
 
     /// <summary>A wide labelled button on the atlas's button picture, its face swapping while held.</summary>
-    public static Sprite Button(SceneObject parent, string name, string label, Vector2 pos, Action onClick, float width = 160f, string action = "", int keyGroup = 0)
+    public static Sprite Button(SceneObject parent, string name, string label, Vector2 pos, Action onClick, float width = 160f, string action = "", int keyGroup = 0, int focusGroup = FocusLayers.Battle, int focusRank = 0)
     {
         var face = UiFactory.Button(parent, name, label, pos, new Vector2(width, 48), onClick);
         face.Atlas = Atlas;
         face.SpriteName = SpriteNames.ButtonOn;
         face.Color = Rgba.White;
         Face(face, SpriteNames.ButtonOn, SpriteNames.ButtonDisabled, SpriteNames.ButtonPressed);
+        face.Owner.AddComponent(new Focusable { Group = focusGroup, Rank = focusRank });
         // The key sits under the button, clear of its label.
         if (action.Length > 0) KeyBind.Add(face.Owner, action, new Vector2(0, -32), group: keyGroup);
         return face;
@@ -46,12 +48,13 @@ public static class BattleKit
     /// A round icon button ("Pause", "X2", ...) at its picture's size, with an optional caption below
     /// and, for an action, its key under that.
     /// </summary>
-    public static HudButtonFace Round(SceneObject parent, string name, string icon, Vector2 pos, Action onClick, string caption = "", string action = "", int keyGroup = 0, int keyPriority = 0)
+    public static HudButtonFace Round(SceneObject parent, string name, string icon, Vector2 pos, Action onClick, string caption = "", string action = "", int keyGroup = 0, int keyPriority = 0, int focusGroup = FocusLayers.Battle)
     {
         var face = UiFactory.Sprite(parent, name, Atlas, SpriteNames.RoundButton(icon, "On"), pos);
         UiFactory.HitRound(face, HudArt.RoundButtonRimRadius);
         UiFactory.Hover(face);
         face.Owner.AddComponent<ClickAction>().OnClicked = onClick;
+        face.Owner.AddComponent(new Focusable { Group = focusGroup });
         if (caption.Length > 0)
             UiFactory.Label(face.Owner, "Caption", caption, 14, new Vector2(0, -36)).Color = UiColours.TextDim;
         if (action.Length > 0) KeyBind.Add(face.Owner, action, new Vector2(0, caption.Length > 0 ? -52 : -36), keyPriority, keyGroup);

@@ -35,7 +35,7 @@ public static class BriefingPanelBuilder
         var terms = UiFactory.Label(panel.Owner, "BriefingTerms", "", 20, new Vector2(0, -88));
         terms.Color = UiColours.Accent;
         missions.TermsLabel = terms;
-        BattleKit.Button(panel.Owner, "StartButton", "Start Mission", new Vector2(0, -145), missions.BeginMission, 220, KeyActions.Primary);
+        BattleKit.Button(panel.Owner, "StartButton", "Start Mission", new Vector2(0, -145), missions.BeginMission, 220, KeyActions.Primary, focusRank: UI.Focus.FocusLayers.PrimaryRank);
         missions.MissionPanel = panel.Owner;
         missions.MissionLabel = source;
     }

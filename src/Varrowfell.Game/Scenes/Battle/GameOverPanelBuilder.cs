@@ -2,6 +2,7 @@ using System.Numerics;
 using Varrowfell.Engine.Rendering;
 using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.UI.Build;
+using Varrowfell.Game.UI.Focus;
 using Varrowfell.Game.UI.Input;
 
 namespace Varrowfell.Game.Scenes.Battle;
@@ -20,8 +21,8 @@ public static class GameOverPanelBuilder
         var reason = panel.Owner.AddComponent<GameOverReason>();
         reason.Text = UiFactory.Label(panel.Owner, "Text", GameOverReason.Fallen, 24, new Vector2(0, 20));
         reason.Enemies = ctx.EnemyController;
-        BattleKit.Button(panel.Owner, "ReplayButton", "Replay", new Vector2(-95, -70), ctx.MissionController.ReplayMission, 170, KeyActions.Primary, ResultGroup);
-        BattleKit.Button(panel.Owner, "MenuButton", "Menu", new Vector2(95, -70), game.OnMenuPressed, 170);
+        BattleKit.Button(panel.Owner, "ReplayButton", "Replay", new Vector2(-95, -70), ctx.MissionController.ReplayMission, 170, KeyActions.Primary, ResultGroup, FocusLayers.Result);
+        BattleKit.Button(panel.Owner, "MenuButton", "Menu", new Vector2(95, -70), game.OnMenuPressed, 170, focusGroup: FocusLayers.Result);
         panel.Owner.SetActive(false);
         game.GameOverPanel = panel.Owner;
         ctx.MissionController.GameOverPanel = panel.Owner;

@@ -17,8 +17,13 @@ namespace Varrowfell.Game.Scenes.Battle;
 /// </summary>
 public static class GameScene
 {
+    /// <summary>The focus ring: over every panel, the options box and the how-to-play pages.</summary>
+    public const int FocusDepth = 95;
+
     public static void Build(Runtime runtime)
     {
+        // From the menu, a replay, the autoplayer or the command line: each battle starts afresh.
+        ClassWide.ResetForBattle();
         var rocks = BackdropBuilder.Build(runtime);
         var root = UiFactory.Root(runtime, "UI Root");
         // The field keeps the layout's scale; the HUD and panels follow the player's interface size.
@@ -35,6 +40,15 @@ public static class GameScene
         keys.game = game;
         keys.pause = pause;
         keys.keys = ctx.Managers.AddComponent<UI.Input.KeyMap>();
+        // The pad's focus (and the arrow keys'): Enter and Esc stay the battle's own actions.
+        var nav = new UI.Focus.FocusNavigator
+        {
+            Highlight = UI.Focus.FocusFrame.Create(root, UiColours.Accent, FocusDepth),
+            KeysPressAndBack = false,
+            OnBack = keys.Back,
+            OnPause = pause.OnPausePressed,
+        };
+        keys.navigator = root.AddComponent(nav);
         ctx.ShakeLayer = UiFactory.Node(root, "ShakeLayer");
         TowerBuilder.Build(ctx, BattleContent.Atlas);
         ctx.BattleLayer = UiFactory.Node(ctx.ShakeLayer, "BattleLayer");

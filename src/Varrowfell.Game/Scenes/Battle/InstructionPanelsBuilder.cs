@@ -29,10 +29,10 @@ public static class InstructionPanelsBuilder
     public static void Build(GameSceneContext ctx, Core.Game game)
     {
         game.InstructionPanel1 = Panel(ctx.Panels, "InstructionPanel1", Page1);
-        BattleKit.Button(game.InstructionPanel1, "NextButton", "Next", new Vector2(90, -120), game.OnInstruction2_pressed, 150, KeyActions.Primary, KeyGroup);
-        BattleKit.Button(game.InstructionPanel1, "CloseButton", "Close", new Vector2(-90, -120), game.OnInstruction1_close, 150, KeyActions.CloseOrOptions, KeyGroup);
+        BattleKit.Button(game.InstructionPanel1, "NextButton", "Next", new Vector2(90, -120), game.OnInstruction2_pressed, 150, KeyActions.Primary, KeyGroup, UI.Focus.FocusLayers.Help);
+        BattleKit.Button(game.InstructionPanel1, "CloseButton", "Close", new Vector2(-90, -120), game.OnInstruction1_close, 150, KeyActions.CloseOrOptions, KeyGroup, UI.Focus.FocusLayers.Help);
         game.InstructionPanel2 = Panel(ctx.Panels, "InstructionPanel2", Page2);
-        BattleKit.Button(game.InstructionPanel2, "CloseButton", "Close", new Vector2(0, -120), game.OnInstruction1_close, 150, KeyActions.CloseOrOptions, KeyGroup);
+        BattleKit.Button(game.InstructionPanel2, "CloseButton", "Close", new Vector2(0, -120), game.OnInstruction1_close, 150, KeyActions.CloseOrOptions, KeyGroup, UI.Focus.FocusLayers.Help);
     }
 
     private static SceneObject Panel(SceneObject parent, string name, string text)

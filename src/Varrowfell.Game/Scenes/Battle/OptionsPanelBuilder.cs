@@ -3,6 +3,7 @@ using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.UI.Build;
+using Varrowfell.Game.UI.Focus;
 using Varrowfell.Game.UI.Input;
 using Varrowfell.Game.UI.Widgets;
 
@@ -26,9 +27,9 @@ public static class OptionsPanelBuilder
         game.SFXKnob = Knob(panel.Owner, "SFXKnob", "Effects", new Vector2(-120, -65), game, nameof(Core.Game.OnSFXChange));
         UiFactory.Label(panel.Owner, "KnobHint", "Drag a knob up or down", 15, new Vector2(-120, -140)).Color = UiColours.TextDim;
         // Over everything, even a result panel: Esc closes it again.
-        BattleKit.Button(panel.Owner, "ResumeButton", "Resume", new Vector2(100, 60), game.OnOptionsPressed, 200, KeyActions.CloseOrOptions, KeyGroup);
-        BattleKit.Button(panel.Owner, "InstructionsButton", "How to Play", new Vector2(100, 0), game.OnInstruction1_pressed, 200);
-        BattleKit.Button(panel.Owner, "MenuButton", "Main Menu", new Vector2(100, -60), game.OnMenuPressed, 200);
+        BattleKit.Button(panel.Owner, "ResumeButton", "Resume", new Vector2(100, 60), game.OnOptionsPressed, 200, KeyActions.CloseOrOptions, KeyGroup, FocusLayers.Options);
+        BattleKit.Button(panel.Owner, "InstructionsButton", "How to Play", new Vector2(100, 0), game.OnInstruction1_pressed, 200, focusGroup: FocusLayers.Options);
+        BattleKit.Button(panel.Owner, "MenuButton", "Main Menu", new Vector2(100, -60), game.OnMenuPressed, 200, focusGroup: FocusLayers.Options);
         var tween = panel.Owner.AddComponent<TweenScale>();
         tween.From = new Vector3(0.05f, 0.05f, 1f);
         tween.To = Vector3.One;
@@ -45,6 +46,7 @@ public static class OptionsPanelBuilder
         face.Size = new Vector2(76, 76);
         UiFactory.Hit(face);
         UiFactory.Hover(face);
+        face.Owner.AddComponent(new Focusable { Group = FocusLayers.Options, Adjustable = true });
         UiFactory.Label(panel, name + "Caption", caption, 18, pos + new Vector2(0, -50)).Color = UiColours.TextDim;
         return UiFactory.VolumeKnob(face, game.Owner, message);
     }

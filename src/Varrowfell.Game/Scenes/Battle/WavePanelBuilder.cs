@@ -25,7 +25,7 @@ public static class WavePanelBuilder
         missions.waveContents = rows;
         missions.WavePanel = panel.Owner;
         // On the panel, so it goes when the panel is put away at the start of the wave.
-        var next = BattleKit.Button(panel.Owner, "ButtonNextWave", "Next Wave", new Vector2(0, -145), missions.OnBeginNewWave, 200, KeyActions.Primary);
+        var next = BattleKit.Button(panel.Owner, "ButtonNextWave", "Next Wave", new Vector2(0, -145), missions.OnBeginNewWave, 200, KeyActions.Primary, focusRank: UI.Focus.FocusLayers.PrimaryRank);
         missions.ButtonNextWave = next.Owner;
     }
 

@@ -90,7 +90,11 @@ public static class GalleryButtons
         var fade = msg.AddComponent(new TweenAlpha { From = 1, To = 0, Duration = 2.5f, Target = bg });
         var sel = icon.Owner.AddComponent(new UISelectedIcon
         {
-            MovingSprite = icon, MessageObject = msg, MessageBackground = bg, MessageLabel = label, MessageTween = fade,
+            MovingSprite = icon,
+            MessageObject = msg,
+            MessageBackground = bg,
+            MessageLabel = label,
+            MessageTween = fade,
         });
         var names = new[] { "Laser selected", "Rockets ready", "Mines armed" };
         var n = 0;

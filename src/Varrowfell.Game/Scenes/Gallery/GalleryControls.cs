@@ -39,8 +39,12 @@ public static class GalleryControls
         ctx.Status.KnobLabel = UiFactory.Label(col, "KnobValue", "Interface volume", 20, new Vector2(0, 118));
         var v = knob.Owner.AddComponent(new UIVolumeKnob
         {
-            TargetRotate = dial.Owner, EventReceiver = ctx.Status.Owner, EventFunction = "OnKnob",
-            MinAngle = -135, MaxAngle = 135, AngleOffset = 135,
+            TargetRotate = dial.Owner,
+            EventReceiver = ctx.Status.Owner,
+            EventFunction = "OnKnob",
+            MinAngle = -135,
+            MaxAngle = 135,
+            AngleOffset = 135,
         });
         v.SetValue(Sounds.HUD_Volume);
         UiFactory.Label(col, "KnobHint", "drag up / down", 16, new Vector2(0, 97)).Color = UiColours.TextDim;

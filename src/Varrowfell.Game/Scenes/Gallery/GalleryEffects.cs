@@ -18,7 +18,10 @@ public static class GalleryEffects
         glider.Size = new Vector2(24, 24);
         glider.Owner.AddComponent(new TweenPosition
         {
-            From = new Vector3(-110, 222, 0), To = new Vector3(110, 222, 0), Duration = 1.6f, Style = TweenStyle.PingPong,
+            From = new Vector3(-110, 222, 0),
+            To = new Vector3(110, 222, 0),
+            Duration = 1.6f,
+            Style = TweenStyle.PingPong,
         }).PlayForward();
         var pulse = UiFactory.Label(col, "TweenPulse", "Tweens on real time", 20, new Vector2(0, 192));
         pulse.Owner.AddComponent(new TweenAlpha { From = 1f, To = 0.3f, Duration = 0.9f, Style = TweenStyle.PingPong }).PlayForward();
@@ -62,8 +65,13 @@ public static class GalleryEffects
         var spot = UiFactory.Node(col, "BurstPoint", new Vector2(0, 60));
         var burst = spot.AddComponent(new ParticleSystem
         {
-            MaxParticles = 200, StartLifetime = 1.1f, StartSpeed = 0.35f, StartSize = 0.035f, EndSizeFactor = 0.5f,
-            StartColor = new Rgba(1f, 0.85f, 0.4f), EndColor = new Rgba(1f, 0.3f, 0.1f, 0f),
+            MaxParticles = 200,
+            StartLifetime = 1.1f,
+            StartSpeed = 0.35f,
+            StartSize = 0.035f,
+            EndSizeFactor = 0.5f,
+            StartColor = new Rgba(1f, 0.85f, 0.4f),
+            EndColor = new Rgba(1f, 0.3f, 0.1f, 0f),
         });
         UiFactory.Button(col, "Burst", "Particle burst", new Vector2(0, 5), new Vector2(180, 40), () =>
         {
@@ -75,8 +83,14 @@ public static class GalleryEffects
         var steady = UiFactory.Node(col, "SteadyEmitter", new Vector2(0, 110));
         steady.AddComponent(new ParticleSystem
         {
-            MaxParticles = 64, StartLifetime = 1.2f, StartSpeed = 0.12f, StartSize = 0.045f, EmissionRate = 30, Loop = true,
-            StartColor = UiColours.Accent, EndColor = UiColours.Accent.WithAlpha(0),
+            MaxParticles = 64,
+            StartLifetime = 1.2f,
+            StartSpeed = 0.12f,
+            StartSize = 0.045f,
+            EmissionRate = 30,
+            Loop = true,
+            StartColor = UiColours.Accent,
+            EndColor = UiColours.Accent.WithAlpha(0),
         });
         steady.AddComponent<EmitterControl>();
         steady.SetActive(false);
@@ -105,7 +119,11 @@ public static class GalleryEffects
         var head = UiFactory.Sprite(pivot, "TrailHead", ctx.Atlas, GalleryArt.Dot, new Vector2(70, 0));
         head.Owner.AddComponent(new TrailRenderer
         {
-            Lifetime = 0.5f, StartWidth = 0.03f, EndWidth = 0f, StartColor = new Rgba(0.4f, 0.9f, 1f), EndColor = new Rgba(0.2f, 0.3f, 1f, 0f),
+            Lifetime = 0.5f,
+            StartWidth = 0.03f,
+            EndWidth = 0f,
+            StartColor = new Rgba(0.4f, 0.9f, 1f),
+            EndColor = new Rgba(0.2f, 0.3f, 1f, 0f),
         });
         UiFactory.Label(col, "TrailLabel", "Trail", 16, new Vector2(0, -190)).Color = UiColours.TextDim;
     }

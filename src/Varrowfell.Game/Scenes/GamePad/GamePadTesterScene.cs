@@ -4,6 +4,7 @@ using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.Scenes.Menu;
 using Varrowfell.Game.UI.Build;
+using Varrowfell.Game.UI.Focus;
 using Varrowfell.Game.UI.Menu;
 
 namespace Varrowfell.Game.Scenes.GamePad;
@@ -12,6 +13,11 @@ namespace Varrowfell.Game.Scenes.GamePad;
 public static class GamePadTesterScene
 {
     public const int Slots = 4;
+
+    /// <summary>What the game does with a controller, by the button numbers the cells show.</summary>
+    public const string Mapping =
+        "In the game: d-pad (1-4) or left stick moves the focus over buttons and gun slots,\n" +
+        "A (7) presses, B (6) closes a panel or backs out, Start (15) pauses the battle";
 
     public static void Build(Runtime runtime)
     {
@@ -22,11 +28,21 @@ public static class GamePadTesterScene
         var target = UiFactory.Node(root, "GamePadTester");
         var views = new PadView[Slots];
         for (var i = 0; i < Slots; i++) views[i] = Pad(root, i, new Vector2(i % 2 == 0 ? -255 : 255, i < 2 ? 150 : -120));
+        MenuKit.Text(root, "Mapping", Mapping, 18, new Vector2(0, -262), UiColours.TextDim);
         MenuKit.Message(root, "Back", "Back", new Vector2(0, -330), new Vector2(160, 52), target, nameof(GamePadTester.OnBackPressed));
         var tester = target.AddComponent(new GamePadTester { Views = views, NoPadsNotice = notice });
         MenuKit.Navigator(root, tester.OnBackPressed).UseGamepads = false;
         ScreenAnchors.Apply(root, AnchorTables.PadTester);
     }
+
+    private static string Role(int button) => button switch
+    {
+        PadButtons.DpadUp or PadButtons.DpadDown or PadButtons.DpadLeft or PadButtons.DpadRight => "move",
+        PadButtons.Confirm => "A press",
+        PadButtons.Back => "B back",
+        PadButtons.Start => "pause",
+        _ => "",
+    };
 
     private static PadView Pad(SceneObject root, int slot, Vector2 pos)
     {
@@ -38,6 +54,9 @@ public static class GamePadTesterScene
             var at = new Vector2(-205 + (b % 9) * 51, 50 - (b / 9) * 50);
             buttons[b] = UiFactory.Panel(panel.Owner, "Button" + b.ToString(CultureInfo.InvariantCulture), 40, 40, PadView.ButtonUp, at);
             UiFactory.Label(buttons[b].Owner, "Index", b.ToString(CultureInfo.InvariantCulture), 16);
+            var role = Role(b);
+            // Above the top row and under the bottom one, clear of the other row.
+            if (role.Length > 0) MenuKit.Text(buttons[b].Owner, "Role", role, 12, new Vector2(0, b < 9 ? 28 : -28), UiColours.Accent);
         }
         var axes = new ProgressBar[6];
         var values = new Label[6];

@@ -65,6 +65,7 @@ public static class MenuMissionsPanel
         catchArea.Size = new Vector3(face.Size, 1f);
         catcher.AddComponent(new LockedNudge { Face = face });
         face.Owner.AddComponent(new MissionButton { Button = button, Stars = stars, MissionNumber = number, Face = face, LockedSprite = SpriteNames.MissionButtonLocked, ShownWhenUnlocked = numberLabel.Owner, LockCatcher = catcher });
-        face.Owner.AddComponent<Focusable>();
+        // The ring takes in the stars under the face, so it frames them instead of crossing them.
+        face.Owner.AddComponent(new Focusable { FrameSize = new Vector2(100, 118), FrameOffset = new Vector2(0, -11) });
     }
 }

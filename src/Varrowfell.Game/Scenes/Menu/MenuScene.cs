@@ -4,6 +4,7 @@ using Varrowfell.Engine.Core;
 using Varrowfell.Game.Content;
 using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.UI.Build;
+using Varrowfell.Game.UI.Focus;
 using Varrowfell.Game.UI.Menu;
 using Varrowfell.Game.UI.Rating;
 
@@ -81,13 +82,23 @@ public static class MenuScene
         ScreenAnchors.Apply(root, AnchorTables.Menu);
         // Back closes the links panel when it is out (opening the options box under it would stack
         // the two), else opens or closes the options box; the rating dialog waits for an answer.
-        MenuKit.Navigator(root, () =>
+        var nav = MenuKit.Navigator(root, () =>
         {
             if (RateThis.isRateThisShowing()) return;
             if (comfort.IsOpen) comfort.Close();
             else if (menu.AdvertsShowing) menu.OnAdvertsClosed();
             else menu.OnOptionsPressed();
         });
+        nav.StartOn = () => StartingMission(runtime);
+    }
+
+    /// <summary>The focus starts on the mission to play (mission 1 on a fresh install), or mission 1 when that one is locked.</summary>
+    private static Focusable? StartingMission(Runtime runtime)
+    {
+        var progress = runtime.Services.Stores.Protected;
+        var n = progress.GetInt(Core.PrefKeys.CurrentMissionNum, Core.PrefKeys.CurrentMissionDefault);
+        if (n < 1 || n > MenuMissionsPanel.Missions || !Missions.MissionButton.IsUnlocked(progress, n)) n = 1;
+        return runtime.Find("Mission" + n.ToString(System.Globalization.CultureInfo.InvariantCulture))?.GetComponent<Focusable>();
     }
 
     private static void MainButtons(SceneObject parent, SceneObject menu)

@@ -1,14 +1,16 @@
 using System.Numerics;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.UI.Input;
 
 namespace Varrowfell.Game.UI.Focus;
 
 /// <summary>
-/// Moves a highlight over the screen's <see cref="Focusable"/> objects with the arrow keys, the
+/// Moves a highlight over the screen's <see cref="Focusable"/> objects with the focus keys, the
 /// d-pad or the left stick, presses the focused one with Enter or A (as a pointer press, release
-/// and click would), and runs <see cref="OnBack"/> for Escape or B. The highlight appears with
-/// the first key or controller move.
+/// and click would), and runs <see cref="OnBack"/> for Escape or B. One highlight at a time: the
+/// ring shows while keys or a controller lead and hides when the mouse moves; while it shows the
+/// mouse's hover halo stays dark.
 /// </summary>
 public sealed class FocusNavigator : Behaviour
 {
@@ -19,6 +21,8 @@ public sealed class FocusNavigator : Behaviour
     private readonly List<Focusable> _live = new();
     private readonly NavigationInput _input = new();
     private bool _engaged;
+    private Vector2 _lastPointer;
+    private bool _pointerKnown;
 
     // The focused control's widget, looked up once per change of focus rather than every frame.
     private Focusable? _framed;
@@ -27,6 +31,16 @@ public sealed class FocusNavigator : Behaviour
     public Focusable? Current { get; private set; }
     public FocusFrame? Highlight;
     public Action? OnBack;
+    public Action? OnPause;
+
+    /// <summary>Where the focus starts, shown as soon as that control is on screen (the mission to play on the menu).</summary>
+    public Func<Focusable?>? StartOn;
+
+    // The control the focus starts on, until it is live or the player leads elsewhere.
+    private Focusable? _start;
+
+    /// <summary>The ring is on screen: Enter or A presses <see cref="Current"/>.</summary>
+    public bool RingShown => _engaged && Current != null;
 
     public bool UseGamepads
     {
@@ -34,29 +48,79 @@ public sealed class FocusNavigator : Behaviour
         set => _input.UseGamepads = value;
     }
 
+    public bool KeysPressAndBack
+    {
+        get => _input.KeysPressAndBack;
+        set => _input.KeysPressAndBack = value;
+    }
+
+    public override void Start()
+    {
+        _input.Keys = KeyMap.Of(Runtime);
+        _start = StartOn?.Invoke();
+    }
+
     public override void Update()
     {
-        var command = _input.Read(Runtime.Services.Input, Runtime.Clock.RealtimeSinceStartup);
+        var input = Runtime.Services.Input;
+        var command = _input.Read(input, Runtime.Clock.RealtimeSinceStartup);
         Gather();
-        if (command.Kind != NavigationKind.None) _engaged = true;
+        if (_start != null && command.Kind == NavigationKind.None && _live.Contains(_start))
+        {
+            Current = _start;
+            _engaged = true;
+            _start = null;
+        }
+        if (command.Kind != NavigationKind.None)
+        {
+            _start = null;
+            Engage(command);
+        }
+        else if (_pointerKnown && (Vector2.DistanceSquared(input.Pointer, _lastPointer) > 4f || input.PointerPressedThisFrame))
+        {
+            // The mouse leads now: its halo comes back and the ring goes.
+            _start = null;
+            _engaged = false;
+            input.HoverSuppressed = false;
+        }
+        // Until the window reports where the pointer rests (it reads 0,0 before that), a jump is no move.
+        _lastPointer = input.Pointer;
+        _pointerKnown = _lastPointer != Vector2.Zero;
         // A dialog opening or a control going away hands the focus on once keys are in use.
         if (Current != null && !_live.Contains(Current)) Current = _engaged ? FirstLive() : null;
-        switch (command.Kind)
+        Place();
+    }
+
+    private void Engage(NavigationCommand command)
+    {
+        var kind = command.Kind;
+        var wasShown = RingShown;
+        _engaged = true;
+        Runtime.Services.Input.HoverSuppressed = true;
+        if (Current != null && !_live.Contains(Current)) Current = null;
+        switch (kind)
         {
             case NavigationKind.Move:
-                if (Current == null) Current = FirstLive();
-                else if (Current.Adjustable && command.Direction.X != 0) Adjust(Current, command.Direction.X);
-                else Current = Neighbour(Current, command.Direction) ?? Current;
+                var direction = command.Direction;
+                if (Current == null || !wasShown) Current ??= FirstLive();
+                else if (Current.Adjustable && direction.X != 0) Adjust(Current, direction.X);
+                else Current = Neighbour(Current, direction) ?? Current;
+                break;
+            case NavigationKind.Next or NavigationKind.Previous:
+                Current = Current == null || !wasShown ? Current ?? FirstLive() : Step(Current, kind == NavigationKind.Next ? 1 : -1);
                 break;
             case NavigationKind.Press:
-                if (Current != null) Press(Current.Owner);
-                else Current = FirstLive();
+                // A press with no ring on screen only shows where the focus is.
+                if (Current != null && wasShown) Press(Current.Owner);
+                else Current ??= FirstLive();
                 break;
             case NavigationKind.Back:
                 OnBack?.Invoke();
                 break;
+            case NavigationKind.Pause:
+                OnPause?.Invoke();
+                break;
         }
-        Place();
     }
 
     /// <summary>Delivers a press, release and click to the object, as the pointer router would.</summary>
@@ -68,7 +132,11 @@ public sealed class FocusNavigator : Behaviour
         foreach (var b in comps) if (b.IsActiveAndEnabled) b.OnClick();
     }
 
-    public void Focus(Focusable target) => Current = target;
+    public void Focus(Focusable target)
+    {
+        Current = target;
+        _engaged = true;
+    }
 
     private void Gather()
     {
@@ -89,9 +157,20 @@ public sealed class FocusNavigator : Behaviour
         _live.RemoveRange(kept, _live.Count - kept);
     }
 
-    // Top row first, then leftmost.
+    // Reading order: top row first, then leftmost.
+    private IOrderedEnumerable<Focusable> Reading() =>
+        _live.OrderByDescending(f => MathF.Round(f.Transform.Position.Y, 2)).ThenBy(f => f.Transform.Position.X);
+
+    // The highest rank first, then reading order.
     private Focusable? FirstLive() =>
-        _live.OrderByDescending(f => MathF.Round(f.Transform.Position.Y, 2)).ThenBy(f => f.Transform.Position.X).FirstOrDefault();
+        _live.OrderByDescending(f => f.Rank).ThenByDescending(f => MathF.Round(f.Transform.Position.Y, 2)).ThenBy(f => f.Transform.Position.X).FirstOrDefault();
+
+    private Focusable? Step(Focusable from, int by)
+    {
+        var order = Reading().ToList();
+        var at = order.IndexOf(from);
+        return order.Count == 0 ? null : order[((at < 0 ? 0 : at + by) % order.Count + order.Count) % order.Count];
+    }
 
     private Focusable? Neighbour(Focusable from, Vector2 direction)
     {
@@ -124,18 +203,19 @@ public sealed class FocusNavigator : Behaviour
     private void Place()
     {
         if (Highlight == null) return;
-        if (Current == null)
+        if (!RingShown)
         {
-            Highlight.Hide();
+            if (Highlight.Shown) Highlight.Hide();
             return;
         }
         if (_framed != Current)
         {
             _framed = Current;
-            _framedWidget = Current.Owner.GetComponent<Widget>();
+            _framedWidget = Current!.Owner.GetComponent<Widget>();
         }
-        var size = _framedWidget?.Size ?? new Vector2(40, 40);
-        Highlight.Show(Current.Transform.Position, size);
+        var f = Current!;
+        var size = f.FrameSize ?? _framedWidget?.Size ?? new Vector2(40, 40);
+        Highlight.Show(f.Transform.TransformPoint(new Vector3(f.FrameOffset, 0)), size);
     }
 
     private static Vector2 Flat(Focusable f) => new(f.Transform.Position.X, f.Transform.Position.Y);

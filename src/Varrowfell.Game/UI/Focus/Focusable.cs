@@ -17,6 +17,13 @@ public sealed class Focusable : Behaviour
     /// <summary>Layout units a left or right press drags an adjustable control by.</summary>
     public float AdjustStep = 5f;
 
+    /// <summary>Among the live controls, the highest rank takes the focus first (the primary control).</summary>
+    public int Rank;
+
+    /// <summary>When set, the ring surrounds this size at <see cref="FrameOffset"/> instead of the widget (to clear its stars).</summary>
+    public System.Numerics.Vector2? FrameSize;
+    public System.Numerics.Vector2 FrameOffset;
+
     /// <summary>Active, pressable (its collider enabled) and inside the screen.</summary>
     public bool CanFocus
     {

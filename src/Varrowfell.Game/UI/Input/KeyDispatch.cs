@@ -13,6 +13,8 @@ public sealed class KeyDispatch
     /// <summary>Presses the winners; returns how many pressed keys reached a control (switched off or not).</summary>
     public int Run(Runtime runtime, KeyBindings bindings, InputState input, Func<KeyChord, bool>? skip = null)
     {
+        // Most frames press nothing: skip the search (and the set's boxed enumerator).
+        if (input.PressedKeys.Count == 0) return 0;
         Gather(runtime);
         var reached = 0;
         foreach (var key in input.PressedKeys)

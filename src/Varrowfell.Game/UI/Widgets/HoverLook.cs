@@ -62,7 +62,7 @@ public sealed class HoverLook : Behaviour
     private void Refresh()
     {
         if (_halo == null) return;
-        var lit = _over && (Live?.Invoke() ?? true);
+        var lit = _over && !Runtime.Services.Input.HoverSuppressed && (Live?.Invoke() ?? true);
         // Going dark under a resting mouse (the control stopped taking presses) drops the hand too:
         // the router only resets it when the mouse moves to another object.
         if (!lit && _halo.Visible) Runtime.Services.Input.HandCursor = false;
