@@ -86,7 +86,7 @@ public static class GameScene
         game.weaponController = weapons;
         game.effectsController = effects;
         game.enemyController = enemies;
-        ScreenAnchors.Apply(root, BattleAnchors.Table);
+        ScreenAnchors.Apply(root, AnchorTables.Battle);
 
         var recorder = ctx.Managers.AddComponent(new Replays.AttemptRecorder { missions = missions, enemies = enemies, game = game });
         missions.recorder = recorder;
