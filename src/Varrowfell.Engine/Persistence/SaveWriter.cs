@@ -35,7 +35,9 @@ public sealed class SaveWriter : IDisposable
     public SaveWriter(LogBook log, TimeProvider? time = null)
     {
         _log = log;
+#pragma warning disable RS0030 // the flush guard and the hand-over timing are wall time by nature, off the game clock
         _time = time ?? TimeProvider.System;
+#pragma warning restore RS0030
         Warm();
         _thread = new Thread(Run) { IsBackground = true, Name = "Save writer" };
         _thread.Start();
