@@ -35,7 +35,9 @@ public sealed class SaveWriter : IDisposable
     public SaveWriter(LogBook log, TimeProvider? time = null)
     {
         _log = log;
-#pragma warning disable RS0030 // the flush guard and the hand-over timing are wall time by nature, off the game clock
+        // A guard against a stuck disk and a measure of hand-over time, both wall-clock by nature
+        // and off the game's own clock: nothing the game decides depends on them.
+#pragma warning disable RS0030
         _time = time ?? TimeProvider.System;
 #pragma warning restore RS0030
         Warm();

@@ -16,7 +16,7 @@ public static class MenuOptionsBox
     public const int FocusGroup = 1;
     public static readonly string[] HardnessEntries = ["Easy", "Normal", "Hard"];
 
-    public static OptionsBoxParts Build(SceneObject parent, SceneObject menu, Action rateNow, Action openComfort)
+    public static OptionsBoxParts Build(SceneObject parent, SceneObject menu, Action rateNow, Action openComfort, Action openControls)
     {
         var box = MenuKit.Framed(parent, "OptionsBox", 620, 340, new Vector2(0, 50), Depth);
         MenuKit.Text(box.Owner, "Title", "Options", 40, new Vector2(0, 132), UiColours.Text);
@@ -27,6 +27,7 @@ public static class MenuOptionsBox
         var hardness = Hardness(box.Owner, menu);
         MenuKit.Message(box.Owner, "CloseOptions", "Close", new Vector2(0, -128), new Vector2(160, 50), menu, nameof(MenuGUI.OnOptionsPressed), FocusGroup);
         MenuKit.Action(box.Owner, "ComfortOptions", "Comfort", new Vector2(-200, -128), new Vector2(160, 50), openComfort, FocusGroup);
+        MenuKit.Action(box.Owner, "ControlsOptions", "Controls", new Vector2(200, -128), new Vector2(160, 50), openControls, FocusGroup);
 
         var tween = box.Owner.AddComponent(new TweenRotation { From = new Vector3(0, 90, 0), To = Vector3.Zero, Duration = 0.35f });
         tween.OnFinished.Add(menu, nameof(MenuGUI.OnOptionBoxDone));

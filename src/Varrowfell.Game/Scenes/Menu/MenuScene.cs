@@ -42,7 +42,8 @@ public static class MenuScene
         var links = MenuLinksPanel.Build(root, menuTarget);
         var rate = MenuOverlays.Rating(root);
         ComfortPage? comfort = null;
-        var options = MenuOptionsBox.Build(root, menuTarget, rate.OnRateThisEarly, () => comfort?.Open());
+        ControlsPage? controls = null;
+        var options = MenuOptionsBox.Build(root, menuTarget, rate.OnRateThisEarly, () => comfort?.Open(), () => controls?.Open());
         var newVersion = MenuOverlays.NewVersion(root);
         var (wait, bar) = MenuOverlays.PleaseWait(root);
         if (runtime.Services.Settings.AdvertsEnabled) MenuOverlays.AdvertPlaceholder(root);
@@ -79,16 +80,21 @@ public static class MenuScene
         menu.SFX_AdvertsFrameOn = sounds.AdvertsFrameOn;
         menuTarget.AddComponent(menu);
         comfort = MenuComfortPage.Build(root, menuTarget, MenuComfortPage.Rows);
+        menuTarget.AddComponent<UI.Input.KeyMap>();
+        controls = MenuControlsPage.Build(root, menuTarget, UI.Input.KeyActions.All);
         // Back closes the links panel when it is out (opening the options box under it would stack
         // the two), else opens or closes the options box; the rating dialog waits for an answer.
         var nav = MenuKit.Navigator(root, () =>
         {
             if (RateThis.isRateThisShowing()) return;
             if (comfort.IsOpen) comfort.Close();
+            else if (controls.IsOpen) controls.Close();
             else if (menu.AdvertsShowing) menu.OnAdvertsClosed();
             else menu.OnOptionsPressed();
         });
         nav.StartOn = () => StartingMission(runtime);
+        // While the controls page waits for a key, that key is its answer and nothing else's.
+        nav.Suspended = () => controls.HoldsKeys;
     }
 
     /// <summary>The focus starts on the mission to play (mission 1 on a fresh install), or mission 1 when that one is locked.</summary>

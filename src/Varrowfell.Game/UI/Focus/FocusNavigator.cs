@@ -39,6 +39,9 @@ public sealed class FocusNavigator : Behaviour
     // The control the focus starts on, until it is live or the player leads elsewhere.
     private Focusable? _start;
 
+    /// <summary>When it says so, keys and controllers are left alone this frame (a page is reading a key).</summary>
+    public Func<bool>? Suspended;
+
     /// <summary>The ring is on screen: Enter or A presses <see cref="Current"/>.</summary>
     public bool RingShown => _engaged && Current != null;
 
@@ -63,7 +66,7 @@ public sealed class FocusNavigator : Behaviour
     public override void Update()
     {
         var input = Runtime.Services.Input;
-        var command = _input.Read(input, Runtime.Clock.RealtimeSinceStartup);
+        var command = Suspended?.Invoke() == true ? NavigationCommand.Nothing : _input.Read(input, Runtime.Clock.RealtimeSinceStartup);
         Gather();
         if (_start != null && command.Kind == NavigationKind.None && _live.Contains(_start))
         {

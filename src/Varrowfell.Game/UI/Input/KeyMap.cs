@@ -10,6 +10,7 @@ public sealed class KeyMap : Behaviour
 
     public KeyBindings Bindings => _bindings ??= KeyBindings.Load(Runtime.Services.Stores.Plain, w => D.warn(w));
 
-    /// <summary>The screen's bindings; the defaults on a screen without a key map.</summary>
-    public static KeyBindings Of(Runtime runtime) => runtime.FindComponent<KeyMap>()?.Bindings ?? new KeyBindings();
+    /// <summary>The screen's bindings; read afresh from the store on a screen without a key map.</summary>
+    public static KeyBindings Of(Runtime runtime) =>
+        runtime.FindComponent<KeyMap>()?.Bindings ?? KeyBindings.Load(runtime.Services.Stores.Plain, w => D.warn(w));
 }
