@@ -27,6 +27,7 @@ public sealed class DesktopHost : IDisposable
     private readonly FontFace _font;
     private readonly WindowComfort _window;
     private readonly FpsReadout _readout = new();
+    private readonly AlertBanner _alerts = new();
     private readonly Stopwatch _watch = new();
     private readonly Stopwatch _sinceLastFrame = new();
     private static readonly long SleepAbove = Stopwatch.Frequency * 3 / 1000;
@@ -134,6 +135,7 @@ public sealed class DesktopHost : IDisposable
 
         Frames++;
         Runtime.Frame(fixedStep ?? real);
+        _alerts.Update(services.Log, fixedStep ?? real);
         services.Audio?.Update();
         var updated = _watch.Elapsed.TotalMilliseconds;
         DrawFrame(capturePath);
@@ -215,10 +217,11 @@ public sealed class DesktopHost : IDisposable
         Renderer.Draw(Runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Runtime.EndDraw();
         if (_window.ReadoutShown) _readout.Draw();
+        _alerts.Draw(Raylib.GetScreenWidth());
         if (capturePath == null) return;
         var log = _session.Services.Log;
         if (ScreenCapture.SavePng(capturePath)) log.Info($"Screenshot saved to {capturePath} at frame {Frames}");
-        else log.Warn($"Could not save a screenshot to {capturePath}");
+        else log.Warn($"Could not save a screenshot to {capturePath} (is the disk full or the folder read-only?); the game goes on.");
     }
 
     private string NextScreenshotPath()

@@ -44,7 +44,7 @@ public sealed class GameSession : IDisposable
         log.AddSink(new TextLogSink(Console.Out));
         log.AddSink(logFile);
         if (logFile.Notice != null) log.Warn(logFile.Notice);
-        var saves = new SaveWriter(log);
+        var saves = new SaveWriter(log, TimeProvider.System);
 
         var seed = options.Seed ?? (int)(Environment.TickCount64 & int.MaxValue);
         var services = new RuntimeServices
@@ -75,6 +75,7 @@ public sealed class GameSession : IDisposable
         if (_disposed) return;
         _disposed = true;
         _saves.Dispose();
+        Services.Log.Info(_saves.WriteFigures());
         Services.Log.Info(_saves.Summary());
         _logFile.Dispose();
         _folderLock.Dispose();

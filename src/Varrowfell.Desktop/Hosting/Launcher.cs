@@ -76,6 +76,7 @@ public static class Launcher
     private static int RunHeadless(GameSession session)
     {
         var host = HeadlessRun.Create(session);
+        var failures = ScreenFailures.Watch(host.Runtime, scripted: true);
         if (session.Options.Missions is var (first, last))
         {
             GameSetup.RegisterScenes(host.Runtime);
@@ -83,13 +84,21 @@ public static class Launcher
             run.Player!.Targeting = session.Options.Targeting;
             HeadlessRun.RunFlatOut(host, session.Options.Seconds);
             session.Flush();
-            return Ok;
+            return Outcome(failures);
         }
         var refused = Boot(host.Runtime, session.Options.Scene);
         if (refused != null) return Refuse(refused);
         HeadlessRun.Run(host, session.Options.Seconds);
         session.Flush();
-        return Ok;
+        return Outcome(failures);
+    }
+
+    /// <summary>Ok, or the failure that stopped the run, told on the error stream.</summary>
+    private static int Outcome(ScreenFailures failures)
+    {
+        if (failures.Stopped == null) return Ok;
+        Console.Error.WriteLine($"Varrowfell stopped: {failures.Stopped} (details in {GameSession.LogFileName})");
+        return Failed;
     }
 
     private static int RunWindowed(GameSession session)
@@ -99,6 +108,8 @@ public static class Launcher
         using (host)
         {
             var o = session.Options;
+            // A timed, captured or autoplayed window run is a script: a broken screen must fail it.
+            var failures = ScreenFailures.Watch(host.Runtime, scripted: o.Seconds != null || o.ScreenshotPath != null || o.Autoplay);
             if (o.BenchFrames is int benchFrames)
             {
                 Console.WriteLine(RenderBench.Run(host, benchFrames));
@@ -125,8 +136,8 @@ public static class Launcher
             }
             if (o.ScreenshotPath != null && !captured) host.DrawOnly(o.ScreenshotPath);
             session.Flush();
+            return Outcome(failures);
         }
-        return Ok;
     }
 
     /// <summary>Registers the game's screens and loads the first; a message when the asked-for screen is unknown.</summary>

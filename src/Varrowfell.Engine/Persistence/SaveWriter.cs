@@ -31,15 +31,13 @@ public sealed class SaveWriter : IDisposable
     private long _doneCount;
     private volatile bool _stopping;
     private double _longestHandMs;
+    private readonly List<double> _writeMs = new();
 
-    public SaveWriter(LogBook log, TimeProvider? time = null)
+    /// <param name="time">The real clock the writer's figures are measured with (the host's; the engine keeps none).</param>
+    public SaveWriter(LogBook log, TimeProvider time)
     {
         _log = log;
-        // A guard against a stuck disk and a measure of hand-over time, both wall-clock by nature
-        // and off the game's own clock: nothing the game decides depends on them.
-#pragma warning disable RS0030
-        _time = time ?? TimeProvider.System;
-#pragma warning restore RS0030
+        _time = time;
         Warm();
         _thread = new Thread(Run) { IsBackground = true, Name = "Save writer" };
         _thread.Start();
@@ -56,6 +54,23 @@ public sealed class SaveWriter : IDisposable
 
     /// <summary>The longest time the game thread spent handing a save over, in milliseconds.</summary>
     public double LongestHandMs => _longestHandMs;
+
+    /// <summary>
+    /// How long the writes took on the writer's thread: what a frame waited for each save before
+    /// saves moved off the game thread. For the exit log, beside <see cref="Summary"/>.
+    /// </summary>
+    public string WriteFigures()
+    {
+        lock (_doneGate)
+        {
+            var sorted = _writeMs.Order().ToList();
+            var median = sorted.Count == 0 ? 0 : sorted[sorted.Count / 2];
+            var longest = sorted.Count == 0 ? 0 : sorted[^1];
+            return string.Format(CultureInfo.InvariantCulture,
+                "save writer: {0} writes ({1} saves folded into later ones), each {2:0.00} ms median, {3:0.00} ms longest off the game thread",
+                sorted.Count, Folded, median, longest);
+        }
+    }
 
     /// <summary>The exit statistics' line for saves.</summary>
     public string Summary() => string.Format(CultureInfo.InvariantCulture, "saves: {0}, longest on the game thread {1:0.00} ms", Saves, _longestHandMs);
@@ -107,6 +122,7 @@ public sealed class SaveWriter : IDisposable
                 continue;
             }
             var values = Interlocked.Exchange(ref disk.Waiting, null);
+            var start = _time.GetTimestamp();
             try
             {
                 BeforeWrite?.Invoke(disk.StoreName);
@@ -117,8 +133,10 @@ public sealed class SaveWriter : IDisposable
                 // Write reports the failures it knows; anything else must not end the writer.
                 _log.Warn($"Saving the {disk.StoreName} store failed unexpectedly: {e.Message}");
             }
+            var ms = _time.GetElapsedTime(start).TotalMilliseconds;
             lock (_doneGate)
             {
+                _writeMs.Add(ms);
                 Interlocked.Increment(ref _doneCount);
                 Monitor.PulseAll(_doneGate);
             }

@@ -52,7 +52,7 @@ internal sealed partial class StoreDisk
             case FileReadOutcome.NotAFile:
                 damaged = true;
                 log.Warn($"The {storeName} store's path {path} is not a file ({read.Detail}) and is not used.");
-                if (!SetAside(path)) ReportBlocked($"The {storeName} store's path {path} is not a file and cannot be moved aside; saves of that store may fail.");
+                if (!SetAside(path)) ReportStuck(path);
                 return null;
         }
         var reason = read.Detail;

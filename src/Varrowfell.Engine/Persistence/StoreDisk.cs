@@ -11,7 +11,9 @@ namespace Varrowfell.Engine.Persistence;
 internal sealed partial class StoreDisk(string storeName, string path, IStoreCodec codec, LogBook log)
 {
     private readonly StoreFiles _files = new(path);
-    private bool _blockReported;
+
+    // Paths found in the way that could not be moved aside: reported once, then left alone.
+    private readonly HashSet<string> _stuck = new(StringComparer.Ordinal);
 
     /// <summary>Values handed to the save writer and not yet taken by it (see <see cref="SaveWriter"/>).</summary>
     internal Dictionary<string, PreferenceValue>? Waiting;
@@ -54,12 +56,13 @@ internal sealed partial class StoreDisk(string storeName, string path, IStoreCod
             return false;
         }
         Generation = next;
-        _blockReported = false;
         var syncProblem = DirectorySync.Flush(_files.Directory);
         if (syncProblem is not null)
         {
             log.Warn($"The {storeName} store was saved to {_files.Main}, but {syncProblem}; a power cut now could lose it.");
         }
+        // Written only once the rename is on disk: a reader of the log knows this copy is committed.
+        else log.Info($"Saved the {storeName} store (generation {Invariant(next)}).");
         return true;
     }
 
@@ -78,11 +81,12 @@ internal sealed partial class StoreDisk(string storeName, string path, IStoreCod
             File.Move(_files.BackupTemp, _files.Backup, overwrite: true);
             return true;
         }
+        if (_stuck.Contains(_files.Main)) return false;
         log.Warn(current.Outcome == FileReadOutcome.NotAFile
             ? $"The {storeName} store's path {_files.Main} is not a file ({current.Detail})."
             : $"The {storeName} store file {_files.Main} was damaged since it was read.");
         if (SetAside(_files.Main)) return true;
-        ReportBlocked($"The {storeName} store cannot be saved: {_files.Main} cannot be moved aside, and is not overwritten.");
+        ReportStuck(_files.Main);
         return false;
     }
 
@@ -90,18 +94,20 @@ internal sealed partial class StoreDisk(string storeName, string path, IStoreCod
     private bool ClearWay(string target)
     {
         if (!IsRealDirectory(target)) return true;
+        if (_stuck.Contains(target)) return false;
         log.Warn($"The {storeName} store's backup path {target} is a folder.");
         if (SetAside(target)) return true;
-        ReportBlocked($"The {storeName} store is saved without a backup: the folder {target} is in the way and cannot be moved aside.");
+        ReportStuck(target);
         return false;
     }
 
-    /// <summary>Reported once, on screen and in the log, until a save gets through again.</summary>
-    private void ReportBlocked(string message)
+    /// <summary>Something in the way that cannot be moved: told once, on screen and in the log.</summary>
+    private void ReportStuck(string path)
     {
-        if (_blockReported) return;
-        _blockReported = true;
-        log.Alert(message);
+        if (!_stuck.Add(path)) return;
+        log.Alert(path == _files.Backup
+            ? $"The {storeName} store is saved without a backup: {path} is in the way and cannot be moved aside."
+            : $"The {storeName} store cannot be saved: {path} is in the way and cannot be moved aside. Move it to keep your progress.");
     }
 
     private static bool IsRealDirectory(string path) => Directory.Exists(path) && new DirectoryInfo(path).LinkTarget is null;

@@ -20,6 +20,9 @@ public sealed class SceneManager(Runtime runtime)
     /// <summary>Raised after a screen has been built.</summary>
     public event Action<string>? Loaded;
 
+    /// <summary>Raised instead of <see cref="Loaded"/> when a screen's builder threw.</summary>
+    public event Action<string, Exception>? BuildFailed;
+
     public void Register(string name, Action<Runtime> builder) => _builders[name] = builder;
 
     public bool Has(string name) => _builders.ContainsKey(name);
@@ -94,7 +97,10 @@ public sealed class SceneManager(Runtime runtime)
         }
         catch (Exception e)
         {
+            // Half a screen is no screen: the host decides what the player gets instead.
             runtime.Log.Warn($"Building scene {name} failed: {e}");
+            BuildFailed?.Invoke(name, e);
+            return;
         }
         Loaded?.Invoke(name);
     }

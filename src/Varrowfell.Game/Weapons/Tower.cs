@@ -21,6 +21,7 @@ public sealed partial class Tower : Behaviour
     public Sprite? WeaponSprite;
     public Transform? Pivot;
     public SceneObject? LockedObject;
+    public LockPrice? LockPrice;
     public Transform[] FirePoints = [];
     public SceneObject? Arrow;
     public TweenPosition? TweenGunElevator;
@@ -83,10 +84,14 @@ public sealed partial class Tower : Behaviour
         Occupied = true;
     }
 
+    /// <summary>A locked slot shows its padlock and unlock price instead of the buy arrow.</summary>
     public void SetLocked(bool state)
     {
         Locked = state;
+        if (state) LockPrice?.Show(weaponController?.UnlockTowerCost ?? 0);
         LockedObject?.SetActive(state);
+        if (state) SetArrow(false);
+        else if (!Occupied && Missions.Missions.MissionStarted) SetArrow(true);
     }
 
     public void SetArrow(bool state) => Arrow?.SetActive(state);

@@ -30,7 +30,7 @@ public sealed partial class WeaponController
         foreach (var tower in Towers)
         {
             if (tower == null) continue;
-            if (!tower.Occupied) tower.SetArrow(true);
+            if (!tower.Occupied && !tower.Locked) tower.SetArrow(true);
             tower.ResetGunPivot();
         }
         TowersActive = 0;

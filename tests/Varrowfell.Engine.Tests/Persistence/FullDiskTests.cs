@@ -1,12 +1,13 @@
 using Varrowfell.Engine.Persistence;
 using Varrowfell.Engine.Platform;
+using Varrowfell.TestSupport;
 
 namespace Varrowfell.Engine.Tests.Persistence;
 
 /// <summary>A data folder on a disk with no room left: saves and the log warn, nothing throws, nothing is lost.</summary>
 public sealed class FullDiskTests
 {
-    [SmallDiskFact]
+    [MountFact]
     public void Saves_on_a_full_disk_warn_leave_the_files_as_they_were_and_go_through_once_there_is_room()
     {
         using var disk = new SmallDisk();
@@ -15,7 +16,7 @@ public sealed class FullDiskTests
         var log = new LogCapture();
         var logFile = LogFile.Open(System.IO.Path.Combine(disk.Path, "varrowfell.log"), TextWriter.Null);
         log.Book.AddSink(logFile);
-        var writer = new SaveWriter(log.Book);
+        var writer = new SaveWriter(log.Book, TimeProvider.System);
         var stores = StoreFactory.Open(disk.Path, new AppSettings(), log.Book, writer);
         disk.Fill();
 

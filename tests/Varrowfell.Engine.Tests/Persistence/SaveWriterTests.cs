@@ -9,7 +9,7 @@ public sealed class SaveWriterTests
     private static (PreferenceStores Stores, SaveWriter Writer, LogCapture Log) Open(string dir)
     {
         var log = new LogCapture();
-        var writer = new SaveWriter(log.Book);
+        var writer = new SaveWriter(log.Book, TimeProvider.System);
         return (StoreFactory.Open(dir, new AppSettings(), log.Book, writer), writer, log);
     }
 

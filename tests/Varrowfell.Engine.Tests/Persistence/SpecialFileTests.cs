@@ -1,4 +1,5 @@
 using Varrowfell.Engine.Persistence;
+using Varrowfell.TestSupport;
 
 namespace Varrowfell.Engine.Tests.Persistence;
 
@@ -66,5 +67,29 @@ public sealed class SpecialFileTests
         Assert.Equal(4, TestStores.Pick(TestStores.Open(dir.Path, new LogCapture()), which).GetInt("Value"));
         SpecialFiles.AssertKeptAside(SpecialFiles.Folder, path + ".damaged-1");
         Assert.Single(log.Warnings, w => w.Contains("folder", StringComparison.Ordinal));
+    }
+
+    [MountFact]
+    public void A_backup_path_that_cannot_be_moved_is_reported_once_and_saves_go_on_without_it()
+    {
+        using var dir = new TempFolder();
+        DamagedFileTests.SaveTwoGenerations(dir.Path);
+        var backup = dir.File(StoreFactory.PlainFileName + ".bak");
+        File.Delete(backup);
+        using var pinned = new PinnedFolder(backup);
+
+        var log = new LogCapture();
+        var store = TestStores.Open(dir.Path, log).Plain;
+        Assert.Equal(2, store.GetInt("Value"));
+        for (var i = 3; i <= 6; i++)
+        {
+            store.SetInt("Value", i);
+            Assert.True(store.Save());
+        }
+        Assert.True(log.Book.TryTakeAlert(out var alert));
+        Assert.Contains(backup, alert, StringComparison.Ordinal);
+        Assert.False(log.Book.TryTakeAlert(out _), "the same obstacle was reported twice");
+        Assert.Single(log.Warnings, w => w.Contains("could not be moved aside", StringComparison.Ordinal));
+        Assert.Equal(6, TestStores.Open(dir.Path, new LogCapture()).Plain.GetInt("Value"));
     }
 }

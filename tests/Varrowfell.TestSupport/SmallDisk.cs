@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Varrowfell.Engine.Tests.Persistence;
+namespace Varrowfell.TestSupport;
 
 /// <summary>
 /// A tiny tmpfs of its own, which a test can fill to the last byte: a real full disk. Mounting
@@ -82,14 +82,5 @@ public sealed class SmallDisk : IDisposable
         p.StandardError.ReadToEnd();
         p.WaitForExit();
         return p.ExitCode;
-    }
-}
-
-/// <summary>A fact that needs a <see cref="SmallDisk"/>: skipped, with the reason, where none can be mounted.</summary>
-public sealed class SmallDiskFactAttribute : FactAttribute
-{
-    public SmallDiskFactAttribute()
-    {
-        if (SmallDisk.WhyUnavailable is { } why) Skip = why;
     }
 }
