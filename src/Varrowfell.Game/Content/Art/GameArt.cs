@@ -32,6 +32,8 @@ public static class GameArt
             job.Draw(canvas);
             pictures[i] = (job.Name, canvas);
         });
-        return AtlasPacker.Pack(AtlasName, pictures);
+        var atlas = AtlasPacker.Pack(AtlasName, pictures);
+        atlas.TakeSafeVariants(SafeVariant.Suffix);
+        return atlas;
     }
 }

@@ -25,7 +25,7 @@ public static class MenuComfortPage
     public static IReadOnlyList<ComfortSetting> Rows =>
         [
             ComfortCatalog.Fullscreen, ComfortCatalog.VSync, ComfortCatalog.FrameCap, ComfortCatalog.FpsReadout,
-            ComfortCatalog.MuteUnfocused, ComfortCatalog.PauseUnfocused, ComfortCatalog.ScreenShake, ComfortCatalog.Flashes,
+            ComfortCatalog.MuteUnfocused, ComfortCatalog.PauseUnfocused, ComfortCatalog.ScreenShake, ComfortCatalog.Flashes, ComfortCatalog.SafePalette,
         ];
 
     public static ComfortPage Build(SceneObject parent, SceneObject menu, IReadOnlyList<ComfortSetting> rows)
