@@ -1,5 +1,5 @@
-using Varrowfell.Game.Content;
 using Varrowfell.Game.Content.Export;
+using Varrowfell.Game.Content.Sound;
 
 namespace Varrowfell.Game.Tests.Content;
 
@@ -19,7 +19,7 @@ public sealed class ArtExportTests
                 var png = File.ReadAllBytes(Path.Combine(dir, "art", sheet + ".png"));
                 Assert.True(png.AsSpan(1, 3).SequenceEqual("PNG"u8) && png.Length > 1000, $"{sheet}.png is a picture");
             }
-            foreach (var clip in GameContent.Sounds.Clips)
+            foreach (var clip in SoundBank.Shared.Clips)
                 Assert.Equal(44 + clip.Samples.Length * 2, new FileInfo(Path.Combine(dir, "art", "sounds", clip.Name + ".wav")).Length);
         }
         finally

@@ -1,4 +1,5 @@
 using Varrowfell.Game.Content.Art;
+using Varrowfell.Game.Content.Sound;
 
 namespace Varrowfell.Game.Content.Export;
 
@@ -22,7 +23,8 @@ public static class ArtExport
         AtlasPreview.WriteSheet(atlas, HudRows(), 1, Png("hud"));
 
         var sounds = Directory.CreateDirectory(Path.Combine(dir, "sounds")).FullName;
-        foreach (var clip in GameContent.Sounds.Clips) WavFile.Write(Add(written, Path.Combine(sounds, clip.Name + ".wav")), clip);
+        // The synthesized bank: a headless runtime's own holds outlines only.
+        foreach (var clip in SoundBank.Shared.Clips) WavFile.Write(Add(written, Path.Combine(sounds, clip.Name + ".wav")), clip);
         return written;
     }
 
