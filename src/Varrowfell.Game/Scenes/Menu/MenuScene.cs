@@ -82,6 +82,7 @@ public static class MenuScene
         comfort = MenuComfortPage.Build(root, menuTarget, MenuComfortPage.Rows);
         menuTarget.AddComponent<UI.Input.KeyMap>();
         controls = MenuControlsPage.Build(root, menuTarget, UI.Input.KeyActions.All);
+        ScreenAnchors.Apply(root, AnchorTables.Menu);
         // Back closes the links panel when it is out (opening the options box under it would stack
         // the two), else opens or closes the options box; the rating dialog waits for an answer.
         var nav = MenuKit.Navigator(root, () =>
