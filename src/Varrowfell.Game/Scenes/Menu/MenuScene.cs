@@ -88,7 +88,8 @@ public static class MenuScene
         var nav = MenuKit.Navigator(root, () =>
         {
             if (RateThis.isRateThisShowing()) return;
-            if (comfort.IsOpen) comfort.Close();
+            if (menuTarget.GetComponent<ScaleConfirm>() is { Showing: true } trial) trial.Revert();
+            else if (comfort.IsOpen) comfort.Close();
             else if (controls.IsOpen) controls.Close();
             else if (menu.AdvertsShowing) menu.OnAdvertsClosed();
             else menu.OnOptionsPressed();
