@@ -75,6 +75,7 @@ public static class GameScene
         HudBuilder.Build(ctx, game, pause);
         HudHelp.Build(ctx, game);
         UI.Tips.TooltipView.Create(root, TooltipDepth);
+        UI.Tips.ToastView.Create(root, new System.Numerics.Vector2(0, 215), TooltipDepth - 1);
         BriefingPanelBuilder.Build(ctx);
         WavePanelBuilder.Build(ctx, BattleContent.Atlas);
         OptionsPanelBuilder.Build(ctx, game);
