@@ -60,6 +60,7 @@ public sealed class GameSession : IDisposable
         };
         services.Settings = SettingsLoader.Load(AppContext.BaseDirectory, dataDir, log);
         services.Stores = StoreFactory.Open(dataDir, services.Settings, log, saves);
+        services.ApplyInterfaceScale();
         log.Info($"Data folder {dataDir}, random seed {seed}");
         return new GameSession(options, folderLock, logFile, saves, services);
     }

@@ -1,5 +1,5 @@
-using Varrowfell.Game.Content;
 using Varrowfell.Game.Content.Art;
+using Varrowfell.Game.Content.Sound;
 
 namespace Varrowfell.Game.Tests.Content;
 
@@ -36,7 +36,7 @@ public sealed class ArtLookTests
     public void Sounds_are_written_for_listening()
     {
         var dir = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "varrowfell-sounds")).FullName;
-        foreach (var clip in GameContent.Sounds.Clips)
+        foreach (var clip in SoundBank.Shared.Clips)
         {
             var path = Path.Combine(dir, clip.Name + ".wav");
             WavFile.Write(path, clip);

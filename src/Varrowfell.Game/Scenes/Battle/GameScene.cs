@@ -86,7 +86,7 @@ public static class GameScene
         game.weaponController = weapons;
         game.effectsController = effects;
         game.enemyController = enemies;
-        ScreenAnchors.Apply(root, BattleAnchors.Table);
+        ScreenAnchors.Apply(root, AnchorTables.Battle);
     }
 
     // Without weapons the pools still start and run in their fixed order.

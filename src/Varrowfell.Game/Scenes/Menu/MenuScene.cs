@@ -82,12 +82,14 @@ public static class MenuScene
         comfort = MenuComfortPage.Build(root, menuTarget, MenuComfortPage.Rows);
         menuTarget.AddComponent<UI.Input.KeyMap>();
         controls = MenuControlsPage.Build(root, menuTarget, UI.Input.KeyActions.All);
+        ScreenAnchors.Apply(root, AnchorTables.Menu);
         // Back closes the links panel when it is out (opening the options box under it would stack
         // the two), else opens or closes the options box; the rating dialog waits for an answer.
         var nav = MenuKit.Navigator(root, () =>
         {
             if (RateThis.isRateThisShowing()) return;
-            if (comfort.IsOpen) comfort.Close();
+            if (menuTarget.GetComponent<ScaleConfirm>() is { Showing: true } trial) trial.Revert();
+            else if (comfort.IsOpen) comfort.Close();
             else if (controls.IsOpen) controls.Close();
             else if (menu.AdvertsShowing) menu.OnAdvertsClosed();
             else menu.OnOptionsPressed();
