@@ -68,6 +68,7 @@ public sealed class DesktopHost : IDisposable
         log.Info($"Text font: {_font.Description}");
         services.Text = _font;
         services.Urls = new DesktopUrlOpener(log);
+        services.Clipboard = new RaylibClipboard();
         Renderer = new SceneRenderer(_font);
         Runtime = new Runtime(services);
     }
@@ -130,7 +131,7 @@ public sealed class DesktopHost : IDisposable
         services.Screen.Fullscreen = Raylib.IsWindowFullscreen();
         _window.HandleKeys(services.Input, ReadoutKeyPressed(services.Input));
         _window.Track();
-        if (services.Input.WasPressed(Engine.Input.Key.F12) && capturePath == null) capturePath = NextScreenshotPath();
+        if (ScreenshotKeyPressed(services.Input) && capturePath == null) capturePath = NextScreenshotPath();
         _frameRate = _window.FrameCap;
 
         Frames++;
@@ -160,6 +161,9 @@ public sealed class DesktopHost : IDisposable
         }
         return _keys.WasPressed(input, KeyActions.FpsReadout);
     }
+
+    // Read after the readout's check has brought the bindings up to date for this screen.
+    private bool ScreenshotKeyPressed(Engine.Input.InputState input) => _keys?.WasPressed(input, KeyActions.Screenshot) ?? false;
 
     // A frame that swapped screens is frame 0 of the new one: its build cost belongs to the load.
     private void CountScreenFrame()
@@ -220,8 +224,17 @@ public sealed class DesktopHost : IDisposable
         _alerts.Draw(Raylib.GetScreenWidth());
         if (capturePath == null) return;
         var log = _session.Services.Log;
-        if (ScreenCapture.SavePng(capturePath)) log.Info($"Screenshot saved to {capturePath} at frame {Frames}");
-        else log.Warn($"Could not save a screenshot to {capturePath} (is the disk full or the folder read-only?); the game goes on.");
+        var notices = _session.Services.Notices;
+        if (ScreenCapture.SavePng(capturePath))
+        {
+            log.Info($"Screenshot saved to {capturePath} at frame {Frames}");
+            notices.Post("Screenshot saved: " + Path.GetFileName(capturePath));
+        }
+        else
+        {
+            log.Warn($"Could not save a screenshot to {capturePath} (is the disk full or the folder read-only?); the game goes on.");
+            notices.Post("Could not save the screenshot (see the log)");
+        }
     }
 
     private string NextScreenshotPath()
