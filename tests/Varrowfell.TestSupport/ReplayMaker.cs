@@ -11,6 +11,13 @@ namespace Varrowfell.TestSupport;
 /// <summary>Makes replays the way the game does: a real attempt on the battle screen, recorded as it is played.</summary>
 public static class ReplayMaker
 {
+    /// <summary>The abort control, and Yes to its question.</summary>
+    public static void Abort(Runtime rt)
+    {
+        Tap(rt.Find("AbortButton")!);
+        Tap(rt.Find("AbortYes")!);
+    }
+
     /// <summary>Taps a control the way the pointer does, so the recorder sees it.</summary>
     public static void Tap(SceneObject target)
     {
@@ -45,7 +52,7 @@ public static class ReplayMaker
             if (abortAfter is long n && !aborted && recorder.Steps >= n)
             {
                 aborted = true;
-                Tap(rt.Find("AbortButton")!);
+                Abort(rt);
             }
         }
         var replay = recorder.Finished ?? throw new InvalidOperationException("The attempt never ended.");

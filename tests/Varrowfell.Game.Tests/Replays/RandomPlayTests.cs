@@ -1,5 +1,6 @@
 using CsCheck;
 using Varrowfell.Game.Replays;
+using Varrowfell.TestSupport;
 
 namespace Varrowfell.Game.Tests.Replays;
 
@@ -41,7 +42,7 @@ public sealed class RandomPlayTests
             // Only what a pointer could reach: shown, switched on, not under another control.
             if (rt.Find(Controls[control]) is { } target && Autoplay.PlayerTap.CanTap(target)) ReplayRig.Tap(rt, target);
         }
-        if (recorder.Finished == null) ReplayRig.Tap(rt, rt.Find("AbortButton")!);
+        if (recorder.Finished == null) ReplayMaker.Abort(rt);
         for (var i = 0; i < 10_000 && recorder.Finished == null; i++)
         {
             host.Step(1f / fps);
