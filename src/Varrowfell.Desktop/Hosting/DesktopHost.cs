@@ -6,7 +6,6 @@ using Varrowfell.Desktop.Platform;
 using Varrowfell.Desktop.Rendering;
 using Varrowfell.Engine.Audio;
 using Varrowfell.Engine.Core;
-using Varrowfell.Game.UI.Input;
 
 namespace Varrowfell.Desktop.Hosting;
 
@@ -34,8 +33,7 @@ public sealed class DesktopHost : IDisposable
     private const int SpinIterations = 50;
     private int _frameRate;
     private double _lastUpdateMs;
-    private KeyBindings? _keys;
-    private int _keysGeneration = -1;
+    private readonly ReadoutKey _readoutKey = new();
     private double _lastDrawMs;
     private long _nextFrameAt;
     private bool _capturedLastFrame;
@@ -127,8 +125,8 @@ public sealed class DesktopHost : IDisposable
         _input.Feed(services.Input);
         services.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         services.Screen.HasFocus = Raylib.IsWindowFocused();
-        services.Screen.Fullscreen = Raylib.IsWindowFullscreen();
-        _window.HandleKeys(services.Input, ReadoutKeyPressed(services.Input));
+        services.Screen.Fullscreen = WindowComfort.IsFullscreen;
+        _window.HandleKeys(services.Input, _readoutKey.WasPressed(services.Input, services.Stores.Plain));
         _window.Track();
         if (services.Input.WasPressed(Engine.Input.Key.F12) && capturePath == null) capturePath = NextScreenshotPath();
         _frameRate = _window.FrameCap;
@@ -148,17 +146,6 @@ public sealed class DesktopHost : IDisposable
         _lastUpdateMs = updated;
         _lastDrawMs = drawn - updated;
         WaitForNextFrame();
-    }
-
-    // The player may rebind the readout's key; the bindings are read again on each new screen.
-    private bool ReadoutKeyPressed(Engine.Input.InputState input)
-    {
-        if (_keys == null || _keysGeneration != Runtime.Scenes.Generation)
-        {
-            _keys = KeyBindings.Load(_session.Services.Stores.Plain, null);
-            _keysGeneration = Runtime.Scenes.Generation;
-        }
-        return _keys.WasPressed(input, KeyActions.FpsReadout);
     }
 
     // A frame that swapped screens is frame 0 of the new one: its build cost belongs to the load.
