@@ -23,6 +23,8 @@ public static class CommandLine
           --screenshot PATH   with a window: save a PNG of the last frame before exit
           --fixed-step        with a window: every drawn frame is one 1/60 s step of game
                               time, however slow the machine (repeatable test runs)
+          --export-art DIR    write the game's picture sheets (PNG) and sounds (WAV) to DIR
+                              and exit
           --window WxH        open the window at W x H pixels, centred, for this run only
           --autoplay          let the autoplayer play the campaign (missions 1-10)
           --missions A-B      let the autoplayer play missions A to B and print a table;
@@ -72,7 +74,7 @@ public static class CommandLine
                     else if (int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0) o = o with { BenchFrames = n };
                     else return Fail($"--bench-render needs a positive whole number of frames, not '{frames}'");
                     break;
-                case "--data-dir" or "--seed" or "--scene" or "--seconds" or "--screenshot" or "--missions" or "--window" or "--targeting":
+                case "--data-dir" or "--seed" or "--scene" or "--seconds" or "--screenshot" or "--missions" or "--window" or "--targeting" or "--export-art":
                     var value = inline;
                     if (value == null)
                     {
@@ -114,6 +116,8 @@ public static class CommandLine
                 return (o with { Scene = value }, null);
             case "--screenshot":
                 return (o with { ScreenshotPath = value }, null);
+            case "--export-art":
+                return (o with { ExportArtDir = value }, null);
             case "--window":
                 return WindowSizeArg.TryParse(value, out var size)
                     ? (o with { WindowSize = size }, null)

@@ -15,6 +15,9 @@ public sealed record LaunchOptions
 
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Write the picture sheets and sounds here and exit (--export-art DIR).</summary>
+    public string? ExportArtDir { get; init; }
+
     /// <summary>Every drawn frame is one 1/60 s step of game time, however long it took (--fixed-step).</summary>
     public bool FixedStep { get; init; }
 

@@ -6,6 +6,7 @@ using Varrowfell.Desktop.Platform;
 using Varrowfell.Desktop.Rendering;
 using Varrowfell.Engine.Audio;
 using Varrowfell.Engine.Core;
+using Varrowfell.Game.UI.Input;
 
 namespace Varrowfell.Desktop.Hosting;
 
@@ -33,7 +34,7 @@ public sealed class DesktopHost : IDisposable
     private const int SpinIterations = 50;
     private int _frameRate;
     private double _lastUpdateMs;
-    private readonly ReadoutKey _readoutKey = new();
+    private readonly HostKeys _hostKeys = new();
     private double _lastDrawMs;
     private long _nextFrameAt;
     private bool _capturedLastFrame;
@@ -66,6 +67,7 @@ public sealed class DesktopHost : IDisposable
         log.Info($"Text font: {_font.Description}");
         services.Text = _font;
         services.Urls = new DesktopUrlOpener(log);
+        services.Clipboard = new RaylibClipboard();
         Renderer = new SceneRenderer(_font);
         Runtime = new Runtime(services);
     }
@@ -126,9 +128,10 @@ public sealed class DesktopHost : IDisposable
         services.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         services.Screen.HasFocus = Raylib.IsWindowFocused();
         services.Screen.Fullscreen = WindowComfort.IsFullscreen;
-        _window.HandleKeys(services.Input, _readoutKey.WasPressed(services.Input, services.Stores.Plain));
+        _hostKeys.Refresh(services.Stores.Plain);
+        _window.HandleKeys(services.Input, _hostKeys.WasPressed(services.Input, KeyActions.FpsReadout));
         _window.Track();
-        if (services.Input.WasPressed(Engine.Input.Key.F12) && capturePath == null) capturePath = NextScreenshotPath();
+        if (_hostKeys.WasPressed(services.Input, KeyActions.Screenshot) && capturePath == null) capturePath = NextScreenshotPath();
         _frameRate = _window.FrameCap;
 
         Frames++;
@@ -207,8 +210,17 @@ public sealed class DesktopHost : IDisposable
         _alerts.Draw(Raylib.GetScreenWidth());
         if (capturePath == null) return;
         var log = _session.Services.Log;
-        if (ScreenCapture.SavePng(capturePath)) log.Info($"Screenshot saved to {capturePath} at frame {Frames}");
-        else log.Warn($"Could not save a screenshot to {capturePath} (is the disk full or the folder read-only?); the game goes on.");
+        var notices = _session.Services.Notices;
+        if (ScreenCapture.SavePng(capturePath))
+        {
+            log.Info($"Screenshot saved to {capturePath} at frame {Frames}");
+            notices.Post("Screenshot saved: " + Path.GetFileName(capturePath));
+        }
+        else
+        {
+            log.Warn($"Could not save a screenshot to {capturePath} (is the disk full or the folder read-only?); the game goes on.");
+            notices.Post("Could not save the screenshot (see the log)");
+        }
     }
 
     private string NextScreenshotPath()

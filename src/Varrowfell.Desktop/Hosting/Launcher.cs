@@ -5,6 +5,7 @@ using Varrowfell.Engine.Persistence;
 using Varrowfell.Engine.Platform;
 using Varrowfell.Game;
 using Varrowfell.Game.Autoplay;
+using Varrowfell.Game.Content.Export;
 using Varrowfell.Game.Scenes;
 
 namespace Varrowfell.Desktop.Hosting;
@@ -27,6 +28,7 @@ public static class Launcher
             Console.WriteLine(CommandLine.Usage);
             return Ok;
         }
+        if (options.ExportArtDir != null) return ExportArt(options.ExportArtDir);
         if (options.ScreenshotPath != null) options = options with { ScreenshotPath = Path.GetFullPath(options.ScreenshotPath) };
         if (options.Autoplay && options.DataDir == null)
         {
@@ -152,6 +154,21 @@ public static class Launcher
         }
         GameSetup.Start(runtime, first);
         return null;
+    }
+
+    // Needs no data folder and no window: the pictures and sounds are made in memory.
+    private static int ExportArt(string dir)
+    {
+        try
+        {
+            var files = ArtExport.WriteAll(dir);
+            Console.WriteLine($"Wrote {files.Count} files to {Path.GetFullPath(dir)}");
+            return Ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Refuse($"cannot write the art to {dir}: {e.Message}");
+        }
     }
 
     private static int Refuse(string message)

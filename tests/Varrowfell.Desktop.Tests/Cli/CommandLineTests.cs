@@ -15,6 +15,8 @@ public sealed class CommandLineTests
         Assert.Equal(new LaunchOptions(), CommandLine.Parse([]).Options);
         Assert.Equal(new LaunchOptions { Headless = true, Seconds = 1 }, CommandLine.Parse(["--headless", "--seconds", "1"]).Options);
         Assert.True(CommandLine.Parse(["--help"]).Options!.ShowHelp);
+        Assert.Equal("art", CommandLine.Parse(["--export-art", "art"]).Options!.ExportArtDir);
+        Assert.True(CommandLine.Parse(["--fixed-step"]).Options!.FixedStep);
         Assert.Equal((1024, 600), CommandLine.Parse(["--window", "1024x600"]).Options!.WindowSize);
         Assert.Equal((800, 480), CommandLine.Parse(["--window=800X480"]).Options!.WindowSize);
     }

@@ -122,19 +122,25 @@ public sealed class WindowShapeTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void A_press_on_a_round_buttons_drawn_rim_hits_it_and_one_just_outside_does_not(int w, int h, float interfaceScale)
+    public void A_press_on_a_round_controls_drawn_rim_hits_it_and_one_just_outside_does_not(int w, int h, float interfaceScale)
     {
         using var g = At(w, h, interfaceScale);
-        var button = g.Find("PauseButton");
-        var (min, max) = Drawn(g, "PauseButton");
-        var centre = (min + max) / 2f;
-        var rim = HudArt.RoundButtonRimRadius * ReferenceLayout.PixelsPerUnit(w, h) * interfaceScale;
-        for (var angle = 0; angle < 360; angle += 45)
+        g.Find("OptionsPanel").SetActive(true);
+        g.Step();
+        // Each picture's drawn edge as a share of its width: a round button, and a volume knob (which turns).
+        foreach (var (name, rimShare) in new[] { ("PauseButton", HudArt.RoundButtonRimRadius / HudArt.RoundButtonSize), ("MUSKnob", MenuArt.KnobRimRadius / MenuArt.KnobSize) })
         {
-            var dir = new Vector2(MathF.Cos(angle * MathF.PI / 180f), MathF.Sin(angle * MathF.PI / 180f));
-            Assert.Same(button, PressAt(g, centre + dir * (rim - 1f)));
-            // Diagonally this is still inside the picture's square: a rectangle would take it.
-            Assert.NotSame(button, PressAt(g, centre + dir * (rim + 1.5f)));
+            var control = g.Find(name);
+            var (min, max) = Drawn(g, name);
+            var centre = (min + max) / 2f;
+            var rim = rimShare * (max.X - min.X);
+            for (var angle = 0; angle < 360; angle += 45)
+            {
+                var dir = new Vector2(MathF.Cos(angle * MathF.PI / 180f), MathF.Sin(angle * MathF.PI / 180f));
+                Assert.Same(control, PressAt(g, centre + dir * (rim - 1f)));
+                // Diagonally this is still inside the picture's square: a rectangle would take it.
+                Assert.NotSame(control, PressAt(g, centre + dir * (rim + 1.5f)));
+            }
         }
     }
 

@@ -95,6 +95,7 @@ public static class MenuScene
             else menu.OnOptionsPressed();
         });
         nav.StartOn = () => StartingMission(runtime);
+        UI.Tips.ToastView.Create(root, new Vector2(0, 200), MenuKit.FocusDepth + 1);
         // While the controls page waits for a key, that key is its answer and nothing else's.
         nav.Suspended = () => controls.HoldsKeys;
     }
