@@ -28,7 +28,11 @@ public static class CommandLine
           --window WxH        open the window at W x H pixels, centred, for this run only
           --autoplay          let the autoplayer play the campaign (missions 1-10)
           --missions A-B      let the autoplayer play missions A to B and print a table;
-                              without --data-dir both start from a fresh data folder
+                              without --data-dir both start from a fresh data folder, removed
+                              at the end; exits 0 when every mission was won, 3 when the run
+                              ended early
+          --difficulty LEVEL  play easy, normal or hard for this run only (the stored choice
+                              stays as it is)
           --bench-render [N]  draw the full battle for N frames (default 600) unpaced, then
                               the same sprites, lines and meshes bare; print both frame times
           --targeting MODE    with the autoplayer: every gun shoots by MODE, one of
@@ -74,7 +78,7 @@ public static class CommandLine
                     else if (int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0) o = o with { BenchFrames = n };
                     else return Fail($"--bench-render needs a positive whole number of frames, not '{frames}'");
                     break;
-                case "--data-dir" or "--seed" or "--scene" or "--seconds" or "--screenshot" or "--missions" or "--window" or "--targeting" or "--export-art":
+                case "--data-dir" or "--seed" or "--scene" or "--seconds" or "--screenshot" or "--missions" or "--window" or "--targeting" or "--export-art" or "--difficulty":
                     var value = inline;
                     if (value == null)
                     {
@@ -130,6 +134,10 @@ public static class CommandLine
                 return TargetPriorities.TryParse(value, out var priority)
                     ? (o with { Targeting = priority }, null)
                     : (o, $"--targeting needs one of {TargetPriorities.Words}, not '{value}'");
+            case "--difficulty":
+                return Game.Missions.Difficulty.Named(value) is { } level
+                    ? (o with { Difficulty = level }, null)
+                    : (o, $"--difficulty needs easy, normal or hard, not '{value}'");
             case "--seed":
                 return int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)
                     ? (o with { Seed = seed }, null)

@@ -32,6 +32,9 @@ public sealed record LaunchOptions
     /// <summary>With the autoplayer: every gun it mounts shoots by this priority (--targeting MODE).</summary>
     public TargetPriority? Targeting { get; init; }
 
+    /// <summary>The difficulty this run plays over the stored choice (--difficulty); null plays the stored one.</summary>
+    public Game.Missions.DifficultyLevel? Difficulty { get; init; }
+
     /// <summary>Frames for the render benchmark (--bench-render [FRAMES]); null plays the game.</summary>
     public int? BenchFrames { get; init; }
 

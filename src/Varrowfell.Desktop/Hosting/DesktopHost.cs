@@ -34,8 +34,7 @@ public sealed class DesktopHost : IDisposable
     private const int SpinIterations = 50;
     private int _frameRate;
     private double _lastUpdateMs;
-    private KeyBindings? _keys;
-    private int _keysGeneration = -1;
+    private readonly HostKeys _hostKeys = new();
     private double _lastDrawMs;
     private long _nextFrameAt;
     private bool _capturedLastFrame;
@@ -128,10 +127,11 @@ public sealed class DesktopHost : IDisposable
         _input.Feed(services.Input);
         services.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         services.Screen.HasFocus = Raylib.IsWindowFocused();
-        services.Screen.Fullscreen = Raylib.IsWindowFullscreen();
-        _window.HandleKeys(services.Input, ReadoutKeyPressed(services.Input));
+        services.Screen.Fullscreen = WindowComfort.IsFullscreen;
+        _hostKeys.Refresh(services.Stores.Plain);
+        _window.HandleKeys(services.Input, _hostKeys.WasPressed(services.Input, KeyActions.FpsReadout));
         _window.Track();
-        if (ScreenshotKeyPressed(services.Input) && capturePath == null) capturePath = NextScreenshotPath();
+        if (_hostKeys.WasPressed(services.Input, KeyActions.Screenshot) && capturePath == null) capturePath = NextScreenshotPath();
         _frameRate = _window.FrameCap;
 
         Frames++;
@@ -150,20 +150,6 @@ public sealed class DesktopHost : IDisposable
         _lastDrawMs = drawn - updated;
         WaitForNextFrame();
     }
-
-    // The player may rebind the readout's key; the bindings are read again on each new screen.
-    private bool ReadoutKeyPressed(Engine.Input.InputState input)
-    {
-        if (_keys == null || _keysGeneration != Runtime.Scenes.Generation)
-        {
-            _keys = KeyBindings.Load(_session.Services.Stores.Plain, null);
-            _keysGeneration = Runtime.Scenes.Generation;
-        }
-        return _keys.WasPressed(input, KeyActions.FpsReadout);
-    }
-
-    // Read after the readout's check has brought the bindings up to date for this screen.
-    private bool ScreenshotKeyPressed(Engine.Input.InputState input) => _keys?.WasPressed(input, KeyActions.Screenshot) ?? false;
 
     // A frame that swapped screens is frame 0 of the new one: its build cost belongs to the load.
     private void CountScreenFrame()

@@ -30,6 +30,9 @@ public sealed class GameSession : IDisposable
 
     public LaunchOptions Options { get; }
     public string DataDir { get; }
+
+    /// <summary>Printed once the session has closed, as the run's very last line (an autoplayed range's verdict).</summary>
+    public string? ClosingLine { get; set; }
     public RuntimeServices Services { get; }
 
     /// <summary>

@@ -44,6 +44,7 @@ public sealed class CommandLineTests
     [InlineData("--bench-render needs a window; it cannot be combined with --headless", "--bench-render=30", "--headless")]
     [InlineData("--targeting needs one of nearest, strongest, weakest, shielded, escorts, fastest, not 'first'", "--autoplay", "--targeting", "first")]
     [InlineData("--targeting sets the autoplayer's priority; it needs --autoplay or --missions", "--targeting", "weakest")]
+    [InlineData("--difficulty needs easy, normal or hard, not 'medium'", "--difficulty", "medium")]
     [InlineData("--window needs a size like 1280x720 (each side 320-16384), not '1280'", "--window", "1280")]
     [InlineData("--window needs a size like 1280x720 (each side 320-16384), not '100x100'", "--window=100x100")]
     [InlineData("--window needs a size like 1280x720 (each side 320-16384), not '-800x600'", "--window=-800x600")]
@@ -69,6 +70,12 @@ public sealed class CommandLineTests
         Assert.Equal((first, last), options.Missions);
         Assert.Equal(args[0].StartsWith("--targeting", StringComparison.Ordinal) ? Game.Weapons.TargetPriority.EscortsFirst : null, options.Targeting);
     }
+
+    [Theory]
+    [InlineData("Hard", "--difficulty", "hard")]
+    [InlineData("Easy", "--difficulty=EASY", "--autoplay")]
+    public void A_difficulty_for_the_run_is_read_by_name(string level, params string[] args) =>
+        Assert.Same(Game.Missions.Difficulty.Named(level), CommandLine.Parse(args).Options!.Difficulty);
 
     [Theory]
     [InlineData(600, "--bench-render")]
