@@ -1,5 +1,4 @@
 using Varrowfell.Engine.Rendering;
-using Varrowfell.Game.Content;
 using Varrowfell.Game.Content.Art;
 
 namespace Varrowfell.Game.Tests.Content;
@@ -7,7 +6,7 @@ namespace Varrowfell.Game.Tests.Content;
 /// <summary>Marks read without colour: in greyscale, every picture shows its mark as that many pips, in either palette.</summary>
 public sealed class MarkShapeTests
 {
-    private static SpriteAtlas Atlas => GameContent.Atlas;
+    private static SpriteAtlas Atlas => GameArt.Atlas;
 
     public static TheoryData<string, bool> Families()
     {
