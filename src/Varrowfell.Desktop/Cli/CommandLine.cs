@@ -23,10 +23,16 @@ public static class CommandLine
           --screenshot PATH   with a window: save a PNG of the last frame before exit
           --fixed-step        with a window: every drawn frame is one 1/60 s step of game
                               time, however slow the machine (repeatable test runs)
+          --export-art DIR    write the game's picture sheets (PNG) and sounds (WAV) to DIR
+                              and exit
           --window WxH        open the window at W x H pixels, centred, for this run only
           --autoplay          let the autoplayer play the campaign (missions 1-10)
           --missions A-B      let the autoplayer play missions A to B and print a table;
-                              without --data-dir both start from a fresh data folder
+                              without --data-dir both start from a fresh data folder, removed
+                              at the end; exits 0 when every mission was won, 3 when the run
+                              ended early
+          --difficulty LEVEL  play easy, normal or hard for this run only (the stored choice
+                              stays as it is)
           --bench-render [N]  draw the full battle for N frames (default 600) unpaced, then
                               the same sprites, lines and meshes bare; print both frame times
           --targeting MODE    with the autoplayer: every gun shoots by MODE, one of
@@ -72,7 +78,7 @@ public static class CommandLine
                     else if (int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0) o = o with { BenchFrames = n };
                     else return Fail($"--bench-render needs a positive whole number of frames, not '{frames}'");
                     break;
-                case "--data-dir" or "--seed" or "--scene" or "--seconds" or "--screenshot" or "--missions" or "--window" or "--targeting":
+                case "--data-dir" or "--seed" or "--scene" or "--seconds" or "--screenshot" or "--missions" or "--window" or "--targeting" or "--export-art" or "--difficulty":
                     var value = inline;
                     if (value == null)
                     {
@@ -114,6 +120,8 @@ public static class CommandLine
                 return (o with { Scene = value }, null);
             case "--screenshot":
                 return (o with { ScreenshotPath = value }, null);
+            case "--export-art":
+                return (o with { ExportArtDir = value }, null);
             case "--window":
                 return WindowSizeArg.TryParse(value, out var size)
                     ? (o with { WindowSize = size }, null)
@@ -126,6 +134,10 @@ public static class CommandLine
                 return TargetPriorities.TryParse(value, out var priority)
                     ? (o with { Targeting = priority }, null)
                     : (o, $"--targeting needs one of {TargetPriorities.Words}, not '{value}'");
+            case "--difficulty":
+                return Game.Missions.Difficulty.Named(value) is { } level
+                    ? (o with { Difficulty = level }, null)
+                    : (o, $"--difficulty needs easy, normal or hard, not '{value}'");
             case "--seed":
                 return int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)
                     ? (o with { Seed = seed }, null)

@@ -30,6 +30,9 @@ public sealed class GameSession : IDisposable
 
     public LaunchOptions Options { get; }
     public string DataDir { get; }
+
+    /// <summary>Printed once the session has closed, as the run's very last line (an autoplayed range's verdict).</summary>
+    public string? ClosingLine { get; set; }
     public RuntimeServices Services { get; }
 
     /// <summary>
@@ -57,6 +60,7 @@ public sealed class GameSession : IDisposable
         };
         services.Settings = SettingsLoader.Load(AppContext.BaseDirectory, dataDir, log);
         services.Stores = StoreFactory.Open(dataDir, services.Settings, log, saves);
+        services.ApplyInterfaceScale();
         log.Info($"Data folder {dataDir}, random seed {seed}");
         return new GameSession(options, folderLock, logFile, saves, services);
     }

@@ -64,6 +64,7 @@ public sealed class SceneRenderer : IDisposable
         LastQuadCount = 0;
         LastLineCount = 0;
         LastMeshCount = 0;
+        _widgets.SafePalette = runtime.Services.Comfort.SafePalette;
         _collector.Collect(runtime);
         // A first camera that clears the colour clears the whole frame anyway: one full-screen fill, not two.
         if (_collector.CameraCount == 0 || !_collector.Camera(0).ClearsColor) Raylib.ClearBackground(Color.Black);

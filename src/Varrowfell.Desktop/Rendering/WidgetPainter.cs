@@ -12,6 +12,9 @@ public sealed class WidgetPainter(TextPainter text)
 
     public void Initialise() => _white = Rlgl.GetTextureIdDefault();
 
+    /// <summary>Pictures are drawn from their colour-blind-safe variants where the atlas has one.</summary>
+    public bool SafePalette { get; set; }
+
     public void Draw(Widget w, in Matrix4x4 m, float alpha)
     {
         var (x0, y0, x1, y1) = Bounds(w);
@@ -62,7 +65,7 @@ public sealed class WidgetPainter(TextPainter text)
         var colour = Colours.ToColor(s.Color, alpha);
         if (colour.A == 0) return;
         var right = x0 + (x1 - x0) * fill;
-        if (s.Atlas == null || !s.Atlas.TryGet(s.SpriteName, out var r))
+        if (s.Atlas == null || !s.Atlas.TryGet(s.SpriteName, SafePalette, out var r))
         {
             Plain(m, x0, y0, right, y1, colour);
             return;

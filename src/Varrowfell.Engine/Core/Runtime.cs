@@ -1,3 +1,4 @@
+using System.Reflection;
 using Varrowfell.Engine.Platform;
 using Varrowfell.Engine.Scenes;
 using Varrowfell.Engine.Time;
@@ -14,8 +15,13 @@ public sealed partial class Runtime
     [ThreadStatic] private static Runtime? _current;
 
     private readonly List<SceneObject> _roots = new();
+    // Started behaviours by the hook they override, in update order: one that overrides neither
+    // Update nor LateUpdate (most parts of a parked pool item) costs the loops nothing.
     private readonly List<Behaviour> _live = new();
+    private readonly List<Behaviour> _liveLate = new();
     private readonly List<Behaviour> _frameLive = new();
+    private readonly List<Behaviour> _frameLiveLate = new();
+    private readonly Dictionary<Type, (bool Update, bool Late)> _hooks = new();
     private readonly List<Behaviour> _startQueue = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<IFrameSystem> _systems = new();
@@ -50,8 +56,8 @@ public sealed partial class Runtime
     public SceneManager Scenes { get; }
     public IReadOnlyList<SceneObject> Roots => _roots;
 
-    /// <summary>Number of behaviours that take part in updates (for diagnostics).</summary>
-    public int LiveBehaviourCount => _live.Count + _frameLive.Count;
+    /// <summary>Number of Update and LateUpdate hooks that run each step or frame (for diagnostics).</summary>
+    public int LiveBehaviourCount => _live.Count + _liveLate.Count + _frameLive.Count + _frameLiveLate.Count;
 
     /// <summary>
     /// Runs before each fixed step, when the clock's <see cref="Clock.StepCount"/> is the number of
@@ -94,7 +100,7 @@ public sealed partial class Runtime
             if (Scenes.SwapPending) break; // the old screen gets no more steps
         }
         Clock.EndSteps();
-        RunUpdates(_frameLive, late: true);
+        RunUpdates(_frameLiveLate, late: true);
         RunSystems(FramePhase.Tweens);
         FlushDestroyed();
         Scenes.EndOfFrame();
@@ -113,7 +119,7 @@ public sealed partial class Runtime
         RunUpdates(_live, late: false);
         Timers.Run();
         Sequences.Run();
-        RunUpdates(_live, late: true);
+        RunUpdates(_liveLate, late: true);
         Clock.EndStep();
         FlushDestroyed();
     }
@@ -184,7 +190,22 @@ public sealed partial class Runtime
 
     private void InsertLive(Behaviour b)
     {
-        var lane = b.UpdatesOnDrawnFrames ? _frameLive : _live;
+        var type = b.GetType();
+        if (!_hooks.TryGetValue(type, out var hooks))
+        {
+            hooks = (Overrides(type, nameof(Behaviour.Update)), Overrides(type, nameof(Behaviour.LateUpdate)));
+            _hooks.Add(type, hooks);
+        }
+        var frame = b.UpdatesOnDrawnFrames;
+        if (hooks.Update) InsertByOrder(frame ? _frameLive : _live, b);
+        if (hooks.Late) InsertByOrder(frame ? _frameLiveLate : _liveLate, b);
+    }
+
+    private static bool Overrides(Type type, string hook) =>
+        type.GetMethod(hook, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)!.DeclaringType != typeof(Behaviour);
+
+    private static void InsertByOrder(List<Behaviour> lane, Behaviour b)
+    {
         var lo = 0;
         var hi = lane.Count;
         while (lo < hi)
@@ -200,7 +221,9 @@ public sealed partial class Runtime
     private void CompactLive()
     {
         _live.RemoveAll(static b => b.IsDestroyed);
+        _liveLate.RemoveAll(static b => b.IsDestroyed);
         _frameLive.RemoveAll(static b => b.IsDestroyed);
+        _frameLiveLate.RemoveAll(static b => b.IsDestroyed);
         _liveDirty = false;
     }
 

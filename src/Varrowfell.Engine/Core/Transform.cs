@@ -11,8 +11,10 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
-    // World values are cached against the runtime's transform version, which any local change
-    // or re-parenting anywhere moves on, so repeated reads between changes skip the parent chain.
+    // Every local change or re-parenting stamps the transform with the runtime's next transform
+    // version. A world value cached at version v still holds while no transform on the way up to
+    // the root has a later stamp: enemies moving elsewhere leave it valid.
+    private long _changedAt;
     private Matrix4x4 _localToWorld;
     private long _localToWorldVersion = -1;
     private Quaternion _rotation;
@@ -32,19 +34,19 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; Owner.Runtime.TransformVersion++; }
+        set { _localPosition = value; Changed(); }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = value; Owner.Runtime.TransformVersion++; }
+        set { _localRotation = value; Changed(); }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; Owner.Runtime.TransformVersion++; }
+        set { _localScale = value; Changed(); }
     }
 
     /// <summary>Local rotation as Euler degrees (applied Z, then X, then Y).</summary>
@@ -61,15 +63,25 @@ public sealed class Transform
     {
         get
         {
-            var version = Owner.Runtime.TransformVersion;
-            if (_localToWorldVersion != version)
+            if (_localToWorldVersion < LatestChange())
             {
                 _localToWorld = _parent == null ? LocalMatrix : LocalMatrix * _parent.LocalToWorld;
-                _localToWorldVersion = version;
+                _localToWorldVersion = Owner.Runtime.TransformVersion;
             }
             return _localToWorld;
         }
     }
+
+    /// <summary>The stamp of the latest change to this transform or any above it.</summary>
+    internal long LatestChange()
+    {
+        var latest = _changedAt;
+        for (var p = _parent; p != null; p = p._parent)
+            if (p._changedAt > latest) latest = p._changedAt;
+        return latest;
+    }
+
+    private void Changed() => _changedAt = ++Owner.Runtime.TransformVersion;
 
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
 
@@ -84,11 +96,10 @@ public sealed class Transform
         get
         {
             if (_parent == null) return _localRotation;
-            var version = Owner.Runtime.TransformVersion;
-            if (_rotationVersion != version)
+            if (_rotationVersion < LatestChange())
             {
                 _rotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
-                _rotationVersion = version;
+                _rotationVersion = Owner.Runtime.TransformVersion;
             }
             return _rotation;
         }
@@ -135,7 +146,7 @@ public sealed class Transform
         if (_parent == null) Owner.Runtime.UnregisterRoot(Owner);
         else _parent._children.Remove(this);
         _parent = parent;
-        Owner.Runtime.TransformVersion++;
+        Changed();
         if (parent == null) Owner.Runtime.RegisterRoot(Owner);
         else parent._children.Add(this);
 

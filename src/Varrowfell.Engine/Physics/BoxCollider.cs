@@ -9,5 +9,15 @@ namespace Varrowfell.Engine.Physics;
 public sealed class BoxCollider() : Collider(ShapeKind.Box)
 {
     /// <summary>Full size in local units.</summary>
-    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            ShapeChanged();
+        }
+    }
+
+    private Vector3 _size = Vector3.One;
 }

@@ -19,7 +19,15 @@ public abstract class Collider : Component
     public bool IsTrigger { get; set; }
 
     /// <summary>Centre of the shape in the object's local units.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>Live: enabled, attached and its object active in the hierarchy.</summary>
     public bool IsLive => Enabled && !IsDestroyed && _object != null && _object.ActiveInHierarchy;
@@ -28,17 +36,31 @@ public abstract class Collider : Component
     public Rigidbody? AttachedRigidbody => IsAttached ? FindBody() : null;
 
     /// <summary>Centre of the shape in world units, as it is now.</summary>
-    public Vector3 WorldCenter
+    public Vector3 WorldCenter => CurrentShape().Center;
+
+    /// <summary>
+    /// The shape in world units as it is now: computed when this object or one above it has moved
+    /// since it was last computed (or the shape's own size changed), else the one computed then. So
+    /// a step's contact search and every ray cast after it share one computation per collider.
+    /// </summary>
+    internal ref readonly WorldShape CurrentShape()
     {
-        get
+        var t = CachedTransform ?? Transform;
+        if (_shapeAt < 0 || _shapeAt < t.LatestChange())
         {
-            Poses.ComputeShape(this, out var s);
-            return s.Center;
+            Poses.ComputeShape(this, out _currentShape);
+            _shapeAt = Runtime.TransformVersion;
         }
+        return ref _currentShape;
     }
+
+    private protected void ShapeChanged() => _shapeAt = -1;
 
     // ---- state the physics world keeps between and during steps ----
     internal readonly ShapeKind Kind;
+    private Vector3 _center;
+    private WorldShape _currentShape;
+    private long _shapeAt = -1;
     private SceneObject? _object;      // the owner, kept for the hot paths (a component never changes owner)
     internal Transform? CachedTransform;
     internal int Id;

@@ -27,7 +27,7 @@ public sealed partial class PhysicsWorld
                 c.HasLast = false;
                 continue;
             }
-            Poses.ComputeShape(c, out var shape);
+            ref readonly var shape = ref c.CurrentShape();
             var extent = shape.Extent;
             var center = shape.Center;
             if (!Poses.IsFinite(center) || !Poses.IsFinite(extent))

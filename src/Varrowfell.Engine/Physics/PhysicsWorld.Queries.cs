@@ -20,7 +20,7 @@ public sealed partial class PhysicsWorld
         {
             var c = _colliders[i];
             if (!Queryable(c, layerMask)) continue;
-            Poses.ComputeShape(c, out var shape);
+            ref readonly var shape = ref c.CurrentShape();
             if (!NarrowPhase.Ray(shape, origin, dir, bestDistance, out var distance, out var normal)) continue;
             if (best != null && distance >= bestDistance) continue;
             best = c;
@@ -44,7 +44,7 @@ public sealed partial class PhysicsWorld
         {
             var c = _colliders[i];
             if (!Queryable(c, layerMask)) continue;
-            Poses.ComputeShape(c, out var shape);
+            ref readonly var shape = ref c.CurrentShape();
             if (!NarrowPhase.Ray(shape, origin, dir, maxDistance, out var distance, out var normal)) continue;
             if (count == results.Length)
             {
@@ -72,7 +72,7 @@ public sealed partial class PhysicsWorld
         {
             var c = _colliders[i];
             if (!Queryable(c, layerMask)) continue;
-            Poses.ComputeShape(c, out var shape);
+            ref readonly var shape = ref c.CurrentShape();
             if (NarrowPhase.Overlaps(probe, shape)) results[count++] = c;
         }
         return count;

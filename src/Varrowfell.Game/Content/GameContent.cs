@@ -1,15 +1,23 @@
+using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Rendering;
 using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.Content.Sound;
 
 namespace Varrowfell.Game.Content;
 
-/// <summary>The one door to the game's drawn pictures and synthesized sounds.</summary>
+/// <summary>
+/// The one door to the game's drawn pictures and synthesized sounds. A host without a window
+/// (tests, --headless) gets their outlines: every name, picture size and clip length the game's
+/// logic reads, with nothing painted or synthesized, so a headless run is simulation alone.
+/// </summary>
 public static class GameContent
 {
-    public static SpriteAtlas Atlas => GameArt.Atlas;
+    public static SpriteAtlas Atlas => Drawn ? GameArt.Atlas : GameArt.Outline;
 
-    public static SoundBank Sounds => SoundBank.Shared;
+    public static SoundBank Sounds => Drawn ? SoundBank.Shared : SoundBank.Outline;
+
+    /// <summary>Whether the runtime building the screen shows and plays what it builds.</summary>
+    private static bool Drawn => Runtime.Current is not { Services.Headless: true };
 
     /// <summary>Builds the atlas and the sound bank side by side, so the first screen does not wait for them.</summary>
     public static void Warm() => Parallel.Invoke(() => _ = GameArt.Atlas, () => _ = SoundBank.Shared);

@@ -31,6 +31,9 @@ public static class PrefKeys
     public const int SFXVolumeDefault = 30;
     public const int HUDVolumeDefault = 70;
     public const string SwitchHardness = "SwitchHardness";
+
+    /// <summary>1 (the default): gun slots work in the break between waves and while paused; 0: only in a running wave.</summary>
+    public const string BuildInBreaks = "BuildInBreaks";
     public const string RunCount = "RunCount";
     public const string Rated = "Rated";
     public const string NeverRate = "NeverRate";

@@ -14,7 +14,11 @@ public sealed partial class Missions
     {
         CurrentMissionNum = Runtime.Services.Stores.Protected.GetInt(PrefKeys.CurrentMissionNum, PrefKeys.CurrentMissionDefault);
         // Read once per mission, at its briefing: a change in the options never reaches a wave in play.
-        if (CurrentWaveNum == 1) PlayingLevel = Difficulty.Current(Runtime);
+        if (CurrentWaveNum == 1)
+        {
+            PlayingLevel = Difficulty.Current(Runtime);
+            D.logx("Mission {0} briefed at {1}", CurrentMissionNum, PlayingLevel.Name);
+        }
         CurrentMissionIdx = GetMissionIdx(CurrentMissionNum, CurrentWaveNum);
         CurrentMission = MissionData[CurrentMissionIdx];
         CurrentWave = CurrentMission.Enemies;

@@ -18,11 +18,11 @@ public static class SelectPanelBuilder
         var holder = UiFactory.Node(parent, "SelectWeaponPanel");
         var panel = holder.AddComponent<SelectWeaponPanel>();
         panel.weaponController = controller;
-        var body = PanelKit.Body(holder, atlas, "SelectWeapon", new Vector2(0, -90), new Vector2(580, 230), "Mount a weapon");
+        var body = PanelKit.Body(holder, atlas, "SelectWeapon", new Vector2(0, -50), new Vector2(580, 300), "Mount a weapon");
         panel.SelectWeaponObject = body;
         for (var i = 0; i < SelectWeaponPanel.NumTypes; i++)
         {
-            var pos = new Vector2(-210 + i * 140, -14);
+            var pos = new Vector2(-210 + i * 140, 20);
             var button = PanelKit.MessageButton(body, atlas, SelectWeaponPanel.ButtonNames[i], DisplayName(i), pos, new Vector2(124, 150),
                 controller.Owner, nameof(WeaponController.OnInitialWeaponSelect));
             var icon = UiFactory.Sprite(button.Owner, "Icon", atlas, SpriteNames.WeaponIcon(SelectWeaponPanel.ButtonNames[i], 1), new Vector2(0, 4));
@@ -32,12 +32,16 @@ public static class SelectPanelBuilder
             // On the panel rather than the button, so the dimming of a locked button leaves the lock clear.
             var lockIcon = UiFactory.Sprite(body, "Lock" + i, atlas, SpriteNames.Lock, pos + new Vector2(0, -48));
             lockIcon.Depth = PanelKit.BodyDepth + 4;
-            KeyBind.Add(button.Owner, KeyActions.Buy[i], new Vector2(-48, 62), PanelPriority);
+            var type = i;
+            KeyBind.Add(button.Owner, KeyActions.Buy[i], new Vector2(-48, 62), PanelPriority).Refused = () => panel.Refusal(type);
+            // What the mark 1 does for its price, under the button (left clear when the type is locked).
+            var figures = UiFactory.Label(body, "Figures" + i, WeaponDataText.Figures(controller.Weapons[1 + i * 4]), 15, pos + new Vector2(0, -106));
+            figures.Color = UiColours.TextDim;
             panel.Buttons[i] = button;
             panel.PriceLabels[i] = price.Owner;
             panel.Locks[i] = lockIcon.Owner;
         }
-        var close = PanelKit.RoundButton(body, atlas, "SelectClose", "Close", new Vector2(256, 82), holder, nameof(SelectWeaponPanel.OnSelectBaseExit));
+        var close = PanelKit.RoundButton(body, atlas, "SelectClose", "Close", new Vector2(256, 116), holder, nameof(SelectWeaponPanel.OnSelectBaseExit));
         KeyBind.Add(close.Owner, KeyActions.CloseOrOptions, new Vector2(0, -34), PanelPriority);
         return panel;
     }

@@ -74,11 +74,16 @@ public static class SlotTemplate
         var socket = UiFactory.Sprite(slot, "Socket", atlas, SpriteNames.SlotBase);
         socket.Depth = 22;
         socket.Transform.LocalPosition = new Vector3(0, 32, 0);
-        // Presses count only in a running wave, so the slot lights only then.
-        UiFactory.Hover(socket, () => Missions.Missions.MissionStarted && Missions.Missions.WaveStarted, slot);
+        // The slot lights only when a press would count.
+        UiFactory.Hover(socket, () => BuildRules.SlotsOpen(rt.Services.Stores.Plain), slot);
         var locked = UiFactory.Sprite(slot, "Locked", atlas, SpriteNames.Lock);
         locked.Depth = 23;
         locked.Transform.LocalPosition = new Vector3(0, 60, 0);
+        // The price stands where the buy arrow would: a locked slot never shows the arrow.
+        var priceText = UiFactory.Label(locked.Owner, "Price", "", 20, new Vector2(0, 34));
+        priceText.Color = LockPrice.Normal;
+        priceText.Depth = 24;
+        var price = locked.Owner.AddComponent(new LockPrice { Text = priceText });
         var arrow = UiFactory.Sprite(slot, "Arrow", atlas, SpriteNames.Arrow);
         arrow.Depth = 23;
         arrow.Transform.LocalPosition = new Vector3(0, 90, 0);
@@ -88,6 +93,7 @@ public static class SlotTemplate
         tower.WeaponSprite = gun;
         tower.Pivot = pivot.Transform;
         tower.LockedObject = locked.Owner;
+        tower.LockPrice = price;
         tower.FirePoints = firePoints;
         tower.Arrow = arrow.Owner;
         tower.TweenGunElevator = tween;

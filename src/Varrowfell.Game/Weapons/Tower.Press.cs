@@ -1,3 +1,4 @@
+using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.Core;
 
 namespace Varrowfell.Game.Weapons;
@@ -7,14 +8,19 @@ public sealed partial class Tower
 {
     public override void OnPress(bool pressed)
     {
-        if (!Missions.Missions.MissionStarted || !Missions.Missions.WaveStarted || !pressed) return;
+        if (!pressed || !BuildRules.SlotsOpen(Runtime.Services.Stores.Plain)) return;
         var controller = weaponController;
         if (controller == null) return;
         controller.SelectedTower = TowerNumber;
         if (Locked)
         {
             var balance = Runtime.Services.Stores.Protected.GetInt(PrefKeys.Credits, 0);
-            if (balance < controller.UnlockTowerCost) return;
+            if (balance < controller.UnlockTowerCost)
+            {
+                LockPrice?.Flash();
+                InfoDisplay.ShowMessage(VoiceOver.None, new CharWriter(stackalloc char[32]).Add("Unlock costs ").Add(controller.UnlockTowerCost).Add(" cr").Written);
+                return;
+            }
             controller.UnlockTowerPanel?.SetActive(true);
             controller.selectWeaponPanel?.OnSelectBaseExit();
             controller.upgradeWeaponPanel?.OnSelectUpgradeExit();

@@ -40,7 +40,8 @@ public sealed partial class Tower
         {
             var before = Pivot.Rotation.Z;
             Pivot.Rotation = Quaternion.Slerp(Pivot.Rotation, Quaternion.Identity, MathF.Min(1f, SlerpSpeed * Time.DeltaTime));
-            if (MathF.Abs(Pivot.Rotation.Z - before) < 0.0004f) break;
+            // Paused (no time passing) the gun has not settled, it has not moved yet.
+            if (Time.DeltaTime > 0f && MathF.Abs(Pivot.Rotation.Z - before) < 0.0004f) break;
             yield return Wait.NextFrame;
         }
         Sounds.StopSFX();

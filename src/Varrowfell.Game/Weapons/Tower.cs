@@ -21,6 +21,7 @@ public sealed partial class Tower : Behaviour
     public Sprite? WeaponSprite;
     public Transform? Pivot;
     public SceneObject? LockedObject;
+    public LockPrice? LockPrice;
     public Transform[] FirePoints = [];
     public SceneObject? Arrow;
     public TweenPosition? TweenGunElevator;
@@ -32,6 +33,9 @@ public sealed partial class Tower : Behaviour
     public bool Occupied;
     public bool Locked;
     public int WeaponIdx;
+
+    /// <summary>Enemies this slot's shots have destroyed in the mission in play.</summary>
+    public int Kills;
     public bool Ready;
     public float SlerpSpeed;
     public float NextFireTime;
@@ -83,10 +87,14 @@ public sealed partial class Tower : Behaviour
         Occupied = true;
     }
 
+    /// <summary>A locked slot shows its padlock and unlock price instead of the buy arrow.</summary>
     public void SetLocked(bool state)
     {
         Locked = state;
+        if (state) LockPrice?.Show(weaponController?.UnlockTowerCost ?? 0);
         LockedObject?.SetActive(state);
+        if (state) SetArrow(false);
+        else if (!Occupied && Missions.Missions.MissionStarted) SetArrow(true);
     }
 
     public void SetArrow(bool state) => Arrow?.SetActive(state);

@@ -18,31 +18,47 @@ public static class UpgradePanelBuilder
         holder.AddComponent<AudioSource>();
         var panel = holder.AddComponent<UpgradeWeaponPanel>();
         panel.weaponController = controller;
-        var body = PanelKit.Body(holder, atlas, "UpgradeWeapon", new Vector2(0, -80), new Vector2(460, 250), "Gun slot");
+        var body = PanelKit.Body(holder, atlas, "UpgradeWeapon", new Vector2(0, -40), new Vector2(600, 330), "Gun slot");
         panel.UpgradeWeaponObject = body;
         panel.WeaponIcon = UiFactory.Sprite(body, "WeaponIcon", atlas, SpriteNames.WeaponIcon("Laser", 1));
-        panel.WeaponIcon.Transform.LocalPosition = new Vector3(-170, 20, 0);
-        panel.WeaponIcon.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
-        panel.WeaponLabel = UiFactory.Label(body, "WeaponLabel", "", 26, new Vector2(-120, 64), TextAlignment.Left);
-        panel.WeaponDataLabel = UiFactory.Label(body, "WeaponDataLabel", "", 20, new Vector2(-120, 0), TextAlignment.Left);
-        panel.WeaponDataLabel.Height = 90;
+        panel.WeaponIcon.Transform.LocalPosition = new Vector3(-262, 100, 0);
+        panel.WeaponLabel = UiFactory.Label(body, "WeaponLabel", "", 24, new Vector2(-225, 104), TextAlignment.Left);
+        // The mounted mark and the next one side by side, each with its damage line over the figures.
+        panel.NowHeader = Column(body, "NowHeader", new Vector2(-270, 66), 18, UiColours.TextDim);
+        panel.DamageLabel = Column(body, "DamageLabel", new Vector2(-270, 44), 18, UiColours.Text);
+        panel.WeaponDataLabel = Column(body, "WeaponDataLabel", new Vector2(-270, -2), 18, UiColours.Text);
+        panel.WeaponDataLabel.Height = 80;
+        panel.NextHeader = Column(body, "NextHeader", new Vector2(-100, 66), 18, UiColours.Accent);
+        panel.NextDamageLabel = Column(body, "NextDamageLabel", new Vector2(-100, 44), 18, UiColours.Accent);
+        panel.NextDataLabel = Column(body, "NextDataLabel", new Vector2(-100, -2), 18, UiColours.Accent);
+        panel.NextDataLabel.Height = 80;
+        panel.ExplainLabel = Column(body, "ExplainLabel", new Vector2(0, -136), 14, UiColours.TextDim);
+        panel.ExplainLabel.Alignment = TextAlignment.Center;
+        panel.ExplainLabel.Pivot = Pivot.Center;
 
-        var upgrade = PanelKit.MessageButton(body, atlas, "UpgradeButton", "Upgrade", new Vector2(130, 30), new Vector2(150, 64), holder, nameof(UpgradeWeaponPanel.OnSelectUpgrade));
+        var upgrade = PanelKit.MessageButton(body, atlas, "UpgradeButton", "Upgrade", new Vector2(195, 50), new Vector2(150, 64), holder, nameof(UpgradeWeaponPanel.OnSelectUpgrade));
         panel.UpgradeButton = upgrade;
         panel.UpgradePriceLabel = UiFactory.Label(upgrade.Owner, "UpgradePrice", "", 22, new Vector2(0, -14));
-        var sell = PanelKit.MessageButton(body, atlas, "SellButton", "Sell", new Vector2(130, -50), new Vector2(150, 64), holder, nameof(UpgradeWeaponPanel.OnSelectSell));
+        var sell = PanelKit.MessageButton(body, atlas, "SellButton", "Sell", new Vector2(195, -30), new Vector2(150, 64), holder, nameof(UpgradeWeaponPanel.OnSelectSell));
         panel.SellPriceLabel = UiFactory.Label(sell.Owner, "SellPrice", "", 22, new Vector2(0, -14));
-        PriorityRowBuilder.Build(body, controller, new Vector2(-196, -90));
+        PriorityRowBuilder.Build(body, controller, new Vector2(-256, -100));
         var priority = SelectPanelBuilder.PanelPriority;
-        KeyBind.Add(upgrade.Owner, KeyActions.Upgrade, new Vector2(-60, 20), priority);
+        KeyBind.Add(upgrade.Owner, KeyActions.Upgrade, new Vector2(-60, 20), priority).Refused = panel.UpgradeRefusal;
         var sellKey = KeyBind.Add(sell.Owner, KeyActions.Sell, new Vector2(-60, 20), priority);
         sellKey.BeforePress = panel.ConfirmSellByKey;
         // While a costly sale waits for its confirmation, Enter confirms it too.
         KeyBind.Add(sell.Owner, KeyActions.Primary, priority: priority).Listening = () => panel.SellArmed;
-        panel.SellConfirmLabel = UiFactory.Label(body, "SellConfirm", "", 16, new Vector2(130, -98));
+        panel.SellConfirmLabel = UiFactory.Label(body, "SellConfirm", "", 16, new Vector2(195, -80));
         panel.SellConfirmLabel.Color = UiColours.Accent;
-        var close = PanelKit.RoundButton(body, atlas, "UpgradeClose", "Close", new Vector2(196, 92), holder, nameof(UpgradeWeaponPanel.OnSelectUpgradeExit));
+        var close = PanelKit.RoundButton(body, atlas, "UpgradeClose", "Close", new Vector2(266, 132), holder, nameof(UpgradeWeaponPanel.OnSelectUpgradeExit));
         KeyBind.Add(close.Owner, KeyActions.CloseOrOptions, new Vector2(0, -34), priority);
         return panel;
+    }
+
+    private static Label Column(SceneObject body, string name, Vector2 pos, float size, Rgba colour)
+    {
+        var l = UiFactory.Label(body, name, "", size, pos, TextAlignment.Left);
+        l.Color = colour;
+        return l;
     }
 }

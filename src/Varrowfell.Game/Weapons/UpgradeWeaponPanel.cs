@@ -22,6 +22,14 @@ public sealed class UpgradeWeaponPanel : Behaviour, ICreditsListener
     public Label? SellPriceLabel;
     public Button? UpgradeButton;
     public Label? SellConfirmLabel;
+
+    // The side-by-side view: the mounted mark ("now") and the next, and what the figures mean.
+    public Label? NowHeader;
+    public Label? DamageLabel;
+    public Label? NextHeader;
+    public Label? NextDamageLabel;
+    public Label? NextDataLabel;
+    public Label? ExplainLabel;
     public AudioClip? SFX_Till;
 
     public int CreditsAvail;
@@ -57,6 +65,7 @@ public sealed class UpgradeWeaponPanel : Behaviour, ICreditsListener
         Span<char> text = stackalloc char[WeaponDataText.DescribeLength];
         SellPriceLabel?.SetText(WeaponDataText.Price(text, SellPrice));
         WeaponDataLabel?.SetText(WeaponDataText.Describe(text, c));
+        ShowComparison(text, c, NextMark < 5 ? weaponController.Weapons[NextWeaponIdx] : null);
         if (NextMark < 5)
         {
             var n = weaponController.Weapons[NextWeaponIdx];
@@ -71,6 +80,23 @@ public sealed class UpgradeWeaponPanel : Behaviour, ICreditsListener
             if (UpgradeButton != null) UpgradeButton.isEnabled = false;
             UpgradeButton?.Owner.SetActive(false);
         }
+    }
+
+    private void ShowComparison(Span<char> text, WeaponClass now, WeaponClass? next)
+    {
+        NowHeader?.SetText(WeaponDataText.Heading(text, now.Mark, next: false));
+        DamageLabel?.SetText(WeaponDataText.Damage(text, now));
+        ExplainLabel?.SetText(WeaponDataText.Explain(text, now));
+        if (next == null)
+        {
+            NextHeader?.SetText("Top mark");
+            NextDamageLabel?.SetText("");
+            NextDataLabel?.SetText("");
+            return;
+        }
+        NextHeader?.SetText(WeaponDataText.Heading(text, next.Mark, next: true));
+        NextDamageLabel?.SetText(WeaponDataText.Damage(text, next));
+        NextDataLabel?.SetText(WeaponDataText.Describe(text, next));
     }
 
     public void CreditChanged(int newBalance)
@@ -96,6 +122,10 @@ public sealed class UpgradeWeaponPanel : Behaviour, ICreditsListener
         StartSequence(slot.SellGun(SellPrice));
         weaponController!.TowersActive = Math.Max(0, weaponController.TowersActive - 1);
     }
+
+    /// <summary>Why the upgrade cannot be bought now, for a toast.</summary>
+    public string UpgradeRefusal() =>
+        "The upgrade costs " + WeaponDataText.Price(UpgradePrice) + "; you have " + WeaponDataText.Price(Credits.ValueGet());
 
     public void OnSelectUpgradeExit()
     {

@@ -19,6 +19,8 @@ public sealed partial class WeaponController
 
     public void BeginMission()
     {
+        foreach (var tower in Towers)
+            if (tower != null) tower.Kills = 0;
         if (selectWeaponPanel != null)
         {
             selectWeaponPanel.Costs[0] = Weapons[GetWeaponIdx(WeaponType.Laser, 1)].Cost;
@@ -30,7 +32,7 @@ public sealed partial class WeaponController
         foreach (var tower in Towers)
         {
             if (tower == null) continue;
-            if (!tower.Occupied) tower.SetArrow(true);
+            if (!tower.Occupied && !tower.Locked) tower.SetArrow(true);
             tower.ResetGunPivot();
         }
         TowersActive = 0;

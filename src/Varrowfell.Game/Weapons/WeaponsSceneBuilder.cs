@@ -2,7 +2,7 @@ using System.Numerics;
 using Varrowfell.Engine.Audio;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Widgets;
-using Varrowfell.Game.Content.Art;
+using Varrowfell.Game.Content;
 using Varrowfell.Game.Content.Sound;
 using Varrowfell.Game.Missions.Results;
 using Varrowfell.Game.Pool;
@@ -21,11 +21,11 @@ public static class WeaponsSceneBuilder
     public static SwarmItemManager? Build(GameSceneContext ctx)
     {
         var rt = ctx.Runtime;
-        var atlas = GameArt.Atlas;
+        var atlas = GameContent.Atlas;
         // Shots and mines live in the battle layer's frame, the frame the enemies' lanes are in.
         var holder = UiFactory.Node(ctx.BattleLayer, "WeaponController");
         var controller = holder.AddComponent<WeaponController>();
-        var sounds = SoundBank.Shared;
+        var sounds = GameContent.Sounds;
         controller.itemTemplates = ShotTemplates.Create(atlas, FireSounds(sounds));
         controller.TowerTemplate = SlotTemplate.Create(atlas, sounds.Get(SoundNames.GunUp), sounds.Get(SoundNames.GunDown), sounds.Get(SoundNames.ResetGun));
         controller.TowerParent = ctx.SlotRow.Transform;

@@ -29,7 +29,7 @@ public sealed class PlayerRoadTests
         var options = game.WaitFor("the options box", Screens.MenuOptions);
         game.Keep("options");
         Assert.True(Measure.Changed(menu, options, Screens.OptionsBox) > 0.2, "the options box covers the mission grid");
-        Assert.True(Measure.Bright(options, Layout.Box(0, -78, 130, 30)) > 100, "bright Close label");
+        Assert.True(Measure.Bright(options, Layout.Box(0, -136, 130, 30)) > 100, "bright Close label");
 
         game.Key("Escape");
         var closed = game.WaitFor("the menu again after Esc", s => Screens.Menu(s) && !Screens.MenuOptions(s));
@@ -45,7 +45,7 @@ public sealed class PlayerRoadTests
         game.Keep("music-knob-dragged");
         Assert.True(Measure.Changed(beforeDrag, afterDrag, Screens.MusicKnob) > 0.01, "the music knob turned");
         Assert.True(Measure.Changed(beforeDrag, afterDrag, Layout.Box(-40, 95, 88, 88)) < 0.01, "the effects knob stayed");
-        game.Click(0, -78); // Close
+        game.Click(0, -136); // Close
         var beforeGift = game.WaitFor("the menu after Close", s => Screens.Menu(s) && !Screens.MenuOptions(s));
 
         game.Click(180, -282); // Collect

@@ -9,7 +9,7 @@ public static class Screens
     public static readonly PixelRect StartupTitle = Layout.Box(0, 90, 700, 110);
     public static readonly PixelRect MissionOneFace = Layout.Box(-340, 142, 60, 60);
     public static readonly PixelRect MissionGrid = Layout.Box(0, 100, 900, 320);
-    public static readonly PixelRect OptionsBox = Layout.Box(0, 50, 620, 340);
+    public static readonly PixelRect OptionsBox = Layout.Box(0, 14, 780, 420);
     public static readonly PixelRect OptionsTitle = Layout.Box(0, 182, 180, 44);
     public static readonly PixelRect MusicKnob = Layout.Box(-190, 95, 88, 88);
     public static readonly PixelRect GiftPanel = Layout.Box(0, -282, 560, 110);

@@ -165,6 +165,43 @@ public sealed class StepAndQueryTests
         Assert.False(rig.Physics.Raycast(new Vector3(0.5f, 0.3f, 0), Vector3.UnitX, out _, 1f, 0x4000));
     }
 
+    public enum Change { None, Self, Parent, ParentScale, Radius, Centre }
+
+    /// <summary>
+    /// World shapes are kept between casts and steps: whatever moves or resizes a collider, itself
+    /// or anything above it, must show in the next cast all the same.
+    /// </summary>
+    [Theory]
+    [InlineData(Change.None, 0.45f)]
+    [InlineData(Change.Self, 0.55f)]        // the enemy 0.1 further out
+    [InlineData(Change.Parent, 0.35f)]      // the whole lane 0.1 nearer
+    [InlineData(Change.ParentScale, 0.9f)]  // the lane at twice the scale: twice as far, twice the size
+    [InlineData(Change.Radius, 0.4f)]
+    [InlineData(Change.Centre, 0.5f)]       // the shape's centre 20 local units (0.05) out
+    public void A_ray_sees_every_change_to_a_collider_or_its_parents_since_the_last_cast(Change change, float distance)
+    {
+        var rig = new BattleRig();
+        var lane = new SceneObject("Lane", rig.Runtime);
+        lane.Transform.SetParent(rig.Root.Transform, false);
+        var enemy = rig.Enemy(new Vector3(0.5f, 0, 0));
+        enemy.Obj.Transform.SetParent(lane.Transform, true);
+        rig.Host.Step();
+        Assert.True(rig.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out var before, 2f, 0x4000));
+        Assert.Equal(0.45f, before.Distance, 4);
+
+        switch (change)
+        {
+            case Change.Self: enemy.Obj.Transform.LocalPosition += new Vector3(40, 0, 0); break;
+            case Change.Parent: lane.Transform.LocalPosition = new Vector3(-40, 0, 0); break;
+            case Change.ParentScale: lane.Transform.LocalScale = new Vector3(2); break;
+            case Change.Radius: ((SphereCollider)enemy.Collider).Radius = 40; break;
+            case Change.Centre: enemy.Collider.Center = new Vector3(20, 0, 0); break;
+        }
+        Assert.True(rig.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out var after, 2f, 0x4000));
+        Assert.Equal(distance, after.Distance, 4);
+        Assert.Equal(after.Distance, rig.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out var again, 2f, 0x4000) ? again.Distance : -1, 6);
+    }
+
     [Fact]
     public void RaycastNonAlloc_lists_hits_nearest_first_and_keeps_the_nearest_when_full()
     {

@@ -1,13 +1,12 @@
 using System.Reflection;
 using Varrowfell.Engine.Rendering;
-using Varrowfell.Game.Content;
 using Varrowfell.Game.Content.Art;
 
 namespace Varrowfell.Game.Tests.Content;
 
 public sealed class AtlasTests
 {
-    private static SpriteAtlas Atlas => GameContent.Atlas;
+    private static SpriteAtlas Atlas => GameArt.Atlas;
 
     [Fact]
     public void Every_name_the_game_can_ask_for_has_a_visible_picture()

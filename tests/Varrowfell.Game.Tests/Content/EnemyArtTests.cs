@@ -1,4 +1,3 @@
-using Varrowfell.Game.Content;
 using Varrowfell.Game.Content.Art;
 
 namespace Varrowfell.Game.Tests.Content;
@@ -19,7 +18,7 @@ public sealed class EnemyArtTests
     [MemberData(nameof(EnemyImages))]
     public void Animation_frames_differ_from_each_other(string type, int mark)
     {
-        var atlas = GameContent.Atlas;
+        var atlas = GameArt.Atlas;
         var frames = Enumerable.Range(0, 3).Select(f => Pixels.Sample(atlas, SpriteNames.Enemy(type, mark, f), 64)).ToArray();
         for (var i = 0; i < 3; i++)
         {
@@ -33,7 +32,7 @@ public sealed class EnemyArtTests
     [Fact]
     public void Types_have_their_own_silhouettes()
     {
-        var atlas = GameContent.Atlas;
+        var atlas = GameArt.Atlas;
         var types = SpriteNames.EnemyImages.Select(e => (e.Type, Pixels.Sample(atlas, SpriteNames.Enemy(e.Type, 1, 0)))).ToArray();
         foreach (var (a, pa) in types)
         {
@@ -48,7 +47,7 @@ public sealed class EnemyArtTests
     [Fact]
     public void Marks_of_one_type_are_told_apart()
     {
-        var atlas = GameContent.Atlas;
+        var atlas = GameArt.Atlas;
         foreach (var (type, marks) in SpriteNames.EnemyImages.Where(e => e.ImageMarks > 1))
         {
             var pictures = Enumerable.Range(1, marks).Select(m => Pixels.Sample(atlas, SpriteNames.Enemy(type, m, 0))).ToArray();

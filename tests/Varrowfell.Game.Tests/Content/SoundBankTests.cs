@@ -1,5 +1,4 @@
 using System.Reflection;
-using Varrowfell.Game.Content;
 using Varrowfell.Game.Core;
 using Varrowfell.Game.Content.Sound;
 
@@ -7,7 +6,7 @@ namespace Varrowfell.Game.Tests.Content;
 
 public sealed class SoundBankTests
 {
-    private static SoundBank Bank => GameContent.Sounds;
+    private static SoundBank Bank => SoundBank.Shared;
 
     public static TheoryData<string> ClipNames()
     {

@@ -1,4 +1,3 @@
-using Varrowfell.Game.Content;
 using Varrowfell.Game.Content.Art;
 
 namespace Varrowfell.Game.Tests.Content;
@@ -8,7 +7,7 @@ public sealed class WeaponArtTests
     [Fact]
     public void Every_weapon_mark_has_its_own_icon()
     {
-        var atlas = GameContent.Atlas;
+        var atlas = GameArt.Atlas;
         var icons = SpriteNames.SlotWeapons
             .SelectMany(w => Enumerable.Range(1, SpriteNames.WeaponMarks).Select(m => SpriteNames.WeaponIcon(w, m)))
             .Select(n => (Name: n, Picture: Pixels.Sample(atlas, n, 56)))
@@ -25,7 +24,7 @@ public sealed class WeaponArtTests
     [Fact]
     public void Guns_point_up_out_of_their_slot()
     {
-        var atlas = GameContent.Atlas;
+        var atlas = GameArt.Atlas;
         foreach (var weapon in SpriteNames.SlotWeapons)
         {
             var r = atlas.Sprites[SpriteNames.Gun(weapon)];

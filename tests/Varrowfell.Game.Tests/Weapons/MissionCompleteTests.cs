@@ -29,6 +29,7 @@ public sealed class MissionCompleteTests
         Assert.True(stars >= 1);
         Assert.Equal(stars, StarsShown(h));
         Assert.Equal(stars, h.Protected.GetInt("MissionStars1"));
+        Assert.Equal(StarRule.NextStarText(lives), Panel(h).NextStarLabel!.Text);
 
         h.Find("CompleteNext").GetComponent<Game.UI.Build.ClickAction>()!.OnClick();
         h.Step();

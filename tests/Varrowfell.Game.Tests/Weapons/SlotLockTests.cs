@@ -45,12 +45,20 @@ public sealed class SlotLockTests
         h.Buy(0, "Laser");
         h.Buy(1, "Laser");
         var panel = h.Weapons().UnlockTowerPanel!;
-        Assert.True(h.Slot(5).Locked);
+        var slot = h.Slot(5);
+        Assert.True(slot.Locked);
+        // The padlock and its price, never the buy arrow.
+        Assert.Equal((true, false), (slot.LockedObject!.ActiveSelf, slot.Arrow!.ActiveSelf));
+        Assert.Equal("70cr", slot.LockPrice!.Text!.Text);
 
         Credits.ValueSet(69);
         h.PressSlot(5);
         Assert.False(panel.ActiveSelf);
         Assert.False(h.Weapons().selectWeaponPanel!.SelectWeaponObject!.ActiveSelf);
+        Assert.Equal("Unlock costs 70 cr", Battle.BattleTestKit.Banner(h));
+        Assert.Equal(LockPrice.Refused, slot.LockPrice.Text.Color);
+        h.RunSeconds(LockPrice.FlashSeconds + 0.1f);
+        Assert.Equal(LockPrice.Normal, slot.LockPrice.Text.Color);
 
         Credits.ValueSet(70);
         h.PressSlot(5);
@@ -58,6 +66,7 @@ public sealed class SlotLockTests
         Assert.Equal(5, h.Weapons().SelectedTower);
         h.PressButton("UnlockYes");
         Assert.Equal((0, false, false), (h.Credits(), h.Slot(5).Locked, panel.ActiveSelf));
+        Assert.Equal((false, true), (slot.LockedObject.ActiveSelf, slot.Arrow.ActiveSelf));
 
         Credits.ValueSet(100);
         h.PressSlot(4);
@@ -90,7 +99,7 @@ public sealed class SlotLockTests
     }
 
     [Fact]
-    public void Presses_outside_a_running_wave_open_nothing()
+    public void Presses_before_the_mission_starts_open_nothing()
     {
         using var h = GameHarness.Battle();
         h.PressSlot(0);

@@ -14,7 +14,33 @@ public static class ArtKit
     /// <summary>Band colour per picture mark (teal, gold, red, violet), shared by enemies and guns; higher marks go round again.</summary>
     private static readonly Rgba[] MarkBands = [Hex(0x38e0c8), Hex(0xffc23a), Hex(0xff4a3a), Hex(0xc45cff)];
 
-    public static Rgba MarkBand(int mark) => MarkBands[(mark - 1) % MarkBands.Length];
+    /// <summary>
+    /// The same four marks told apart under the three common colour-vision deficiencies: sky blue,
+    /// yellow, vermilion and reddish purple, which also differ in lightness.
+    /// </summary>
+    private static readonly Rgba[] SafeBands = [Hex(0x56b4e9), Hex(0xf0e442), Hex(0xd55e00), Hex(0xcc79a7)];
+
+    public static Rgba MarkBand(int mark, bool safe = false) => (safe ? SafeBands : MarkBands)[(mark - 1) % MarkBands.Length];
+
+    /// <summary>
+    /// The mark as a count: a dark plate of four sockets centred at (cx, cy), in the pen's units,
+    /// with the first <paramref name="mark"/> lit, so a mark reads without its colour (or in
+    /// greyscale) and the plate hides whatever of the hull lies under it.
+    /// </summary>
+    public static void MarkPips(Canvas c, Pen p, int mark, float cx, float cy, float size = 5f)
+    {
+        const int sockets = 4;
+        var gap = size * 0.7f;
+        var span = sockets * size + (sockets - 1) * gap;
+        var left = cx - span / 2;
+        c.Fill(p.Rect(left - 1.6f, cy - size * 0.6f - 1.6f, span + 3.2f, size * 1.2f + 3.2f, 2f), Hex(0x05080f, 0.92f));
+        for (var i = 0; i < sockets; i++)
+        {
+            var pip = p.Rect(left + i * (size + gap), cy - size * 0.6f, size, size * 1.2f, size * 0.2f);
+            if (i < mark) c.Fill(pip, Mix(p.Band(mark), Rgba.White, 0.75f));
+            else c.Stroke(pip, Hex(0x3a4656), p.S(0.8f));
+        }
+    }
 
     /// <summary>A plated metal body: light from above, mottled, raised rim, crisp dark edge.</summary>
     public static void Hull(Canvas c, Shape s, Rgba colour, uint seed, float rim = 3f)

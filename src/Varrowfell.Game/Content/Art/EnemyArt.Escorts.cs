@@ -17,7 +17,7 @@ public static partial class EnemyArt
             var a = frame * (MathF.PI * 2f / 9f) + k * MathF.PI * 2f / 3f;
             float x = 32 + MathF.Cos(a) * 21, y = 32 + MathF.Sin(a) * 21;
             Hull(c, p.Circle(x, y, 6), gold, (uint)(71 + k), p.S(2.5f));
-            Lamp(c, p.X(x), p.Y(y), p.S(1.8f), MarkBand(mark));
+            Lamp(c, p.X(x), p.Y(y), p.S(1.8f), p.Band(mark));
         }
         var core = p.Circle(32, 32, 11);
         Hull(c, core, Hex(0xf0c040), 74, p.S(4));
@@ -52,7 +52,7 @@ public static partial class EnemyArt
         c.Grain(wings, 0.08f, p.S(4), 81);
         c.Bevel(wings, p.S(3), 0.5f);
         foreach (var (x, y) in new[] { (38f, 6f), (38f, 58f), (44f, 22f), (44f, 42f) }) c.Fill(p.Line(16, 32, x, y, 1f).Within(wings), Shade(violet, 0.6f), 0.7f);
-        Stripe(c, wings, p.Rect(30, 0, 14, 12).Union(p.Rect(30, 52, 14, 12)), MarkBand(mark));
+        Stripe(c, wings, p.Rect(30, 0, 14, 12).Union(p.Rect(30, 52, 14, 12)), p.Band(mark));
         if (mark >= 2)
         {
             foreach (var (x, y) in new[] { (26f, 14f), (31f, 9f) })
@@ -62,11 +62,11 @@ public static partial class EnemyArt
             }
         }
         if (mark >= 3) Hull(c, p.MirrorY(32, 22, 32, 30, 27, 46, 28.5f, 48, 32), Mix(violet, pale, 0.3f), 82, p.S(2));
-        if (mark >= 4) c.Stroke(p.Ellipse(14, 32, 6, 11), MarkBand(mark), p.S(1.2f), 0.9f);
+        if (mark >= 4) c.Stroke(p.Ellipse(14, 32, 6, 11), p.Band(mark), p.S(1.2f), 0.9f);
         var glow = new[] { 1f, 0.75f, 0.9f }[frame];
         Lamp(c, p.X(12), p.Y(29.5f), p.S(1.7f), Hex(0x50f0ff), glow);
         Lamp(c, p.X(12), p.Y(34.5f), p.S(1.7f), Hex(0x50f0ff), glow);
-        Lamp(c, p.X(40), p.Y(5.5f), p.S(1.5f), MarkBand(mark), frame == 2 ? 1f : 0.5f);
-        Lamp(c, p.X(40), p.Y(58.5f), p.S(1.5f), MarkBand(mark), frame == 2 ? 1f : 0.5f);
+        Lamp(c, p.X(40), p.Y(5.5f), p.S(1.5f), p.Band(mark), frame == 2 ? 1f : 0.5f);
+        Lamp(c, p.X(40), p.Y(58.5f), p.S(1.5f), p.Band(mark), frame == 2 ? 1f : 0.5f);
     }
 }

@@ -20,7 +20,7 @@ public static partial class EnemyArt
         Hull(c, p.Ellipse(32, 47, 13, 5.5f), Shade(metal, 0.6f), 41, p.S(2));
         var saucer = p.Ellipse(32, 42, 29, 8.5f);
         Hull(c, saucer, metal, 42, p.S(3));
-        Stripe(c, saucer, p.Rect(0, 41, 64, 3.5f), MarkBand(mark));
+        Stripe(c, saucer, p.Rect(0, 41, 64, 3.5f), p.Band(mark));
         for (var i = 0; i < 7; i++)
         {
             var on = (i + frame) % 3 == 0;
@@ -29,8 +29,8 @@ public static partial class EnemyArt
         if (mark >= 2)
         {
             c.Fill(p.Line(25, 16, 20, 5, 1.5f).Union(p.Line(39, 16, 44, 5, 1.5f)), Shade(metal, 0.7f));
-            Lamp(c, p.X(20), p.Y(5), p.S(2f), MarkBand(mark), frame == 1 ? 1f : 0.6f);
-            Lamp(c, p.X(44), p.Y(5), p.S(2f), MarkBand(mark), frame == 1 ? 0.6f : 1f);
+            Lamp(c, p.X(20), p.Y(5), p.S(2f), p.Band(mark), frame == 1 ? 1f : 0.6f);
+            Lamp(c, p.X(44), p.Y(5), p.S(2f), p.Band(mark), frame == 1 ? 0.6f : 1f);
         }
         var brain = p.Circle(32, 28, 13);
         c.Fill(brain, Paint.Radial(p.X(28), p.Y(24), p.S(16), Hex(0xffb8cc), Hex(0xb8406a)));
@@ -48,7 +48,7 @@ public static partial class EnemyArt
         Glass(c, p.X(32), p.Y(28), p.S(16), Hex(0x90e8ff), 0.3f);
         if (mark >= 4)
         {
-            foreach (var x in new[] { 2f, 62f }) Hull(c, p.Poly(x, 42, x < 32 ? 9 : 55, 38, x < 32 ? 9 : 55, 46), MarkBand(mark), 43, p.S(1));
+            foreach (var x in new[] { 2f, 62f }) Hull(c, p.Poly(x, 42, x < 32 ? 9 : 55, 38, x < 32 ? 9 : 55, 46), p.Band(mark), 43, p.S(1));
         }
     }
 
@@ -80,14 +80,14 @@ public static partial class EnemyArt
         var body = p.Ellipse(38, 35, 20, 12.5f);
         Hull(c, body, hull, 52, p.S(4));
         foreach (var x in new[] { 32f, 42f }) c.Fill(p.Line(x, 24, x + 2, 46, 1.2f).Within(body), Shade(hull, 0.5f));
-        Stripe(c, body, p.Rect(46, 20, 5, 30), MarkBand(mark));
+        Stripe(c, body, p.Rect(46, 20, 5, 30), p.Band(mark));
         var head = p.Ellipse(16, 34, 8, 7.5f);
         Hull(c, head, Shade(hull, 0.75f), 53, p.S(3));
         Lamp(c, p.X(12), p.Y(31), p.S(1.2f), Hex(0x7dff6a), 0.55f);
         Lamp(c, p.X(12), p.Y(37), p.S(1.2f), Hex(0x7dff6a), 0.55f);
         if (mark >= 4)
         {
-            for (var i = 0; i < 3; i++) Hull(c, p.Poly(26 + i * 6, 26, 29 + i * 6, 19, 31 + i * 6, 26), MarkBand(mark), 54, p.S(1));
+            for (var i = 0; i < 3; i++) Hull(c, p.Poly(26 + i * 6, 26, 29 + i * 6, 19, 31 + i * 6, 26), p.Band(mark), 54, p.S(1));
         }
     }
 }

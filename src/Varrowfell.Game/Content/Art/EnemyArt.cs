@@ -6,7 +6,8 @@ namespace Varrowfell.Game.Content.Art;
 /// <summary>
 /// The enemy craft, all facing left (the way they fly). Each type has its own silhouette and
 /// colours; the picture mark adds a colour band, extra parts and a little size; the three
-/// frames flicker engines and turn moving parts.
+/// frames flicker engines and turn moving parts. Every picture carries its mark as a count of
+/// pips along its lower edge, and is drawn a second time in the colour-blind-safe palette.
 /// </summary>
 public static partial class EnemyArt
 {
@@ -38,13 +39,24 @@ public static partial class EnemyArt
                 for (var frame = 0; frame < SpriteNames.EnemyFrames; frame++)
                 {
                     var (m, f) = (mark, frame);
-                    yield return new SpriteJob(SpriteNames.Enemy(type, mark, frame), size, size,
-                        c => draw(c, new Pen(size / 64f), m, f));
+                    var name = SpriteNames.Enemy(type, mark, frame);
+                    yield return new SpriteJob(name, size, size, c => Marked(c, draw, new Pen(size / 64f), m, f));
+                    yield return new SpriteJob(name + SafeVariant.Suffix, size, size, c => Marked(c, draw, new Pen(size / 64f) { Safe = true }, m, f));
                 }
             }
         }
         yield return new SpriteJob(SpriteNames.Shield1, 64, 64, c => Shield(c, Hex(0x60d8ff)));
         yield return new SpriteJob(SpriteNames.Shield2, 80, 80, c => Shield(c, Hex(0xb070ff)));
+    }
+
+    /// <summary>Pip row height in design units, and where its centre sits (the lower edge of the box).</summary>
+    public const float PipSize = 6f;
+    public const float PipRowY = 58f;
+
+    private static void Marked(Canvas c, Design draw, Pen p, int mark, int frame)
+    {
+        draw(c, p, mark, frame);
+        MarkPips(c, p, mark, 32, PipRowY, PipSize);
     }
 
     /// <summary>A see-through bubble: clear middle, bright rim, a shine at the upper left.</summary>

@@ -8,8 +8,12 @@ public static class GameArt
     public const string AtlasName = "GameAtlas";
 
     private static readonly Lazy<SpriteAtlas> Built = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<SpriteAtlas> Outlined = new(BuildOutline, LazyThreadSafetyMode.ExecutionAndPublication);
 
     public static SpriteAtlas Atlas => Built.Value;
+
+    /// <summary>Every picture's name and size, nothing drawn: the atlas of a host without a window.</summary>
+    public static SpriteAtlas Outline => Outlined.Value;
 
     public static bool Has(string name) => Atlas.Contains(name);
 
@@ -18,6 +22,14 @@ public static class GameArt
     [
         .. EnemyArt.Jobs(), .. WeaponArt.Jobs(), .. EffectArt.Jobs(), .. HudArt.Jobs(), .. MenuArt.Jobs(),
     ];
+
+    /// <summary>Every picture of <see cref="Jobs"/> where the drawn atlas has it; nothing is painted.</summary>
+    public static SpriteAtlas BuildOutline()
+    {
+        var atlas = AtlasPacker.Outline(AtlasName, Jobs().Select(j => (j.Name, j.Width, j.Height)).ToArray());
+        atlas.TakeSafeVariants(SafeVariant.Suffix);
+        return atlas;
+    }
 
     /// <summary>Draws a fresh atlas; the pictures are painted in parallel, then packed.</summary>
     public static SpriteAtlas Build()
@@ -32,6 +44,8 @@ public static class GameArt
             job.Draw(canvas);
             pictures[i] = (job.Name, canvas);
         });
-        return AtlasPacker.Pack(AtlasName, pictures);
+        var atlas = AtlasPacker.Pack(AtlasName, pictures);
+        atlas.TakeSafeVariants(SafeVariant.Suffix);
+        return atlas;
     }
 }

@@ -42,9 +42,8 @@ public static partial class HudArt
         c.Fill(mark, Hex(0x7a4a10));
     }
 
-    private static void Reticle(Canvas c)
+    private static void Reticle(Canvas c, Rgba red)
     {
-        var red = Hex(0xff4040);
         var ring = new Circle(32, 32, 22);
         c.Glow(ring.Minus(new Circle(32, 32, 20)), red, 2f, 0.5f);
         c.Stroke(ring, red, 2f);

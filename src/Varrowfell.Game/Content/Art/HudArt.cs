@@ -34,14 +34,18 @@ public static partial class HudArt
         yield return new SpriteJob(SpriteNames.PanelBanner, 600, 64, Panel);
         yield return new SpriteJob(SpriteNames.HealthBarBack, 40, 6, c => BarBack(c, 1f));
         yield return new SpriteJob(SpriteNames.HealthBarFill, 40, 6, c => BarFill(c, Hex(0xff4030), Hex(0x50ff60), 1f));
+        yield return Safe(SpriteNames.HealthBarFill, 40, 6, c => BarFill(c, SafeLow, SafeHigh, 1f));
         yield return new SpriteJob(SpriteNames.LivesBarBack, 256, 24, c => BarBack(c, 4f));
         yield return new SpriteJob(SpriteNames.LivesBarFill, 256, 24, c => BarFill(c, Hex(0xff3a2a), Hex(0x40f070), 4f));
+        yield return Safe(SpriteNames.LivesBarFill, 256, 24, c => BarFill(c, SafeLow, SafeHigh, 4f));
         yield return new SpriteJob(SpriteNames.LivesSegmentOn, 20, 24, c => Segment(c, Hex(0x40f070), true));
-        yield return new SpriteJob(SpriteNames.LivesSegmentOff, 20, 24, c => Segment(c, Hex(0x2a3a44), false));
+        yield return Safe(SpriteNames.LivesSegmentOn, 20, 24, c => Segment(c, SafeHigh, true));
+        yield return new SpriteJob(SpriteNames.LivesSegmentOff, 20, 24, LostSegment);
         yield return new SpriteJob(SpriteNames.ProgressBack, 256, 16, c => BarBack(c, 4f));
         yield return new SpriteJob(SpriteNames.ProgressFill, 256, 16, c => BarFill(c, Hex(0x2a80ff), Hex(0x60f0ff), 4f));
         yield return new SpriteJob(SpriteNames.CreditsIcon, 32, 32, Credits);
-        yield return new SpriteJob(SpriteNames.Reticle, 64, 64, Reticle);
+        yield return new SpriteJob(SpriteNames.Reticle, 64, 64, c => Reticle(c, Hex(0xff201c)));
+        yield return Safe(SpriteNames.Reticle, 64, 64, c => Reticle(c, SafeReticle));
         yield return new SpriteJob(SpriteNames.TargetRing, 64, 64, TargetRing);
         yield return new SpriteJob(SpriteNames.Tower, 128, 192, Tower);
     }
@@ -96,6 +100,22 @@ public static partial class HudArt
         var bar = new RoundRect(1.5f, 1.5f, c.Width - 3, c.Height - 3, radius);
         c.Fill(bar, Paint.Linear(0, 0, low, c.Width, 0, high));
         c.Add(new RoundRect(3, 2, c.Width - 6, (c.Height - 4) * 0.4f, radius), Rgba.White, 0.3f);
+    }
+
+    /// <summary>The colour-blind-safe palette's ends of a health bar (vermilion low, sky blue high) and its reticle (yellow).</summary>
+    private static readonly Rgba SafeLow = Hex(0xd55e00);
+    private static readonly Rgba SafeHigh = Hex(0x56b4e9);
+    private static readonly Rgba SafeReticle = Hex(0xf0e442);
+
+    private static SpriteJob Safe(string name, int w, int h, Action<Canvas> draw) => new(name + SafeVariant.Suffix, w, h, draw);
+
+    /// <summary>A lost life: an empty socket crossed out, so it differs from a lit one by shape and not only by colour.</summary>
+    private static void LostSegment(Canvas c)
+    {
+        var seg = new RoundRect(2.5f, 2.5f, c.Width - 5, c.Height - 5, 3);
+        c.Fill(seg, Hex(0x0c141c, 0.9f));
+        c.Stroke(seg, Hex(0x55687a), 1.5f);
+        c.Fill(new Capsule(6, 7, c.Width - 6, c.Height - 7, 1.3f).Union(new Capsule(c.Width - 6, 7, 6, c.Height - 7, 1.3f)), Hex(0x7a8a9a));
     }
 
     private static void Segment(Canvas c, Rgba colour, bool lit)

@@ -1,3 +1,5 @@
+using Varrowfell.Engine.Rendering;
+
 namespace Varrowfell.Game.Content.Art;
 
 /// <summary>
@@ -7,6 +9,12 @@ namespace Varrowfell.Game.Content.Art;
 public sealed class Pen(float unit, float originX = 0f, float originY = 0f)
 {
     public float Unit => unit;
+
+    /// <summary>Drawing in the colour-blind-safe palette.</summary>
+    public bool Safe { get; init; }
+
+    /// <summary>The band colour of a mark in this pen's palette.</summary>
+    public Rgba Band(int mark) => ArtKit.MarkBand(mark, Safe);
 
     public float X(float x) => originX + x * unit;
 

@@ -7,12 +7,16 @@ namespace Varrowfell.Game.Content.Sound;
 public sealed partial class SoundBank
 {
     private static readonly Lazy<SoundBank> Built = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<SoundBank> Outlined = new(BuildOutline, LazyThreadSafetyMode.ExecutionAndPublication);
 
     private readonly FrozenDictionary<string, AudioClip> _clips;
 
     private SoundBank(FrozenDictionary<string, AudioClip> clips) => _clips = clips;
 
     public static SoundBank Shared => Built.Value;
+
+    /// <summary>Every clip's name and length, no samples: the bank of a host that plays nothing.</summary>
+    public static SoundBank Outline => Outlined.Value;
 
     public IReadOnlyCollection<string> Names => _clips.Keys;
 
@@ -30,6 +34,19 @@ public sealed partial class SoundBank
         .. StingerSounds.Jobs(),
         new(SoundNames.MusicBattle, BattleMusic.Make), new(SoundNames.MusicMenu, MenuMusic.Make),
     ];
+
+    /// <summary>Runs every recipe with outline tracks: the real lengths, no synthesis.</summary>
+    public static SoundBank BuildOutline()
+    {
+        var jobs = Jobs();
+        var clips = new AudioClip[jobs.Count];
+        for (var i = 0; i < jobs.Count; i++)
+        {
+            var job = jobs[i];
+            clips[i] = Track.Outlining(() => job.Make(job.Name));
+        }
+        return new SoundBank(clips.ToFrozenDictionary(c => c.Name, StringComparer.Ordinal));
+    }
 
     /// <summary>Synthesizes a fresh bank; the longest recipes (the music) are started first.</summary>
     public static SoundBank Build()

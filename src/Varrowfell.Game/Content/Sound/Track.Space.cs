@@ -9,6 +9,7 @@ public sealed partial class Track
     /// </summary>
     public void Echo(float delay, float feedback, float mix = 1f)
     {
+        if (_outline) return;
         var d = Math.Max(1, (int)(delay * Rate));
         var wet = new float[Samples.Length];
         for (var lap = Wraps ? 0 : 1; lap < 2; lap++)
@@ -34,6 +35,7 @@ public sealed partial class Track
     /// </summary>
     public void Room(float mix, float decay = 0.5f)
     {
+        if (_outline) return;
         float[] combs = [0.0297f, 0.0371f, 0.0411f, 0.0437f];
         float[] passes = [0.005f, 0.0017f];
         var fb = 0.6f + 0.3f * decay;

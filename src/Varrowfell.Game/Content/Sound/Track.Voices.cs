@@ -81,6 +81,7 @@ public sealed partial class Track
     /// <summary>Runs a voice: <paramref name="control"/> once a block, <paramref name="sample"/> once a sample, shaped by the envelope.</summary>
     private void Render(float start, float length, Envelope env, float gain, float pan, Action<float> control, Func<float> sample)
     {
+        if (_outline) return;
         var n = (int)(env.Duration(length) * Rate);
         var first = (int)(start * Rate);
         var level = env.At(0f, length);

@@ -5,9 +5,16 @@ namespace Varrowfell.Game.Content.Sound;
 /// <summary>
 /// A buffer that voices are written into and effects run over. A wrapping track is a loop:
 /// whatever sounds past its end continues from its start, so music rings over the seam.
+/// Made inside <see cref="Outlining"/>, a track keeps its length but no samples, and every voice
+/// and effect on it does nothing: the same recipe then gives its clip's length at no cost.
 /// </summary>
 public sealed partial class Track
 {
+    // Flows into the worker tasks a recipe starts (the music renders its parts side by side).
+    private static readonly AsyncLocal<bool> OutlineOnly = new();
+
+    private readonly bool _outline;
+
     /// <summary>Effects keep their top octave (hiss, clicks, the ring of a laser); cheap, as they are short.</summary>
     public const int DefaultRate = 44100;
 
@@ -22,7 +29,8 @@ public sealed partial class Track
         Channels = channels;
         Wraps = wraps;
         Frames = (int)MathF.Round(seconds * rate);
-        Samples = new float[Frames * channels];
+        _outline = OutlineOnly.Value;
+        Samples = _outline ? [] : new float[Frames * channels];
         _noise = new XorShift(seed);
     }
 
@@ -36,7 +44,22 @@ public sealed partial class Track
 
     public float Seconds => Frames / (float)Rate;
 
-    public AudioClip ToClip(string name) => new(name, Samples, Rate, Channels);
+    public AudioClip ToClip(string name) => _outline ? AudioClip.Outline(name, Frames, Rate, Channels) : new(name, Samples, Rate, Channels);
+
+    /// <summary>Runs <paramref name="recipe"/> with every track it makes an outline; its clip has the real length.</summary>
+    public static AudioClip Outlining(Func<AudioClip> recipe)
+    {
+        var was = OutlineOnly.Value;
+        OutlineOnly.Value = true;
+        try
+        {
+            return recipe();
+        }
+        finally
+        {
+            OutlineOnly.Value = was;
+        }
+    }
 
     /// <summary>
     /// A loop clip of the track less <paramref name="fadeSeconds"/>: the extra tail is faded into the
@@ -46,6 +69,7 @@ public sealed partial class Track
     {
         var fade = (int)(fadeSeconds * Rate);
         var frames = Frames - fade;
+        if (_outline) return AudioClip.Outline(name, frames, Rate, Channels);
         var output = new float[frames * Channels];
         Array.Copy(Samples, output, output.Length);
         for (var k = 0; k < fade; k++)

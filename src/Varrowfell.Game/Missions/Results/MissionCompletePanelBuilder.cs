@@ -30,6 +30,8 @@ public static class MissionCompletePanelBuilder
             star.Depth += 1;
             panel.Stars[i] = star.Owner;
         }
+        panel.NextStarLabel = UiFactory.Label(body.Owner, "NextStar", "", 20, new Vector2(0, -38));
+        panel.NextStarLabel.Color = UiColours.TextDim;
         BattleKit.Round(body.Owner, "CompleteReplay", "Replay", new Vector2(-110, -90), () =>
         {
             panel.OnReplayPressed();

@@ -1,6 +1,6 @@
 using Varrowfell.Engine.Audio;
 using Varrowfell.Engine.Rendering;
-using Varrowfell.Game.Content.Art;
+using Varrowfell.Game.Content;
 using Varrowfell.Game.Content.Sound;
 using Varrowfell.Game.Core;
 using Varrowfell.Game.Effects;
@@ -11,9 +11,9 @@ namespace Varrowfell.Game.Scenes.Battle;
 /// <summary>The battle's pictures and sounds, looked up by the names the game uses.</summary>
 public static class BattleContent
 {
-    public static SpriteAtlas Atlas => GameArt.Atlas;
+    public static SpriteAtlas Atlas => GameContent.Atlas;
 
-    private static SoundBank Bank => SoundBank.Shared;
+    private static SoundBank Bank => GameContent.Sounds;
 
     public static AudioClip? EffectSound(EffectType type) => Bank.EffectSound(type.ToString());
 

@@ -37,7 +37,7 @@ public static class EnemyLayerBuilder
     private static SceneObject Reticle(SceneObject parent, SpriteAtlas? atlas)
     {
         var ring = UiFactory.Sprite(parent, "TargetReticle", atlas, SpriteNames.Reticle);
-        ring.Color = new Rgba(1f, 0.5f, 0.45f, 0.8f);
+        ring.Color = new Rgba(1f, 1f, 1f, 0.8f);
         ring.Depth = 6;
         ring.Owner.Transform.LocalPosition = BattleLayout.ReticleRest;
         return ring.Owner;

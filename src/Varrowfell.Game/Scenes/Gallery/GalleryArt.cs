@@ -1,5 +1,6 @@
 using Varrowfell.Engine.Audio;
 using Varrowfell.Engine.Rendering;
+using Varrowfell.Game.Content;
 using Varrowfell.Game.Content.Art;
 
 namespace Varrowfell.Game.Scenes.Gallery;
@@ -16,7 +17,7 @@ public static class GalleryArt
     public const string Icon = SpriteNames.MineIcon;
     public const string Arrow = SpriteNames.Arrow;
 
-    public static SpriteAtlas Atlas() => GameArt.Atlas;
+    public static SpriteAtlas Atlas() => GameContent.Atlas;
 
     /// <summary>A short sine blip with a quick decay.</summary>
     public static AudioClip Click(string name = "GalleryClick", float hz = 880f)

@@ -22,6 +22,7 @@ public static class KeyActions
     public const string CloseOrOptions = "CloseOrOptions";
     public const string Pause = "Pause";
     public const string Speed = "Speed";
+    public const string Screenshot = "Screenshot";
     public const string BuyLaser = "BuyLaser";
     public const string BuyPhoton = "BuyPhoton";
     public const string BuyCobalt = "BuyCobalt";
@@ -43,6 +44,7 @@ public static class KeyActions
         new(FocusRight, "Focus right", new(Key.Right), KeyScope.Global),
         new(FocusNext, "Focus next", new(Key.Tab), KeyScope.Global),
         new(FpsReadout, "Frame readout", new(Key.F3), KeyScope.Global),
+        new(Screenshot, "Save a screenshot", new(Key.F12), KeyScope.Global),
         new(Press, "Press focused", new(Key.Enter), KeyScope.Menu),
         new(Back, "Back / close", new(Key.Escape), KeyScope.Menu),
         new(Primary, "Start / next wave / result", new(Key.Enter), KeyScope.Battle),
