@@ -55,7 +55,7 @@ public sealed partial class GameKillTests
                 var opened = (FilePreferenceStore)(store == "plain" ? stores.Plain : stores.Protected);
                 Assert.True(opened.Generation >= generation, $"run {run}: the {store} store opened at generation {opened.Generation}, older than the committed {generation}");
             }
-            // The autoplayer may have spent every credit; the key itself must survive the kill.
+            // Written at the first start and never removed: a store without it lost its history.
             Assert.True(stores.Protected.HasKey("Credits"), $"run {run}: the progress store lost its credits");
         }
         Assert.True(committedEver >= Kills, "too few saves to test anything");
