@@ -52,10 +52,11 @@ public sealed class WindowComfort : IDisposable
     public void Track()
     {
         if (_oneRunSize || Raylib.IsWindowFullscreen()) return;
-        var now = Current();
-        if (now != _seen)
+        // Compared as numbers first: a placement record is made only when the window moved.
+        var p = Raylib.GetWindowPosition();
+        if (_seen == null || _seen.X != (int)p.X || _seen.Y != (int)p.Y || _seen.Width != Raylib.GetScreenWidth() || _seen.Height != Raylib.GetScreenHeight())
         {
-            _seen = now;
+            _seen = Current();
             _sinceMove.Restart();
             return;
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Raylib_cs;
 
 namespace Varrowfell.Desktop.Rendering;
@@ -6,8 +7,9 @@ namespace Varrowfell.Desktop.Rendering;
 /// <summary>
 /// The small corner readout F3 toggles: frames per second, frame time, and how much of a frame
 /// the update and the drawing took. Figures are averaged over half a second so they can be read.
+/// Its lines are written into reused byte buffers, and only when shown, so it never adds garbage.
 /// </summary>
-public sealed class FpsReadout
+public sealed unsafe class FpsReadout
 {
     public const double RefreshSeconds = 0.5;
     public const int Left = 4;
@@ -25,7 +27,9 @@ public sealed class FpsReadout
     private double _update;
     private double _draw;
     private int _frames;
-    private string[] _text = ["-- fps", "-- ms", "upd --", "draw --"];
+    private readonly byte[][] _lines = [new byte[32], new byte[32], new byte[32], new byte[32]];
+    private bool _measured;
+    private bool _written;
 
     public double Fps { get; private set; }
     public double FrameMs { get; private set; }
@@ -44,13 +48,8 @@ public sealed class FpsReadout
         FrameMs = _seconds * 1000.0 / _frames;
         UpdateMs = _update / _frames;
         DrawMs = _draw / _frames;
-        var c = CultureInfo.InvariantCulture;
-        _text = [
-            Fps.ToString("0", c) + " fps",
-            FrameMs.ToString("0.0", c) + " ms",
-            "upd " + UpdateMs.ToString("0.0", c),
-            "draw " + DrawMs.ToString("0.0", c),
-        ];
+        _measured = true;
+        _written = false;
         _seconds = _update = _draw = 0;
         _frames = 0;
     }
@@ -60,7 +59,28 @@ public sealed class FpsReadout
     {
         Raylib.DrawRectangle(Left, Top, Width, Height, Back);
         Raylib.DrawRectangleLines(Left, Top, Width, Height, Edge);
-        for (var i = 0; i < _text.Length; i++)
-            Raylib.DrawText(_text[i], Left + 6, Top + 5 + i * LineHeight, FontSize, Ink);
+        if (!_written) WriteLines();
+        for (var i = 0; i < _lines.Length; i++)
+            fixed (byte* line = _lines[i])
+                Raylib.DrawText((sbyte*)line, Left + 6, Top + 5 + i * LineHeight, FontSize, Ink);
+    }
+
+    private void WriteLines()
+    {
+        Write(_lines[0], "", Fps, "0", " fps");
+        Write(_lines[1], "", FrameMs, "0.0", " ms");
+        Write(_lines[2], "upd ", UpdateMs, "0.0", "");
+        Write(_lines[3], "draw ", DrawMs, "0.0", "");
+        _written = true;
+    }
+
+    // "prefix figure suffix", zero-terminated; "--" for the figure before the first half second.
+    private void Write(byte[] line, string prefix, double value, string format, string suffix)
+    {
+        var at = Encoding.ASCII.GetBytes(prefix, line);
+        if (_measured && value.TryFormat(line.AsSpan(at), out var n, format, CultureInfo.InvariantCulture)) at += n;
+        else at += Encoding.ASCII.GetBytes("--", line.AsSpan(at));
+        at += Encoding.ASCII.GetBytes(suffix, line.AsSpan(at));
+        line[Math.Min(at, line.Length - 1)] = 0;
     }
 }
