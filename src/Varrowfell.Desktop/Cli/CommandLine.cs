@@ -8,6 +8,7 @@ public static class CommandLine
 {
     public const int UsageExitCode = 2;
     public const int DefaultBenchFrames = 600;
+    public const float MaxSpeed = 100f;
 
     public const string Usage =
         """
@@ -23,12 +24,22 @@ public static class CommandLine
           --screenshot PATH   with a window: save a PNG of the last frame before exit
           --fixed-step        with a window: every drawn frame is one 1/60 s step of game
                               time, however slow the machine (repeatable test runs)
+          --export-art DIR    write the game's picture sheets (PNG) and sounds (WAV) to DIR
+                              and exit
           --window WxH        open the window at W x H pixels, centred, for this run only
           --autoplay          let the autoplayer play the campaign (missions 1-10)
           --missions A-B      let the autoplayer play missions A to B and print a table;
-                              without --data-dir both start from a fresh data folder
+                              without --data-dir both start from a fresh data folder, removed
+                              at the end; exits 0 when every mission was won, 3 when the run
+                              ended early
+          --difficulty LEVEL  play easy, normal or hard for this run only (the stored choice
+                              stays as it is)
           --bench-render [N]  draw the full battle for N frames (default 600) unpaced, then
                               the same sprites, lines and meshes bare; print both frame times
+          --replay FILE       play a replay from the "replays" folder (or anywhere) and check
+                              its end: exit 0 "replay matches", 3 when it differs, 2 when the
+                              file is damaged or from another version; in the window or headless
+          --speed N           play the replay N times faster (1.5, 3, 5 ...; up to 100)
           --targeting MODE    with the autoplayer: every gun shoots by MODE, one of
                               nearest, strongest, weakest, shielded, escorts, fastest
           --help              show this text
@@ -72,7 +83,7 @@ public static class CommandLine
                     else if (int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0) o = o with { BenchFrames = n };
                     else return Fail($"--bench-render needs a positive whole number of frames, not '{frames}'");
                     break;
-                case "--data-dir" or "--seed" or "--scene" or "--seconds" or "--screenshot" or "--missions" or "--window" or "--targeting":
+                case "--data-dir" or "--seed" or "--scene" or "--seconds" or "--screenshot" or "--missions" or "--window" or "--targeting" or "--export-art" or "--difficulty" or "--replay" or "--speed":
                     var value = inline;
                     if (value == null)
                     {
@@ -88,6 +99,10 @@ public static class CommandLine
             }
         }
 
+        if (o.Speed != null && o.ReplayPath == null)
+            return Fail("--speed sets the speed of a replay; give the replay with --replay FILE");
+        if (o.ReplayPath != null && (o.Missions != null || o.Scene != null || o.BenchFrames != null))
+            return Fail("--replay plays one replay; it cannot be combined with --autoplay, --missions, --scene or --bench-render");
         if (o.Headless && o.ScreenshotPath != null)
             return Fail("--screenshot needs a window; it cannot be combined with --headless");
         if (o.Headless && o.WindowSize != null)
@@ -114,6 +129,8 @@ public static class CommandLine
                 return (o with { Scene = value }, null);
             case "--screenshot":
                 return (o with { ScreenshotPath = value }, null);
+            case "--export-art":
+                return (o with { ExportArtDir = value }, null);
             case "--window":
                 return WindowSizeArg.TryParse(value, out var size)
                     ? (o with { WindowSize = size }, null)
@@ -122,10 +139,20 @@ public static class CommandLine
                 return MissionRange.TryParse(value, out var range)
                     ? (o with { Missions = range }, null)
                     : (o, $"--missions needs a range like 1-10 within 1-10, not '{value}'");
+            case "--replay":
+                return (o with { ReplayPath = value }, null);
+            case "--speed":
+                return float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var speed) && speed > 0 && speed <= MaxSpeed
+                    ? (o with { Speed = speed }, null)
+                    : (o, $"--speed needs a number above 0 and at most {MaxSpeed}, not '{value}'");
             case "--targeting":
                 return TargetPriorities.TryParse(value, out var priority)
                     ? (o with { Targeting = priority }, null)
                     : (o, $"--targeting needs one of {TargetPriorities.Words}, not '{value}'");
+            case "--difficulty":
+                return Game.Missions.Difficulty.Named(value) is { } level
+                    ? (o with { Difficulty = level }, null)
+                    : (o, $"--difficulty needs easy, normal or hard, not '{value}'");
             case "--seed":
                 return int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)
                     ? (o with { Seed = seed }, null)

@@ -15,6 +15,9 @@ public sealed record LaunchOptions
 
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Write the picture sheets and sounds here and exit (--export-art DIR).</summary>
+    public string? ExportArtDir { get; init; }
+
     /// <summary>Every drawn frame is one 1/60 s step of game time, however long it took (--fixed-step).</summary>
     public bool FixedStep { get; init; }
 
@@ -29,8 +32,17 @@ public sealed record LaunchOptions
     /// <summary>With the autoplayer: every gun it mounts shoots by this priority (--targeting MODE).</summary>
     public TargetPriority? Targeting { get; init; }
 
+    /// <summary>The difficulty this run plays over the stored choice (--difficulty); null plays the stored one.</summary>
+    public Game.Missions.DifficultyLevel? Difficulty { get; init; }
+
     /// <summary>Frames for the render benchmark (--bench-render [FRAMES]); null plays the game.</summary>
     public int? BenchFrames { get; init; }
+
+    /// <summary>A replay file to play and check (--replay FILE).</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>Speed of the replay (--speed N); null plays it at normal speed.</summary>
+    public float? Speed { get; init; }
 
     public bool ShowHelp { get; init; }
 }

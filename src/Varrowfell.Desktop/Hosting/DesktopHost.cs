@@ -37,8 +37,7 @@ public sealed class DesktopHost : IDisposable
     private const int SpinIterations = 50;
     private int _frameRate;
     private double _lastUpdateMs;
-    private KeyBindings? _keys;
-    private int _keysGeneration = -1;
+    private readonly HostKeys _hostKeys = new();
     private double _lastDrawMs;
     private long _nextFrameAt;
     private bool _capturedLastFrame;
@@ -72,6 +71,7 @@ public sealed class DesktopHost : IDisposable
         log.Info($"Text font: {_font.Description}");
         services.Text = _font;
         services.Urls = new DesktopUrlOpener(log);
+        services.Clipboard = new RaylibClipboard();
         Renderer = new SceneRenderer(_font);
         Runtime = new Runtime(services);
     }
@@ -139,10 +139,11 @@ public sealed class DesktopHost : IDisposable
         _input.Feed(services.Input);
         services.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         services.Screen.HasFocus = Raylib.IsWindowFocused();
-        services.Screen.Fullscreen = Raylib.IsWindowFullscreen();
-        _window.HandleKeys(services.Input, ReadoutKeyPressed(services.Input));
+        services.Screen.Fullscreen = WindowComfort.IsFullscreen;
+        _hostKeys.Refresh(services.Stores.Plain);
+        _window.HandleKeys(services.Input, _hostKeys.WasPressed(services.Input, KeyActions.FpsReadout));
         _window.Track();
-        if (services.Input.WasPressed(Engine.Input.Key.F12) && capturePath == null) capturePath = NextScreenshotPath();
+        if (_hostKeys.WasPressed(services.Input, KeyActions.Screenshot) && capturePath == null) capturePath = NextScreenshotPath();
         _frameRate = _window.FrameCap;
 
         Frames++;
@@ -161,17 +162,6 @@ public sealed class DesktopHost : IDisposable
         _lastUpdateMs = updated;
         _lastDrawMs = drawn - updated;
         WaitForNextFrame();
-    }
-
-    // The player may rebind the readout's key; the bindings are read again on each new screen.
-    private bool ReadoutKeyPressed(Engine.Input.InputState input)
-    {
-        if (_keys == null || _keysGeneration != Runtime.Scenes.Generation)
-        {
-            _keys = KeyBindings.Load(_session.Services.Stores.Plain, null);
-            _keysGeneration = Runtime.Scenes.Generation;
-        }
-        return _keys.WasPressed(input, KeyActions.FpsReadout);
     }
 
     // A frame that swapped screens is frame 0 of the new one: its build cost belongs to the load.
@@ -233,8 +223,17 @@ public sealed class DesktopHost : IDisposable
         _alerts.Draw(Raylib.GetScreenWidth());
         if (capturePath == null) return;
         var log = _session.Services.Log;
-        if (ScreenCapture.SavePng(capturePath)) log.Info($"Screenshot saved to {capturePath} at frame {Frames}");
-        else log.Warn($"Could not save a screenshot to {capturePath} (is the disk full or the folder read-only?); the game goes on.");
+        var notices = _session.Services.Notices;
+        if (ScreenCapture.SavePng(capturePath))
+        {
+            log.Info($"Screenshot saved to {capturePath} at frame {Frames}");
+            notices.Post("Screenshot saved: " + Path.GetFileName(capturePath));
+        }
+        else
+        {
+            log.Warn($"Could not save a screenshot to {capturePath} (is the disk full or the folder read-only?); the game goes on.");
+            notices.Post("Could not save the screenshot (see the log)");
+        }
     }
 
     private string NextScreenshotPath()

@@ -30,6 +30,9 @@ public sealed class GameSession : IDisposable
 
     public LaunchOptions Options { get; }
     public string DataDir { get; }
+
+    /// <summary>Printed once the session has closed, as the run's very last line (an autoplayed range's verdict).</summary>
+    public string? ClosingLine { get; set; }
     public RuntimeServices Services { get; }
 
     /// <summary>
@@ -51,12 +54,14 @@ public sealed class GameSession : IDisposable
         {
             Log = log,
             Random = new EngineRandom(seed),
+            Looks = new EngineRandom(unchecked(seed * 31 + 17)),
             Dates = new SystemDateSource(),
             DataDirectory = dataDir,
             Headless = options.Headless,
         };
         services.Settings = SettingsLoader.Load(AppContext.BaseDirectory, dataDir, log);
         services.Stores = StoreFactory.Open(dataDir, services.Settings, log, saves);
+        services.ApplyInterfaceScale();
         log.Info($"Data folder {dataDir}, random seed {seed}");
         return new GameSession(options, folderLock, logFile, saves, services);
     }
@@ -65,6 +70,7 @@ public sealed class GameSession : IDisposable
     public void Flush()
     {
         Services.Failures.Flush();
+        Services.Files.Flush();
         Services.Stores.SaveAll();
         Services.Stores.Flush();
     }

@@ -5,6 +5,7 @@ using Varrowfell.Engine.Persistence;
 using Varrowfell.Engine.Platform;
 using Varrowfell.Game;
 using Varrowfell.Game.Autoplay;
+using Varrowfell.Game.Content.Export;
 using Varrowfell.Game.Scenes;
 
 namespace Varrowfell.Desktop.Hosting;
@@ -27,12 +28,34 @@ public static class Launcher
             Console.WriteLine(CommandLine.Usage);
             return Ok;
         }
+        if (options.ExportArtDir != null) return ExportArt(options.ExportArtDir);
+        Game.Replays.Replay? replay = null;
+        if (options.ReplayPath != null)
+        {
+            // Vetted before anything else starts: a damaged or foreign replay is refused with exit 2.
+            replay = ReplayRun.Load(options.ReplayPath, out var why);
+            if (replay == null) return Refuse(why);
+        }
         if (options.ScreenshotPath != null) options = options with { ScreenshotPath = Path.GetFullPath(options.ScreenshotPath) };
+        string? madeFolder = null;
+        try
+        {
+            return Run(options, replay, ref madeFolder);
+        }
+        finally
+        {
+            RunFolder.Remove(madeFolder);
+        }
+    }
+
+    private static int Run(LaunchOptions options, Game.Replays.Replay? replay, ref string? madeFolder)
+    {
         if (options.Autoplay && options.DataDir == null)
         {
-            // The autoplayer's campaign never touches the player's own saves.
+            // The autoplayer's campaign never touches the player's own saves, and leaves nothing behind.
             options = options with { DataDir = Directory.CreateTempSubdirectory("varrowfell-campaign-").FullName };
-            Console.WriteLine($"Autoplay data folder: {options.DataDir}");
+            madeFolder = options.DataDir;
+            Console.WriteLine($"Autoplay data folder (removed at the end): {options.DataDir}");
         }
         if (options.BenchFrames != null && options.DataDir == null)
             options = options with { DataDir = Directory.CreateTempSubdirectory("varrowfell-bench-").FullName };
@@ -55,20 +78,26 @@ public static class Launcher
             return Refuse($"cannot use the data folder: {e.Message}");
         }
 
+        int code;
         using (session)
         using (QuitSignals.Hook(session.Services))
         {
             try
             {
-                return options.Headless ? RunHeadless(session) : RunWindowed(session);
+                code = replay != null
+                    ? options.Headless ? PlayHeadless(session, replay) : PlayWindowed(session, replay)
+                    : options.Headless ? RunHeadless(session) : RunWindowed(session);
             }
             catch (Exception e)
             {
                 session.Services.Log.Warn($"Stopped on an unexpected error: {e}");
                 Console.Error.WriteLine($"Varrowfell stopped on an unexpected error: {e.Message} (details in {GameSession.LogFileName})");
-                return Failed;
+                code = Failed;
             }
         }
+        // After everything the closing session prints: a scripted run's verdict is its last line.
+        if (session.ClosingLine != null) Console.WriteLine(session.ClosingLine);
+        return code;
     }
 
     private static int RunHeadless(GameSession session)
@@ -78,12 +107,15 @@ public static class Launcher
         if (session.Options.Missions is var (first, last))
         {
             GameSetup.RegisterScenes(host.Runtime);
+            PlayDifficulty(host.Runtime, session.Options);
             var run = CampaignRun.Start(host.Runtime, first, last, Console.WriteLine);
             run.Player!.Targeting = session.Options.Targeting;
             HeadlessRun.RunFlatOut(host, session.Options.Seconds);
             session.Flush();
-            return Outcome(failures);
+            var outcome = Outcome(failures);
+            return outcome != Ok ? outcome : CampaignExit.Of(run, line => session.ClosingLine = line);
         }
+        PlayDifficulty(host.Runtime, session.Options);
         var refused = Boot(host.Runtime, session.Options.Scene);
         if (refused != null) return Refuse(refused);
         HeadlessRun.Run(host, session.Options.Seconds);
@@ -113,10 +145,12 @@ public static class Launcher
                 Console.WriteLine(RenderBench.Run(host, benchFrames));
                 return Ok;
             }
+            PlayDifficulty(host.Runtime, o);
+            CampaignRun? run = null;
             if (o.Missions is var (firstMission, lastMission))
             {
                 GameSetup.RegisterScenes(host.Runtime);
-                var run = CampaignRun.Start(host.Runtime, firstMission, lastMission, Console.WriteLine);
+                run = CampaignRun.Start(host.Runtime, firstMission, lastMission, Console.WriteLine);
                 run.Player!.Targeting = o.Targeting;
             }
             else
@@ -134,8 +168,42 @@ public static class Launcher
             }
             if (o.ScreenshotPath != null && !captured) host.DrawOnly(o.ScreenshotPath);
             session.Flush();
-            return Outcome(failures);
+            var outcome = Outcome(failures);
+            return outcome != Ok || run == null ? outcome : CampaignExit.Of(run, line => session.ClosingLine = line);
         }
+    }
+
+    private static int PlayHeadless(GameSession session, Game.Replays.Replay replay)
+    {
+        var host = HeadlessRun.Create(session);
+        var player = ReplayRun.Start(host.Runtime, replay, session.Options.Speed ?? 1f);
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        HeadlessRun.RunFlatOut(host, null);
+        wall.Stop();
+        session.Flush();
+        return ReplayRun.Finish(player, wall, Console.WriteLine);
+    }
+
+    private static int PlayWindowed(GameSession session, Game.Replays.Replay replay)
+    {
+        var host = DesktopHost.TryOpen(session, out var error);
+        if (host == null) return Refuse(error!);
+        using (host)
+        {
+            var player = ReplayRun.Start(host.Runtime, replay, session.Options.Speed ?? 1f);
+            var wall = System.Diagnostics.Stopwatch.StartNew();
+            while (!host.ShouldClose) host.RunFrame(null);
+            wall.Stop();
+            if (session.Options.ScreenshotPath != null) host.DrawOnly(session.Options.ScreenshotPath);
+            session.Flush();
+            return ReplayRun.Finish(player, wall, Console.WriteLine);
+        }
+    }
+
+    /// <summary>A --difficulty plays over the stored choice for this run, without writing it.</summary>
+    private static void PlayDifficulty(Runtime runtime, LaunchOptions options)
+    {
+        if (options.Difficulty != null) Game.Missions.RunDifficulty.Set(runtime, options.Difficulty);
     }
 
     /// <summary>Registers the game's screens and loads the first; a message when the asked-for screen is unknown.</summary>
@@ -152,6 +220,21 @@ public static class Launcher
         }
         GameSetup.Start(runtime, first);
         return null;
+    }
+
+    // Needs no data folder and no window: the pictures and sounds are made in memory.
+    private static int ExportArt(string dir)
+    {
+        try
+        {
+            var files = ArtExport.WriteAll(dir);
+            Console.WriteLine($"Wrote {files.Count} files to {Path.GetFullPath(dir)}");
+            return Ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Refuse($"cannot write the art to {dir}: {e.Message}");
+        }
     }
 
     private static int Refuse(string message)

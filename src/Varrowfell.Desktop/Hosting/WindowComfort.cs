@@ -34,6 +34,12 @@ public sealed class WindowComfort : IDisposable
         comfort.Changed += OnChanged;
     }
 
+    /// <summary>
+    /// Full screen is a borderless window the size of its monitor: the desktop's own mode stays,
+    /// so switching is quick and other windows keep their places.
+    /// </summary>
+    public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
     /// <summary>Frames a second to pace to; 0 for as fast as the machine draws.</summary>
     public int FrameCap => _comfort.FrameCap;
 
@@ -45,18 +51,20 @@ public sealed class WindowComfort : IDisposable
         if (readoutKey) _comfort.Set(ComfortCatalog.FpsReadout, !_comfort.FpsReadout);
         var altEnter = input.WasPressed(Key.Enter) && (input.IsDown(Key.LeftAlt) || input.IsDown(Key.RightAlt));
         if (altEnter) input.Consume(Key.Enter);
-        if (altEnter || input.WasPressed(Key.F11)) _comfort.Set(ComfortCatalog.Fullscreen, !Raylib.IsWindowFullscreen());
+        if (altEnter || input.WasPressed(Key.F11)) _comfort.Set(ComfortCatalog.Fullscreen, !IsFullscreen);
     }
 
     /// <summary>Once a frame: saves the placement once the window has kept still for a moment.</summary>
     public void Track()
     {
-        if (_oneRunSize || Raylib.IsWindowFullscreen()) return;
-        // Compared as numbers first: a placement record is made only when the window moved.
+        if (_oneRunSize || IsFullscreen) return;
+        // Compared field by field: a new placement record only when the window really moved, so a
+        // still window costs the frame no allocation.
         var p = Raylib.GetWindowPosition();
-        if (_seen == null || _seen.X != (int)p.X || _seen.Y != (int)p.Y || _seen.Width != Raylib.GetScreenWidth() || _seen.Height != Raylib.GetScreenHeight())
+        int x = (int)p.X, y = (int)p.Y, w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (_seen is not { } seen || seen.X != x || seen.Y != y || seen.Width != w || seen.Height != h)
         {
-            _seen = Current();
+            _seen = new WindowState(x, y, w, h);
             _sinceMove.Restart();
             return;
         }
@@ -113,16 +121,17 @@ public sealed class WindowComfort : IDisposable
     private void ApplyFullscreen()
     {
         var want = _comfort.IsOn(ComfortCatalog.Fullscreen);
-        if (want == Raylib.IsWindowFullscreen()) return;
+        if (want == IsFullscreen) return;
         // The windowed placement is kept as it was before going full screen.
         if (want && !_oneRunSize && _seen != null) Save();
-        Raylib.ToggleFullscreen();
+        Raylib.ToggleBorderlessWindowed();
+        _log.Info(want ? "Full screen on" : "Full screen off");
     }
 
     public void Dispose()
     {
         _comfort.Changed -= OnChanged;
-        if (!_oneRunSize && !Raylib.IsWindowFullscreen())
+        if (!_oneRunSize && !IsFullscreen)
         {
             _seen = Current();
             Save();

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Raylib_cs;
 
 namespace Varrowfell.Desktop.Rendering;
@@ -7,9 +6,8 @@ namespace Varrowfell.Desktop.Rendering;
 /// <summary>
 /// The small corner readout F3 toggles: frames per second, frame time, and how much of a frame
 /// the update and the drawing took. Figures are averaged over half a second so they can be read.
-/// Its lines are written into reused byte buffers, and only when shown, so it never adds garbage.
 /// </summary>
-public sealed unsafe class FpsReadout
+public sealed class FpsReadout
 {
     public const double RefreshSeconds = 0.5;
     public const int Left = 4;
@@ -27,9 +25,8 @@ public sealed unsafe class FpsReadout
     private double _update;
     private double _draw;
     private int _frames;
-    private readonly byte[][] _lines = [new byte[32], new byte[32], new byte[32], new byte[32]];
-    private bool _measured;
-    private bool _written;
+    private readonly string[] _text = ["-- fps", "-- ms", "upd --", "draw --"];
+    private bool _stale;
 
     public double Fps { get; private set; }
     public double FrameMs { get; private set; }
@@ -48,8 +45,7 @@ public sealed unsafe class FpsReadout
         FrameMs = _seconds * 1000.0 / _frames;
         UpdateMs = _update / _frames;
         DrawMs = _draw / _frames;
-        _measured = true;
-        _written = false;
+        _stale = true;
         _seconds = _update = _draw = 0;
         _frames = 0;
     }
@@ -57,30 +53,21 @@ public sealed unsafe class FpsReadout
     /// <summary>Draws the box in the top-left corner, over everything else (screen pixels).</summary>
     public void Draw()
     {
+        // The text is made when it is shown: a hidden readout allocates nothing on the game thread.
+        if (_stale) Format();
         Raylib.DrawRectangle(Left, Top, Width, Height, Back);
         Raylib.DrawRectangleLines(Left, Top, Width, Height, Edge);
-        if (!_written) WriteLines();
-        for (var i = 0; i < _lines.Length; i++)
-            fixed (byte* line = _lines[i])
-                Raylib.DrawText((sbyte*)line, Left + 6, Top + 5 + i * LineHeight, FontSize, Ink);
+        for (var i = 0; i < _text.Length; i++)
+            Raylib.DrawText(_text[i], Left + 6, Top + 5 + i * LineHeight, FontSize, Ink);
     }
 
-    private void WriteLines()
+    private void Format()
     {
-        Write(_lines[0], "", Fps, "0", " fps");
-        Write(_lines[1], "", FrameMs, "0.0", " ms");
-        Write(_lines[2], "upd ", UpdateMs, "0.0", "");
-        Write(_lines[3], "draw ", DrawMs, "0.0", "");
-        _written = true;
-    }
-
-    // "prefix figure suffix", zero-terminated; "--" for the figure before the first half second.
-    private void Write(byte[] line, string prefix, double value, string format, string suffix)
-    {
-        var at = Encoding.ASCII.GetBytes(prefix, line);
-        if (_measured && value.TryFormat(line.AsSpan(at), out var n, format, CultureInfo.InvariantCulture)) at += n;
-        else at += Encoding.ASCII.GetBytes("--", line.AsSpan(at));
-        at += Encoding.ASCII.GetBytes(suffix, line.AsSpan(at));
-        line[Math.Min(at, line.Length - 1)] = 0;
+        var c = CultureInfo.InvariantCulture;
+        _text[0] = Fps.ToString("0", c) + " fps";
+        _text[1] = FrameMs.ToString("0.0", c) + " ms";
+        _text[2] = "upd " + UpdateMs.ToString("0.0", c);
+        _text[3] = "draw " + DrawMs.ToString("0.0", c);
+        _stale = false;
     }
 }

@@ -9,7 +9,19 @@ public sealed partial class RuntimeServices
 
     public ComfortSettings Comfort
     {
-        get => _comfort ??= new ComfortSettings(Stores.Plain, Log);
-        set => _comfort = value;
+        get => _comfort ??= Follow(new ComfortSettings(Stores.Plain, Log));
+        set => _comfort = Follow(value);
+    }
+
+    /// <summary>Puts the player's stored interface scale on the screen: once at start, then on every change.</summary>
+    public void ApplyInterfaceScale() => Screen.InterfaceScale = Comfort.UiScale;
+
+    private ComfortSettings Follow(ComfortSettings comfort)
+    {
+        comfort.Changed += s =>
+        {
+            if (s == ComfortCatalog.UiScale) Screen.InterfaceScale = comfort.UiScale;
+        };
+        return comfort;
     }
 }

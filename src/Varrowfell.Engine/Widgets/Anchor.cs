@@ -29,8 +29,6 @@ public sealed class Anchor : Behaviour
         }
     }
 
-    public override void Awake() => Reference = Reference;
-
     public override void OnEnable() => Apply();
 
     public override void LateUpdate() => Apply();
@@ -38,6 +36,8 @@ public sealed class Anchor : Behaviour
     /// <summary>Moves the element to its place for the current window.</summary>
     public void Apply()
     {
+        // Taken before the first move, whether or not the element has woken yet (a hidden one wakes when shown).
+        if (!_hasReference) Reference = Reference;
         var (min, max) = ViewRect.In(Transform.Parent, Runtime.Services.Screen);
         var half = new Vector2(ReferenceLayout.Width, ReferenceLayout.Height) / 2f;
         var x = Reference.X + Shift(Horizontal, min.X + half.X, max.X - half.X);

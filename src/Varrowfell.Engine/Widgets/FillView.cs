@@ -11,19 +11,13 @@ namespace Varrowfell.Engine.Widgets;
 /// </summary>
 public sealed class FillView : Behaviour
 {
-    private Vector2 _built;
+    private Vector2? _built;
 
     /// <summary>Stretch across the window (on by default).</summary>
     public bool Across { get; set; } = true;
 
     /// <summary>Stretch from the window's bottom to its top (on by default).</summary>
     public bool UpDown { get; set; } = true;
-
-    public override void Awake()
-    {
-        var w = Owner.GetComponent<Widget>();
-        if (w != null) _built = w.Size;
-    }
 
     public override void OnEnable() => Apply();
 
@@ -34,7 +28,8 @@ public sealed class FillView : Behaviour
         var w = Owner.GetComponent<Widget>();
         if (w == null) return;
         var (min, max) = ViewRect.In(Transform.Parent, Runtime.Services.Screen);
-        var span = Vector2.Max(_built, max - min);
+        _built ??= w.Size;
+        var span = Vector2.Max(_built.Value, max - min);
         var size = new Vector2(Across ? span.X : w.Width, UpDown ? span.Y : w.Height);
         if (w.Size != size)
         {

@@ -6,24 +6,9 @@ namespace Varrowfell.Engine.Widgets;
 /// A scroll position kept within 0..1, drawn as a thumb of BarSize along the longer side. Dragging
 /// moves the thumb with the pointer (a vertical bar's 0 is at the top).
 /// </summary>
-public sealed class ScrollBar : Widget
+public sealed class ScrollBar : UnitValueWidget
 {
-    private float _value;
-
     public float BarSize { get; set; } = 0.25f;
-    public event Action<float>? OnChange;
-
-    public float Value
-    {
-        get => _value;
-        set
-        {
-            var v = Math.Clamp(float.IsNaN(value) ? 0 : value, 0f, 1f);
-            if (v == _value) return;
-            _value = v;
-            OnChange?.Invoke(v);
-        }
-    }
 
     public bool IsVertical => Height > Width;
 

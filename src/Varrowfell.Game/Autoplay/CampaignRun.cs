@@ -32,6 +32,9 @@ public sealed class CampaignRun
     public int Last { get; }
     public List<MissionResult> Results { get; } = [];
     public bool Finished { get; private set; }
+
+    /// <summary>Why the run ended before winning its last mission; null while it runs or when it won.</summary>
+    public string? StopReason { get; private set; }
     public Autoplayer? Player { get; private set; }
 
     /// <summary>Whether the last mission of the range was won.</summary>
@@ -90,6 +93,7 @@ public sealed class CampaignRun
         if (Finished) return;
         Finished = true;
         if (Player != null) Player.Holding = true;
+        if (why.Length > 0) StopReason = why;
         if (why.Length > 0) _print(why);
         _print("");
         _print(CampaignTable.Format(Results));

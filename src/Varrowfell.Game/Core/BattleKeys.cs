@@ -21,6 +21,7 @@ public sealed class BattleKeys : Behaviour
     private readonly KeyDispatch _dispatch = new();
     private Func<KeyChord, bool>? _skipPrimary;
     private KeyChord _primary;
+    private Action<KeyControl>? _refused;
     private bool _focused = true;
 
     public override void Update()
@@ -33,13 +34,35 @@ public sealed class BattleKeys : Behaviour
         if (navigator is { RingShown: true, Current: { } ringed } && _primary.WasPressed(input))
         {
             UI.Focus.FocusNavigator.Press(ringed.Owner);
-            _dispatch.Run(Runtime, bindings, input, _skipPrimary ??= c => c == _primary);
+            _dispatch.Run(Runtime, bindings, input, _skipPrimary ??= c => c == _primary, _refused ??= Refused);
         }
-        else _dispatch.Run(Runtime, bindings, input);
+        else _dispatch.Run(Runtime, bindings, input, refused: _refused ??= Refused);
+        if (input.PressedKeys.Count > 0) SayUnbound(bindings, input);
         var focused = Runtime.Services.Screen.HasFocus;
         // On the change only: a window that never had focus (a bare X server) is not paused for it.
         if (_focused && !focused && Game.game_running() && !Pause.Paused && Runtime.Services.Comfort.PauseUnfocused) Pause.PauseGame();
         _focused = focused;
+    }
+
+    // A switched-off control that knows why says so (a purchase the player cannot afford).
+    private void Refused(KeyControl control)
+    {
+        var why = control.Refused?.Invoke() ?? "";
+        if (why.Length > 0) UI.Tips.ToastView.Say(Runtime, why);
+    }
+
+    // A key that no battle action holds gets a word, so a player trying keys learns where to look.
+    // The host's own keys (full screen) and the modifiers are not the game's to mention.
+    private void SayUnbound(KeyBindings bindings, Engine.Input.InputState input)
+    {
+        foreach (var key in input.PressedKeys)
+        {
+            if (KeyChord.IsModifier(key) || key == Engine.Input.Key.F11) continue;
+            var chord = new KeyChord(key, KeyChord.ShiftHeld(input));
+            if (bindings.IsBound(chord, KeyScope.Battle)) continue;
+            UI.Tips.ToastView.Say(Runtime, chord.Caption + " is not bound: see Controls in the menu's options");
+            return;
+        }
     }
 
     /// <summary>A controller's back button: what Esc would do (close the open panel, else the options).</summary>

@@ -147,6 +147,7 @@ public sealed partial class EnemyBrain
             EffectsController.PlayEffect(kind, Transform.Position, Quaternion.Identity, Vector3.Zero, 0f, null);
             Economy.Credits.ValueAdj(KilledScore);
             controller.EnemiesDestroyed++;
+            if (Weapon is Weapons.WeaponBrain { FiredByTower: { } slot }) slot.Kills++;
         }
         aud?.Stop();
         controller.EnemyKilled(Type, this);

@@ -21,6 +21,7 @@ public static class MineLauncherBuilder
         count.Color = UiColours.Accent;
         controller.NumMinesLabel = count;
         KeyBind.Add(button.Owner, KeyActions.Mine, new Vector2(-34, 30));
+        UI.Tips.Tooltip.On(button.Owner, () => SlotTips.Mines(controller, KeyMap.Of(controller.Runtime)));
         button.Owner.GetComponent<UI.Focus.Focusable>()!.Group = UI.Focus.FocusLayers.Battle;
         controller.MineLaunchPoint = UiFactory.Node(controller.Owner, "MineLaunchPoint", LaunchPoint).Transform;
     }

@@ -32,7 +32,8 @@ public static class SelectPanelBuilder
             // On the panel rather than the button, so the dimming of a locked button leaves the lock clear.
             var lockIcon = UiFactory.Sprite(body, "Lock" + i, atlas, SpriteNames.Lock, pos + new Vector2(0, -48));
             lockIcon.Depth = PanelKit.BodyDepth + 4;
-            KeyBind.Add(button.Owner, KeyActions.Buy[i], new Vector2(-48, 62), PanelPriority);
+            var type = i;
+            KeyBind.Add(button.Owner, KeyActions.Buy[i], new Vector2(-48, 62), PanelPriority).Refused = () => panel.Refusal(type);
             // What the mark 1 does for its price, under the button (left clear when the type is locked).
             var figures = UiFactory.Label(body, "Figures" + i, WeaponDataText.Figures(controller.Weapons[1 + i * 4]), 15, pos + new Vector2(0, -106));
             figures.Color = UiColours.TextDim;

@@ -40,6 +40,17 @@ public sealed class SelectWeaponPanel : Behaviour, ICreditsListener
         for (var i = 0; i < NumTypes; i++) SetEnabled(i, Allowed(i) && newBalance >= Costs[i]);
     }
 
+    /// <summary>Why type <paramref name="typeValue"/> cannot be bought now, for a toast.</summary>
+    public string Refusal(int typeValue)
+    {
+        var name = FullNames[typeValue];
+        if (!Allowed(typeValue)) return name + " is not offered in this mission";
+        return name + " costs " + WeaponDataText.Price(Costs[typeValue]) + "; you have " + WeaponDataText.Price(Credits.ValueGet());
+    }
+
+    /// <summary>The weapons' names in a sentence, by type value.</summary>
+    public static readonly string[] FullNames = ["Laser", "Photon bolt", "Cobalt beam", "Rocket"];
+
     public void OnSelectBaseExit() => SelectWeaponObject?.SetActive(false);
 
     private bool Allowed(int typeValue) =>

@@ -33,6 +33,9 @@ public sealed partial class Tower : Behaviour
     public bool Occupied;
     public bool Locked;
     public int WeaponIdx;
+
+    /// <summary>Enemies this slot's shots have destroyed in the mission in play.</summary>
+    public int Kills;
     public bool Ready;
     public float SlerpSpeed;
     public float NextFireTime;

@@ -43,7 +43,7 @@ public static class UpgradePanelBuilder
         panel.SellPriceLabel = UiFactory.Label(sell.Owner, "SellPrice", "", 22, new Vector2(0, -14));
         PriorityRowBuilder.Build(body, controller, new Vector2(-256, -100));
         var priority = SelectPanelBuilder.PanelPriority;
-        KeyBind.Add(upgrade.Owner, KeyActions.Upgrade, new Vector2(-60, 20), priority);
+        KeyBind.Add(upgrade.Owner, KeyActions.Upgrade, new Vector2(-60, 20), priority).Refused = panel.UpgradeRefusal;
         var sellKey = KeyBind.Add(sell.Owner, KeyActions.Sell, new Vector2(-60, 20), priority);
         sellKey.BeforePress = panel.ConfirmSellByKey;
         // While a costly sale waits for its confirmation, Enter confirms it too.

@@ -123,6 +123,10 @@ public sealed class UpgradeWeaponPanel : Behaviour, ICreditsListener
         weaponController!.TowersActive = Math.Max(0, weaponController.TowersActive - 1);
     }
 
+    /// <summary>Why the upgrade cannot be bought now, for a toast.</summary>
+    public string UpgradeRefusal() =>
+        "The upgrade costs " + WeaponDataText.Price(UpgradePrice) + "; you have " + WeaponDataText.Price(Credits.ValueGet());
+
     public void OnSelectUpgradeExit()
     {
         Disarm();

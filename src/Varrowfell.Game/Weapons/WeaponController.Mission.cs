@@ -19,6 +19,8 @@ public sealed partial class WeaponController
 
     public void BeginMission()
     {
+        foreach (var tower in Towers)
+            if (tower != null) tower.Kills = 0;
         if (selectWeaponPanel != null)
         {
             selectWeaponPanel.Costs[0] = Weapons[GetWeaponIdx(WeaponType.Laser, 1)].Cost;
@@ -47,6 +49,13 @@ public sealed partial class WeaponController
     public void MissionOver()
     {
         foreach (var tower in Towers) tower?.SetArrow(false);
+        WaveOver();
+    }
+
+    public void WaveOver()
+    {
         selectWeaponPanel?.OnSelectBaseExit();
+        upgradeWeaponPanel?.OnSelectUpgradeExit();
+        UnlockTowerPanel?.SetActive(false);
     }
 }

@@ -70,6 +70,7 @@ public sealed partial class WeaponController : SwarmItemManager, IMissionWeapons
             SlotTargetView.Attach(slot, tower);
             // On the slot's shaft, over the deck (21) and under every panel.
             UI.Input.KeyBind.Add(slot, UI.Input.KeyActions.Slot(i + 1), new Vector2(0, -44), size: 18, depth: 25);
+            UI.Tips.Tooltip.On(slot, () => SlotTips.Slot(tower, this, UI.Input.KeyMap.Of(Runtime)));
             slot.AddComponent(new UI.Focus.Focusable { Rank = i == 0 ? 1 : 0, FrameSize = SlotTemplate.PressSize, FrameOffset = new Vector2(0, 25) });
             slot.Transform.LocalPosition = pos;
             pos.X += TowerSpacing;

@@ -15,6 +15,8 @@ public sealed class CommandLineTests
         Assert.Equal(new LaunchOptions(), CommandLine.Parse([]).Options);
         Assert.Equal(new LaunchOptions { Headless = true, Seconds = 1 }, CommandLine.Parse(["--headless", "--seconds", "1"]).Options);
         Assert.True(CommandLine.Parse(["--help"]).Options!.ShowHelp);
+        Assert.Equal("art", CommandLine.Parse(["--export-art", "art"]).Options!.ExportArtDir);
+        Assert.True(CommandLine.Parse(["--fixed-step"]).Options!.FixedStep);
         Assert.Equal((1024, 600), CommandLine.Parse(["--window", "1024x600"]).Options!.WindowSize);
         Assert.Equal((800, 480), CommandLine.Parse(["--window=800X480"]).Options!.WindowSize);
     }
@@ -42,6 +44,7 @@ public sealed class CommandLineTests
     [InlineData("--bench-render needs a window; it cannot be combined with --headless", "--bench-render=30", "--headless")]
     [InlineData("--targeting needs one of nearest, strongest, weakest, shielded, escorts, fastest, not 'first'", "--autoplay", "--targeting", "first")]
     [InlineData("--targeting sets the autoplayer's priority; it needs --autoplay or --missions", "--targeting", "weakest")]
+    [InlineData("--difficulty needs easy, normal or hard, not 'medium'", "--difficulty", "medium")]
     [InlineData("--window needs a size like 1280x720 (each side 320-16384), not '1280'", "--window", "1280")]
     [InlineData("--window needs a size like 1280x720 (each side 320-16384), not '100x100'", "--window=100x100")]
     [InlineData("--window needs a size like 1280x720 (each side 320-16384), not '-800x600'", "--window=-800x600")]
@@ -67,6 +70,12 @@ public sealed class CommandLineTests
         Assert.Equal((first, last), options.Missions);
         Assert.Equal(args[0].StartsWith("--targeting", StringComparison.Ordinal) ? Game.Weapons.TargetPriority.EscortsFirst : null, options.Targeting);
     }
+
+    [Theory]
+    [InlineData("Hard", "--difficulty", "hard")]
+    [InlineData("Easy", "--difficulty=EASY", "--autoplay")]
+    public void A_difficulty_for_the_run_is_read_by_name(string level, params string[] args) =>
+        Assert.Same(Game.Missions.Difficulty.Named(level), CommandLine.Parse(args).Options!.Difficulty);
 
     [Theory]
     [InlineData(600, "--bench-render")]

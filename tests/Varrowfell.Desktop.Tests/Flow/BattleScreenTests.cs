@@ -26,6 +26,9 @@ public sealed class BattleScreenTests
         Assert.True(Measure.Bright(wave, briefingText) < Measure.Bright(briefing, briefingText) / 3, "the briefing went away");
 
         game.Click(Layout.Right(272), 356); // Abort
+        game.WaitFor("the abort question", s => Measure.Bright(s, Layout.Box(0, 40, 360, 40)) > 400);
+        game.Keep("abort-question");
+        game.Click(-95, -35); // Yes
         var over = game.WaitFor("the game-over panel", Screens.GameOver, 15);
         game.Keep("game-over");
         Assert.True(Measure.Bright(over, Layout.Box(0, -30, 380, 40)) > 150, "bright Replay and Menu labels");

@@ -2,12 +2,13 @@ using System.Diagnostics;
 using Varrowfell.Desktop.Tests.Rendering;
 using Varrowfell.Desktop.Tests.Support;
 using Varrowfell.Engine.Comfort;
+using Xunit.Abstractions;
 
 namespace Varrowfell.Desktop.Tests.Hosting;
 
 /// <summary>At each frame cap the window's frames start one period apart, neither early nor drifting late.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class FramePacingTests(WindowFixture window)
+public sealed class FramePacingTests(WindowFixture window, ITestOutputHelper output)
 {
     [DesktopTheory]
     [InlineData(30)]
@@ -32,6 +33,7 @@ public sealed class FramePacingTests(WindowFixture window)
             comfort.Set(ComfortCatalog.FrameCap, ComfortCatalog.FrameCap.Default);
             return (host.Stats.Intervals.Percentile(0.5), elapsed);
         });
+        output.WriteLine($"cap {cap}: median frame {median:0.00} ms (period {period:0.00}), {frames} frames in {seconds:0.000} s (due {frames / (double)cap:0.000} s)");
         // Early frames (a wait that gives up half a millisecond short) or a sleep that oversleeps show here.
         Assert.InRange(median, period - 0.3, period + 0.25);
         // A late frame is made up by the next, so the whole run keeps to the rate. The top allows
@@ -56,6 +58,7 @@ public sealed class FramePacingTests(WindowFixture window)
             comfort.Set(ComfortCatalog.FrameCap, ComfortCatalog.FrameCap.Default);
             return elapsed;
         });
+        output.WriteLine($"uncapped: 60 frames in {seconds:0.000} s");
         // Paced at 60 these would take a second; a light screen draws far faster than that.
         Assert.True(seconds < 0.85, $"60 uncapped frames took {seconds:0.00} s");
     }

@@ -72,6 +72,27 @@ public sealed class ComfortRunTests
         Assert.Equal((140, 1000), (kept.GetInt(WindowState.KeyX), kept.GetInt(WindowState.KeyWidth)));
     }
 
+    [DesktopFact]
+    public void Alt_Enter_goes_full_screen_the_next_start_comes_back_so_and_F11_returns_to_the_window()
+    {
+        using var data = new TempFolder();
+        using (var game = new PlayerWindow(data.Path, "--scene", "MenuScene"))
+        {
+            game.Shoot();
+            game.Xdo("windowsize", game.Window, "960", "540");
+            WaitForLog(game, "Window placement saved: 960x540");
+            game.Xdo("windowfocus", game.Window, "keydown", "alt", "keydown", "Return", "sleep", "0.1", "keyup", "Return", "keyup", "alt");
+            game.WaitFor("the full screen", image => image.Width == 1280 && image.Height == 720);
+            Assert.Contains("Full screen on", game.Log());
+        }
+        using (var again = new PlayerWindow(data.Path, "--scene", "MenuScene"))
+        {
+            again.WaitFor("full screen after a restart", image => image.Width == 1280);
+            again.Key("F11");
+            again.WaitFor("the window it left", image => (image.Width, image.Height) == (960, 540));
+        }
+    }
+
     private static void WaitForLog(PlayerWindow game, string line)
     {
         var guard = Stopwatch.StartNew();

@@ -28,8 +28,12 @@ public static class GameProcess
             RedirectStandardInput = true,
         };
         start.ArgumentList.Add(DllPath);
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(dataDir);
+        // An empty folder leaves the choice to the game (an autoplayed run makes its own).
+        if (dataDir.Length > 0)
+        {
+            start.ArgumentList.Add("--data-dir");
+            start.ArgumentList.Add(dataDir);
+        }
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["LP_NUM_THREADS"] = "4";
         start.Environment.Remove("VARROWFELL_DATA_DIR");

@@ -47,6 +47,38 @@ public sealed class ComfortPageTests
         Assert.True(h.Get<MenuGUI>().OptionBoxShowing);
     }
 
+    [Theory]
+    [InlineData(false, 100)]
+    [InlineData(true, 125)]
+    public void A_new_interface_scale_is_tried_for_ten_seconds_and_kept_only_when_asked(bool keep, int after)
+    {
+        var h = new MenuHarness().Open();
+        h.RunSeconds(0.7f);
+        h.Click("Options");
+        h.RunSeconds(0.5f);
+        h.Click("ComfortOptions");
+        h.Step();
+        var screen = h.Services.Screen;
+        h.Click("UiScaleChoice");
+        var trial = h.Get<ScaleConfirm>();
+        Assert.True(trial.Showing);
+        Assert.Equal(1.25f, screen.InterfaceScale);
+        Assert.Equal(125, trial.Offered);
+        Assert.False(h.Plain.HasKey(ComfortCatalog.UiScale.Key), "nothing is stored while on trial");
+
+        if (keep) h.Click("ScaleKeep");
+        else
+        {
+            h.RunSeconds(ScaleConfirm.Seconds - 0.5f);
+            Assert.True(trial.Showing, "the trial lasts its ten seconds");
+            h.RunSeconds(0.6f);
+        }
+        Assert.False(trial.Showing);
+        Assert.Equal(after / 100f, screen.InterfaceScale);
+        Assert.Equal(after, h.Services.Comfort[ComfortCatalog.UiScale]);
+        Assert.Equal(keep, h.Plain.HasKey(ComfortCatalog.UiScale.Key));
+    }
+
     private static void Push(MenuHarness h, bool pad, Key key)
     {
         var input = h.Services.Input;

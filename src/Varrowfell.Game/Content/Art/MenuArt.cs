@@ -13,7 +13,7 @@ public static partial class MenuArt
         yield return new SpriteJob(SpriteNames.StarOff, 48, 48, c => Star(c, false));
         yield return new SpriteJob(SpriteNames.GiftClosed, 96, 96, c => Gift(c, false));
         yield return new SpriteJob(SpriteNames.GiftOpen, 96, 96, c => Gift(c, true));
-        yield return new SpriteJob(SpriteNames.Knob, 64, 64, Knob);
+        yield return new SpriteJob(SpriteNames.Knob, KnobSize, KnobSize, Knob);
         yield return new SpriteJob(SpriteNames.SliderTrack, 256, 16, c => Track(c, Hex(0x0c1626), Hex(0x5a7898)));
         yield return new SpriteJob(SpriteNames.SliderFill, 256, 16, c => Track(c, Hex(0x2a90ff), Hex(0x90e0ff)));
         yield return new SpriteJob(SpriteNames.SliderThumb, 32, 32, Thumb);
@@ -111,9 +111,15 @@ public static partial class MenuArt
         }
     }
 
+    /// <summary>The volume knob's picture, square, in pixels.</summary>
+    public const int KnobSize = 64;
+
+    /// <summary>The knob's drawn edge, from the picture's centre, in the picture's pixels.</summary>
+    public const float KnobRimRadius = 26f;
+
     private static void Knob(Canvas c)
     {
-        var knob = new Circle(32, 32, 26);
+        var knob = new Circle(KnobSize / 2, KnobSize / 2, KnobRimRadius);
         c.Glow(knob, Hex(0x3a78b8), 2f, 0.3f);
         Hull(c, knob, Hex(0x8090a8), 181, 5f);
         c.Stroke(new Circle(32, 32, 20), Hex(0x404a5a), 1.5f);

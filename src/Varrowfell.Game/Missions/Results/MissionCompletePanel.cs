@@ -9,6 +9,9 @@ public sealed class MissionCompletePanel : Behaviour
     public SceneObject? MissionCompleteObject;
     public SceneObject?[] Stars = new SceneObject?[3];
 
+    /// <summary>Under the stars: what the next star up needs.</summary>
+    public Engine.Widgets.Label? NextStarLabel;
+
     public override void Awake() => Missions.OnMissionComplete += SetMissionCompleteData;
 
     public override void OnDestroy() => Missions.OnMissionComplete -= SetMissionCompleteData;
@@ -17,8 +20,10 @@ public sealed class MissionCompletePanel : Behaviour
     {
         MissionCompleteObject?.SetActive(true);
         var store = Runtime.Services.Stores.Protected;
-        var stars = StarRule.Stars(store.GetInt(PrefKeys.StarBarLives, 0));
+        var lives = store.GetInt(PrefKeys.StarBarLives, 0);
+        var stars = StarRule.Stars(lives);
         for (var i = 0; i < Stars.Length; i++) Stars[i]?.SetActive(i < stars);
+        if (NextStarLabel != null) NextStarLabel.Text = StarRule.NextStarText(lives);
         var key = PrefKeys.MissionStars(store.GetInt(PrefKeys.CurrentMissionNum, PrefKeys.CurrentMissionDefault));
         if (!store.HasKey(key) || store.GetInt(key, 0) < stars)
         {

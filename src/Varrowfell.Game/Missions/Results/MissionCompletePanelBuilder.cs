@@ -30,6 +30,8 @@ public static class MissionCompletePanelBuilder
             star.Depth += 1;
             panel.Stars[i] = star.Owner;
         }
+        panel.NextStarLabel = UiFactory.Label(body.Owner, "NextStar", "", 20, new Vector2(0, -38));
+        panel.NextStarLabel.Color = UiColours.TextDim;
         BattleKit.Round(body.Owner, "CompleteReplay", "Replay", new Vector2(-110, -90), () =>
         {
             panel.OnReplayPressed();
@@ -45,6 +47,7 @@ public static class MissionCompletePanelBuilder
             panel.OnNextPressed();
             missions.OnNextMissionPressed();
         }, "Next", KeyActions.Primary, Scenes.Battle.GameOverPanelBuilder.ResultGroup, keyPriority: 1, focusGroup: UI.Focus.FocusLayers.Result);
+        body.Owner.AddComponent<UI.Widgets.PressGuard>();
         panel.MissionCompleteObject = body.Owner;
         body.Owner.SetActive(false);
         return panel;

@@ -20,6 +20,9 @@ public static class GameScene
     /// <summary>The focus ring: over every panel, the options box and the how-to-play pages.</summary>
     public const int FocusDepth = 95;
 
+    /// <summary>Tooltips: over everything, the focus ring included.</summary>
+    public const int TooltipDepth = 97;
+
     public static void Build(Runtime runtime)
     {
         // From the menu, a replay, the autoplayer or the command line: each battle starts afresh.
@@ -70,6 +73,9 @@ public static class GameScene
         missions.SpawnPoints = ctx.SpawnPoints;
 
         HudBuilder.Build(ctx, game, pause);
+        HudHelp.Build(ctx, game);
+        UI.Tips.TooltipView.Create(root, TooltipDepth);
+        UI.Tips.ToastView.Create(root, new System.Numerics.Vector2(0, 215), TooltipDepth - 1);
         BriefingPanelBuilder.Build(ctx);
         WavePanelBuilder.Build(ctx, BattleContent.Atlas);
         OptionsPanelBuilder.Build(ctx, game);
@@ -86,7 +92,10 @@ public static class GameScene
         game.weaponController = weapons;
         game.effectsController = effects;
         game.enemyController = enemies;
-        ScreenAnchors.Apply(root, BattleAnchors.Table);
+        ScreenAnchors.Apply(root, AnchorTables.Battle);
+
+        var recorder = ctx.Managers.AddComponent(new Replays.AttemptRecorder { missions = missions, enemies = enemies, game = game });
+        missions.recorder = recorder;
     }
 
     // Without weapons the pools still start and run in their fixed order.

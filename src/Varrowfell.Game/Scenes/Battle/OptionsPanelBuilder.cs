@@ -47,7 +47,7 @@ public static class OptionsPanelBuilder
     {
         var face = UiFactory.Sprite(panel, name, BattleContent.Atlas, SpriteNames.Knob, pos);
         face.Size = new Vector2(76, 76);
-        UiFactory.Hit(face);
+        UiFactory.HitKnob(face);
         UiFactory.Hover(face);
         face.Owner.AddComponent(new Focusable { Group = FocusLayers.Options, Adjustable = true });
         UiFactory.Label(panel, name + "Caption", caption, 18, pos + new Vector2(0, -50)).Color = UiColours.TextDim;

@@ -32,10 +32,11 @@ public static class GalleryControls
     {
         var knob = UiFactory.Sprite(col, "GalleryKnob", ctx.Atlas, GalleryArt.Knob, new Vector2(0, 180));
         knob.Size = new Vector2(96, 96);
-        UiFactory.Hit(knob);
         knob.Visible = false; // the turning picture below draws it
         var dial = UiFactory.Sprite(knob.Owner, "Dial", ctx.Atlas, GalleryArt.Knob);
         dial.Size = new Vector2(96, 96);
+        // Pressed where the dial is drawn, not over the square around it.
+        UiFactory.HitRound(knob, Content.Art.MenuArt.KnobRimRadius * dial.Width / Content.Art.MenuArt.KnobSize);
         ctx.Status.KnobLabel = UiFactory.Label(col, "KnobValue", "Interface volume", 20, new Vector2(0, 118));
         var v = knob.Owner.AddComponent(new UIVolumeKnob
         {

@@ -21,6 +21,7 @@ public static class WidgetGalleryScene
         GalleryButtons.Build(ctx, Column(ctx, "ButtonsPanel", "Buttons", -340));
         GalleryControls.Build(ctx, Column(ctx, "ControlsPanel", "Controls", 0));
         GalleryEffects.Build(ctx, Column(ctx, "EffectsPanel", "Effects", 340));
+        ScreenAnchors.Apply(root, AnchorTables.Gallery);
     }
 
     private static SceneObject Column(GalleryContext ctx, string name, string title, float x)

@@ -32,6 +32,7 @@ public static class GamePadTesterScene
         MenuKit.Message(root, "Back", "Back", new Vector2(0, -330), new Vector2(160, 52), target, nameof(GamePadTester.OnBackPressed));
         var tester = target.AddComponent(new GamePadTester { Views = views, NoPadsNotice = notice });
         MenuKit.Navigator(root, tester.OnBackPressed).UseGamepads = false;
+        ScreenAnchors.Apply(root, AnchorTables.PadTester);
     }
 
     private static string Role(int button) => button switch

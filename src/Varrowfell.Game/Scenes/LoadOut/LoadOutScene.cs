@@ -32,6 +32,7 @@ public static class LoadOutScene
 
         target.AddComponent(gui);
         MenuKit.Navigator(root, gui.OnBackPressed);
+        ScreenAnchors.Apply(root, AnchorTables.Hangar);
     }
 
     private static void Briefing(SceneObject root, LoadOutGUI gui)

@@ -21,12 +21,8 @@ public static class MenuComfortPage
     public const float RowHeight = 40f;
     public const float Width = 620f;
 
-    /// <summary>The page's rows, in order.</summary>
-    public static IReadOnlyList<ComfortSetting> Rows =>
-        [
-            ComfortCatalog.Fullscreen, ComfortCatalog.VSync, ComfortCatalog.FrameCap, ComfortCatalog.FpsReadout,
-            ComfortCatalog.MuteUnfocused, ComfortCatalog.PauseUnfocused, ComfortCatalog.ScreenShake, ComfortCatalog.Flashes, ComfortCatalog.SafePalette,
-        ];
+    /// <summary>The page's rows, in order: every comfort setting.</summary>
+    public static IReadOnlyList<ComfortSetting> Rows => ComfortCatalog.All;
 
     public static ComfortPage Build(SceneObject parent, SceneObject menu, IReadOnlyList<ComfortSetting> rows)
     {
@@ -35,11 +31,40 @@ public static class MenuComfortPage
         var top = height / 2;
         MenuKit.Text(box.Owner, "Title", "Comfort and display", 34, new Vector2(0, top - 32), UiColours.Text);
         var page = menu.AddComponent(new ComfortPage { Panel = box.Owner, ClickSource = menu.GetComponent<Engine.Audio.AudioSource>(), SFX_Click = GameContent.Sounds.Click });
+        var confirm = ScaleDialog(parent, menu);
         for (var i = 0; i < rows.Count; i++)
-            Row(box.Owner, rows[i], new Vector2(0, top - 80 - i * RowHeight));
+        {
+            var row = Row(box.Owner, rows[i], new Vector2(0, top - 80 - i * RowHeight));
+            if (rows[i] == ComfortCatalog.UiScale) row.Choosing = (_, percent) => Offer(confirm, percent);
+        }
         MenuKit.Action(box.Owner, "ComfortBack", "Back", new Vector2(0, -top + 34), new Vector2(160, 44), page.Close, FocusGroup);
         box.Owner.SetActive(false);
         return page;
+    }
+
+    public const int ConfirmGroup = FocusGroup + 1;
+
+    // A new scale goes on trial rather than straight into the store.
+    private static bool Offer(ScaleConfirm confirm, int percent)
+    {
+        confirm.Offer(percent);
+        return false;
+    }
+
+    /// <summary>"Keep this scale?" over the page, with its countdown and the two answers.</summary>
+    public static ScaleConfirm ScaleDialog(SceneObject parent, SceneObject menu)
+    {
+        var dim = UiFactory.Panel(parent, "ScaleConfirm", 1024, 768, new Engine.Rendering.Rgba(0, 0, 0, 0.45f));
+        dim.Depth = Depth + 20;
+        UiFactory.Hit(dim);
+        var dialog = MenuKit.Framed(dim.Owner, "ScaleConfirmPanel", 460, 200, Vector2.Zero, Depth + 21);
+        MenuKit.Text(dialog.Owner, "Title", "Keep this scale?", 32, new Vector2(0, 62), UiColours.Text);
+        var countdown = MenuKit.Text(dialog.Owner, "Countdown", "", 22, new Vector2(0, 20), UiColours.TextDim);
+        var confirm = menu.AddComponent(new ScaleConfirm { Dialog = dim.Owner, Countdown = countdown });
+        MenuKit.Action(dialog.Owner, "ScaleKeep", "Keep", new Vector2(-100, -50), new Vector2(150, 48), confirm.Keep, ConfirmGroup);
+        MenuKit.Action(dialog.Owner, "ScaleRevert", "Revert", new Vector2(100, -50), new Vector2(150, 48), confirm.Revert, ConfirmGroup);
+        dim.Owner.SetActive(false);
+        return confirm;
     }
 
     public static ComfortChoice Row(SceneObject parent, ComfortSetting setting, Vector2 pos)

@@ -44,7 +44,7 @@ public static class MenuOptionsBox
     private static UIVolumeKnob Knob(SceneObject parent, string name, string caption, Vector2 pos, SceneObject menu, string message)
     {
         var face = MenuKit.Picture(parent, name, SpriteNames.Knob, pos, new Vector2(88, 88));
-        UiFactory.Hit(face);
+        UiFactory.HitKnob(face);
         UiFactory.Hover(face);
         MenuKit.Text(parent, name + "Caption", caption, 22, pos + new Vector2(0, -66), UiColours.TextDim);
         var knob = UiFactory.VolumeKnob(face, menu, message);

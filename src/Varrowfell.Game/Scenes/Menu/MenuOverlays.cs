@@ -25,6 +25,7 @@ public static class MenuOverlays
     {
         var dim = UiFactory.Panel(parent, "PleaseWaitPanel", 1024, 768, new Rgba(0, 0, 0, 0.6f));
         dim.Depth = PleaseWaitDepth;
+        dim.Owner.AddComponent<FillView>();
         MenuKit.Text(dim.Owner, "Caption", "Please wait...", 40, new Vector2(0, 30), UiColours.Text);
         // A plain bar in a thin frame: the load only reports progress, nothing here is dragged.
         var track = UiFactory.Panel(dim.Owner, "ProgressFrame", 468, 26, UiColours.PanelEdge, new Vector2(0, -30));
@@ -47,6 +48,8 @@ public static class MenuOverlays
     public static OurAdvert AdvertPlaceholder(SceneObject parent)
     {
         var strip = UiFactory.Panel(parent, "AdvertPlaceholder", 1024, 56, UiColours.Panel, new Vector2(0, 356));
+        strip.Owner.AddComponent(new FillView { UpDown = false });
+        strip.Owner.AddComponent(new Anchor { Vertical = AnchorEdge.High });
         MenuKit.Text(strip.Owner, "Caption", "Loading...", 18, Vector2.Zero, UiColours.TextDim);
         return UiFactory.Node(parent, "OurAdvert").AddComponent(new OurAdvert { Banner = strip.Owner });
     }
@@ -57,6 +60,7 @@ public static class MenuOverlays
         var dim = UiFactory.Panel(parent, "RateThisDialog", 1024, 768, new Rgba(0, 0, 0, 0.55f));
         dim.Depth = RatingDepth;
         UiFactory.Hit(dim); // the menu and the banner underneath wait for an answer
+        dim.Owner.AddComponent<FillView>();
         var dialog = MenuKit.Framed(dim.Owner, "RateThisPanel", 560, 250, new Vector2(0, 20), RatingDepth + 1);
         MenuKit.Text(dialog.Owner, "Title", "Enjoying " + MenuGUI.ProductTitle + "?", 36, new Vector2(0, 80), UiColours.Text);
         MenuKit.Text(dialog.Owner, "Line", "Would you rate it on the store?", 24, new Vector2(0, 28), UiColours.TextDim);

@@ -82,17 +82,20 @@ public static class MenuScene
         comfort = MenuComfortPage.Build(root, menuTarget, MenuComfortPage.Rows);
         menuTarget.AddComponent<UI.Input.KeyMap>();
         controls = MenuControlsPage.Build(root, menuTarget, UI.Input.KeyActions.All);
+        ScreenAnchors.Apply(root, AnchorTables.Menu);
         // Back closes the links panel when it is out (opening the options box under it would stack
         // the two), else opens or closes the options box; the rating dialog waits for an answer.
         var nav = MenuKit.Navigator(root, () =>
         {
             if (RateThis.isRateThisShowing()) return;
-            if (comfort.IsOpen) comfort.Close();
+            if (menuTarget.GetComponent<ScaleConfirm>() is { Showing: true } trial) trial.Revert();
+            else if (comfort.IsOpen) comfort.Close();
             else if (controls.IsOpen) controls.Close();
             else if (menu.AdvertsShowing) menu.OnAdvertsClosed();
             else menu.OnOptionsPressed();
         });
         nav.StartOn = () => StartingMission(runtime);
+        UI.Tips.ToastView.Create(root, new Vector2(0, 200), MenuKit.FocusDepth + 1);
         // While the controls page waits for a key, that key is its answer and nothing else's.
         nav.Suspended = () => controls.HoldsKeys;
     }

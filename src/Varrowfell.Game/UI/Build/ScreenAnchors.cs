@@ -15,7 +15,7 @@ public static class ScreenAnchors
         var missing = new List<string>();
         foreach (var row in table)
         {
-            var element = Find(root.Transform, row.Element);
+            var element = FindPath(root.Transform, row.Element);
             if (element == null)
             {
                 missing.Add(row.Element);
@@ -27,6 +27,18 @@ public static class ScreenAnchors
             anchor.Apply();
         }
         return missing;
+    }
+
+    /// <summary>An element by name, or by "Parent/Child" where a name alone would be ambiguous.</summary>
+    public static Transform? FindPath(Transform root, string path)
+    {
+        Transform? t = root;
+        foreach (var name in path.Split('/'))
+        {
+            t = Find(t, name);
+            if (t == null) return null;
+        }
+        return t;
     }
 
     /// <summary>The first object named <paramref name="name"/> below <paramref name="t"/>, depth first.</summary>

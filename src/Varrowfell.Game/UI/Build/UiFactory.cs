@@ -103,6 +103,9 @@ public static partial class UiFactory
         return c;
     }
 
+    /// <summary>A volume knob's circle to press and drag, at whatever size its picture is drawn (it turns, a box would turn with it).</summary>
+    public static SphereCollider HitKnob(Widget face) => HitRound(face, Content.Art.MenuArt.KnobRimRadius * face.Width / Content.Art.MenuArt.KnobSize);
+
     /// <summary>Gives a pressable widget its mouse-over halo (see <see cref="HoverLook"/>).</summary>
     public static HoverLook Hover(Widget face, Func<bool>? live = null, SceneObject? on = null)
     {

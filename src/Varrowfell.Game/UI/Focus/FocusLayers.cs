@@ -8,6 +8,7 @@ public static class FocusLayers
     public const int Result = 2;
     public const int Options = 3;
     public const int Help = 4;
+    public const int Confirm = 5;
 
     /// <summary>Rank of the control that takes the focus first (Start Mission, Next Wave).</summary>
     public const int PrimaryRank = 2;

@@ -22,6 +22,8 @@ public static class KeyActions
     public const string CloseOrOptions = "CloseOrOptions";
     public const string Pause = "Pause";
     public const string Speed = "Speed";
+    public const string SpeedUp = "SpeedUp";
+    public const string Screenshot = "Screenshot";
     public const string BuyLaser = "BuyLaser";
     public const string BuyPhoton = "BuyPhoton";
     public const string BuyCobalt = "BuyCobalt";
@@ -43,12 +45,14 @@ public static class KeyActions
         new(FocusRight, "Focus right", new(Key.Right), KeyScope.Global),
         new(FocusNext, "Focus next", new(Key.Tab), KeyScope.Global),
         new(FpsReadout, "Frame readout", new(Key.F3), KeyScope.Global),
+        new(Screenshot, "Save a screenshot", new(Key.F12), KeyScope.Global),
         new(Press, "Press focused", new(Key.Enter), KeyScope.Menu),
         new(Back, "Back / close", new(Key.Escape), KeyScope.Menu),
         new(Primary, "Start / next wave / result", new(Key.Enter), KeyScope.Battle),
         new(CloseOrOptions, "Close panel / options", new(Key.Escape), KeyScope.Battle),
         new(Pause, "Pause", new(Key.Space), KeyScope.Battle),
-        new(Speed, "Speed x1.5", new(Key.F), KeyScope.Battle),
+        new(Speed, "Speed x1.5 (twice quickly: faster)", new(Key.F), KeyScope.Battle),
+        new(SpeedUp, "Speed up to x3, x5", new(Key.F, Shift: true), KeyScope.Battle),
         new(Mine, "Launch mine", new(Key.M), KeyScope.Battle),
         new(Upgrade, "Upgrade weapon", new(Key.U), KeyScope.Battle),
         new(Sell, "Sell weapon", new(Key.S), KeyScope.Battle),

@@ -22,6 +22,9 @@ public sealed class KeyControl : Behaviour
     /// <summary>When set and false, the key press is taken but the control is not pressed (it asked for a confirmation).</summary>
     public Func<bool>? BeforePress;
 
+    /// <summary>When set, why the switched-off control refused the key ("Photon bolt costs 60cr ..."), said in a toast.</summary>
+    public Func<string>? Refused;
+
     /// <summary>The small label that shows the bound key.</summary>
     public Label? Caption;
 

@@ -11,7 +11,7 @@ public sealed class KeyDispatch
     private readonly List<KeyControl> _present = new();
 
     /// <summary>Presses the winners; returns how many pressed keys reached a control (switched off or not).</summary>
-    public int Run(Runtime runtime, KeyBindings bindings, InputState input, Func<KeyChord, bool>? skip = null)
+    public int Run(Runtime runtime, KeyBindings bindings, InputState input, Func<KeyChord, bool>? skip = null, Action<KeyControl>? refused = null)
     {
         // Most frames press nothing: skip the search (and the set's boxed enumerator).
         if (input.PressedKeys.Count == 0) return 0;
@@ -24,7 +24,12 @@ public sealed class KeyDispatch
             var winner = Winner(bindings, chord);
             if (winner == null) continue;
             reached++;
-            if (!winner.Pressable || !(winner.BeforePress?.Invoke() ?? true)) continue;
+            if (!winner.Pressable)
+            {
+                refused?.Invoke(winner);
+                continue;
+            }
+            if (!(winner.BeforePress?.Invoke() ?? true)) continue;
             FocusNavigator.Press(winner.Owner);
         }
         return reached;

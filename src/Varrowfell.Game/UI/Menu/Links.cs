@@ -23,6 +23,7 @@ public static class Links
         if (!UrlPolicy.IsAllowed(url, allowMail: false))
         {
             D.warn("Store link refused, not an http or https link: \"{0}\"", url);
+            Say("That link is not set up in this copy of the game");
             return false;
         }
         return Open(url);
@@ -41,6 +42,7 @@ public static class Links
         if (link.Length == 0 || !UrlPolicy.IsAllowed(link))
         {
             D.warn("Contact address refused: \"{0}\"", address);
+            Say("The contact address is not set up in this copy of the game");
             return false;
         }
         return Open(link);
@@ -63,11 +65,17 @@ public static class Links
     private static bool Open(string url)
     {
         var opener = Runtime.Current?.Services.Urls;
-        if (opener == null)
-        {
-            D.warn("No way to open links on this platform");
-            return false;
-        }
-        return opener.Open(url);
+        if (opener == null) D.warn("No way to open links on this platform");
+        else if (opener.Open(url)) return true;
+        // Nothing to open it with (no browser, no mail client): give the player the address to paste.
+        var address = url.StartsWith("mailto:", StringComparison.OrdinalIgnoreCase) ? url[7..].Split('?')[0] : url;
+        var copied = Runtime.Current?.Services.Clipboard.SetText(address) ?? false;
+        Say(copied ? "Could not open the link: its address is copied to the clipboard" : "Could not open the link: " + address);
+        return false;
+    }
+
+    private static void Say(string text)
+    {
+        if (Runtime.Current is { } rt) UI.Tips.ToastView.Say(rt, text);
     }
 }

@@ -1,10 +1,10 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Varrowfell.Game.Tests.Content;
+namespace Varrowfell.Game.Content.Export;
 
 /// <summary>Writes RGBA pixels as a PNG so the drawn atlas can be looked at.</summary>
-internal static class PngFile
+public static class PngFile
 {
     public static void Write(string path, byte[] rgba, int width, int height)
     {

@@ -1,9 +1,9 @@
 using Varrowfell.Engine.Rendering;
 
-namespace Varrowfell.Game.Tests.Content;
+namespace Varrowfell.Game.Content.Export;
 
 /// <summary>Sheets for looking at the art: the atlas as packed, and pictures laid out on a dark sky.</summary>
-internal static class AtlasPreview
+public static class AtlasPreview
 {
     public static void WriteAtlas(SpriteAtlas atlas, string path) => PngFile.Write(path, atlas.Pixels, atlas.Width, atlas.Height);
 

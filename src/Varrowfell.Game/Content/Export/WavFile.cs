@@ -1,10 +1,10 @@
 using System.Text;
 using Varrowfell.Engine.Audio;
 
-namespace Varrowfell.Game.Tests.Content;
+namespace Varrowfell.Game.Content.Export;
 
-/// <summary>Writes a clip as 16-bit PCM WAV so a person can listen to it.</summary>
-internal static class WavFile
+/// <summary>Writes a clip as 16-bit PCM WAV so a person can listen to it (--export-art).</summary>
+public static class WavFile
 {
     public static void Write(string path, AudioClip clip)
     {
