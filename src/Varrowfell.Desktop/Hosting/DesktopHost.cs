@@ -53,7 +53,7 @@ public sealed class DesktopHost : IDisposable
         // The host paces frames itself, polling input while it waits (see WaitForNextFrame).
         Raylib.SetTargetFPS(0);
         _window = new WindowComfort(services.Comfort, log, session.Options.WindowSize);
-        _frameRate = _window.FrameCap;
+        _frameRate = PacedRate();
 
         _audio = RaylibAudioBackend.TryOpen();
         if (_audio != null) services.Audio = _audio;
@@ -132,7 +132,7 @@ public sealed class DesktopHost : IDisposable
         _window.HandleKeys(services.Input, _hostKeys.WasPressed(services.Input, KeyActions.FpsReadout));
         _window.Track();
         if (_hostKeys.WasPressed(services.Input, KeyActions.Screenshot) && capturePath == null) capturePath = NextScreenshotPath();
-        _frameRate = _window.FrameCap;
+        _frameRate = PacedRate();
 
         Frames++;
         Runtime.Frame(fixedStep ?? real);
@@ -168,6 +168,14 @@ public sealed class DesktopHost : IDisposable
     // absolute, so a slightly late frame is made up by the next and the rate stays at the target;
     // a frame later than a whole period starts the count afresh instead of rushing frames out.
     // Sleep wakes a millisecond or more late on a busy machine: the last stretch is spun.
+    // The player's cap, unless something asks for more frames than any cap offers: a bench or a
+    // test that wants its frames unpaced.
+    private int PacedRate()
+    {
+        var asked = _session.Services.Clock.TargetFrameRate;
+        return asked > WindowComfort.HighestCap ? asked : _window.FrameCap;
+    }
+
     // Without a cap the window events are still read once before the next frame.
     private void WaitForNextFrame()
     {

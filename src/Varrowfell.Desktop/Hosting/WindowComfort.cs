@@ -40,6 +40,9 @@ public sealed class WindowComfort : IDisposable
     /// </summary>
     public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
+    /// <summary>The highest frame cap the player can choose.</summary>
+    public static readonly int HighestCap = ComfortCatalog.FrameCap.Values.Max();
+
     /// <summary>Frames a second to pace to; 0 for as fast as the machine draws.</summary>
     public int FrameCap => _comfort.FrameCap;
 
@@ -58,10 +61,12 @@ public sealed class WindowComfort : IDisposable
     public void Track()
     {
         if (_oneRunSize || IsFullscreen) return;
-        var now = Current();
-        if (now != _seen)
+        // Compared field by field: a frame where nothing moved allocates nothing.
+        var p = Raylib.GetWindowPosition();
+        int x = (int)p.X, y = (int)p.Y, w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (_seen == null || _seen.X != x || _seen.Y != y || _seen.Width != w || _seen.Height != h)
         {
-            _seen = now;
+            _seen = new WindowState(x, y, w, h);
             _sinceMove.Restart();
             return;
         }
