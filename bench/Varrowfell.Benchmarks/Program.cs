@@ -11,6 +11,16 @@ internal static class Program
             Throughput.Run(args[1..]);
             return;
         }
+        if (args.Length > 0 && args[0] == "balance")
+        {
+            Environment.ExitCode = Balance.Run(args[1..]);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "balance-run")
+        {
+            Environment.ExitCode = BalanceRun.Run(args[1..]);
+            return;
+        }
         if (args.Length > 0 && args[0] == "alloc")
         {
             AllocationProbe.Run();

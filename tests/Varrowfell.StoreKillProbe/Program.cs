@@ -12,6 +12,7 @@ namespace Varrowfell.StoreKillProbe;
 /// It holds the folder's lock while it runs, like the game, and exits 3 when another holds it.
 /// It prints "ready n" once open (n = the step found on disk) and "saved n" after each
 /// committed save. The engine test kills it at random moments and checks what is left.
+/// With --gift it runs the free-gift bank's saves instead (<see cref="GiftCycle"/>).
 /// </summary>
 internal static class Program
 {
@@ -19,9 +20,11 @@ internal static class Program
     {
         if (args.Length < 1)
         {
-            Console.Error.WriteLine("usage: Varrowfell.StoreKillProbe DATA_DIR [SAVES]");
+            Console.Error.WriteLine("usage: Varrowfell.StoreKillProbe DATA_DIR [SAVES] [--gift]");
             return 2;
         }
+        var gift = args.Contains("--gift");
+        args = args.Where(a => a != "--gift").ToArray();
         var limit = args.Length > 1 ? long.Parse(args[1], CultureInfo.InvariantCulture) : long.MaxValue;
         using var folderLock = DataFolderLock.TryAcquire(args[0]);
         if (folderLock == null)
@@ -32,6 +35,7 @@ internal static class Program
         var log = new LogBook();
         log.AddSink(new TextLogSink(Console.Error));
         var stores = StoreFactory.Open(args[0], new AppSettings(), log);
+        if (gift) return GiftCycle.Run(stores.Protected, limit);
         var step = Math.Max(stores.Plain.GetInt("Step"), stores.Protected.GetInt("Step"));
         Console.Out.WriteLine("ready " + step.ToString(CultureInfo.InvariantCulture));
         Console.Out.Flush();

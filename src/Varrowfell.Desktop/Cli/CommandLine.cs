@@ -8,6 +8,7 @@ public static class CommandLine
 {
     public const int UsageExitCode = 2;
     public const int DefaultBenchFrames = 600;
+    public const float MaxSpeed = 100f;
 
     public const string Usage =
         """
@@ -35,6 +36,10 @@ public static class CommandLine
                               stays as it is)
           --bench-render [N]  draw the full battle for N frames (default 600) unpaced, then
                               the same sprites, lines and meshes bare; print both frame times
+          --replay FILE       play a replay from the "replays" folder (or anywhere) and check
+                              its end: exit 0 "replay matches", 3 when it differs, 2 when the
+                              file is damaged or from another version; in the window or headless
+          --speed N           play the replay N times faster (1.5, 3, 5 ...; up to 100)
           --targeting MODE    with the autoplayer: every gun shoots by MODE, one of
                               nearest, strongest, weakest, shielded, escorts, fastest
           --help              show this text
@@ -78,7 +83,7 @@ public static class CommandLine
                     else if (int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0) o = o with { BenchFrames = n };
                     else return Fail($"--bench-render needs a positive whole number of frames, not '{frames}'");
                     break;
-                case "--data-dir" or "--seed" or "--scene" or "--seconds" or "--screenshot" or "--missions" or "--window" or "--targeting" or "--export-art" or "--difficulty":
+                case "--data-dir" or "--seed" or "--scene" or "--seconds" or "--screenshot" or "--missions" or "--window" or "--targeting" or "--export-art" or "--difficulty" or "--replay" or "--speed":
                     var value = inline;
                     if (value == null)
                     {
@@ -94,6 +99,10 @@ public static class CommandLine
             }
         }
 
+        if (o.Speed != null && o.ReplayPath == null)
+            return Fail("--speed sets the speed of a replay; give the replay with --replay FILE");
+        if (o.ReplayPath != null && (o.Missions != null || o.Scene != null || o.BenchFrames != null))
+            return Fail("--replay plays one replay; it cannot be combined with --autoplay, --missions, --scene or --bench-render");
         if (o.Headless && o.ScreenshotPath != null)
             return Fail("--screenshot needs a window; it cannot be combined with --headless");
         if (o.Headless && o.WindowSize != null)
@@ -130,6 +139,12 @@ public static class CommandLine
                 return MissionRange.TryParse(value, out var range)
                     ? (o with { Missions = range }, null)
                     : (o, $"--missions needs a range like 1-10 within 1-10, not '{value}'");
+            case "--replay":
+                return (o with { ReplayPath = value }, null);
+            case "--speed":
+                return float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var speed) && speed > 0 && speed <= MaxSpeed
+                    ? (o with { Speed = speed }, null)
+                    : (o, $"--speed needs a number above 0 and at most {MaxSpeed}, not '{value}'");
             case "--targeting":
                 return TargetPriorities.TryParse(value, out var priority)
                     ? (o with { Targeting = priority }, null)

@@ -38,5 +38,11 @@ public sealed record LaunchOptions
     /// <summary>Frames for the render benchmark (--bench-render [FRAMES]); null plays the game.</summary>
     public int? BenchFrames { get; init; }
 
+    /// <summary>A replay file to play and check (--replay FILE).</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>Speed of the replay (--speed N); null plays it at normal speed.</summary>
+    public float? Speed { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -54,6 +54,7 @@ public sealed class GameSession : IDisposable
         {
             Log = log,
             Random = new EngineRandom(seed),
+            Looks = new EngineRandom(unchecked(seed * 31 + 17)),
             Dates = new SystemDateSource(),
             DataDirectory = dataDir,
             Headless = options.Headless,
@@ -69,6 +70,7 @@ public sealed class GameSession : IDisposable
     public void Flush()
     {
         Services.Failures.Flush();
+        Services.Files.Flush();
         Services.Stores.SaveAll();
         Services.Stores.Flush();
     }

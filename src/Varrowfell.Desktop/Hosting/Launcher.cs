@@ -29,11 +29,18 @@ public static class Launcher
             return Ok;
         }
         if (options.ExportArtDir != null) return ExportArt(options.ExportArtDir);
+        Game.Replays.Replay? replay = null;
+        if (options.ReplayPath != null)
+        {
+            // Vetted before anything else starts: a damaged or foreign replay is refused with exit 2.
+            replay = ReplayRun.Load(options.ReplayPath, out var why);
+            if (replay == null) return Refuse(why);
+        }
         if (options.ScreenshotPath != null) options = options with { ScreenshotPath = Path.GetFullPath(options.ScreenshotPath) };
         string? madeFolder = null;
         try
         {
-            return Run(options, ref madeFolder);
+            return Run(options, replay, ref madeFolder);
         }
         finally
         {
@@ -41,7 +48,7 @@ public static class Launcher
         }
     }
 
-    private static int Run(LaunchOptions options, ref string? madeFolder)
+    private static int Run(LaunchOptions options, Game.Replays.Replay? replay, ref string? madeFolder)
     {
         if (options.Autoplay && options.DataDir == null)
         {
@@ -77,7 +84,9 @@ public static class Launcher
         {
             try
             {
-                code = options.Headless ? RunHeadless(session) : RunWindowed(session);
+                code = replay != null
+                    ? options.Headless ? PlayHeadless(session, replay) : PlayWindowed(session, replay)
+                    : options.Headless ? RunHeadless(session) : RunWindowed(session);
             }
             catch (Exception e)
             {
@@ -161,6 +170,33 @@ public static class Launcher
             session.Flush();
             var outcome = Outcome(failures);
             return outcome != Ok || run == null ? outcome : CampaignExit.Of(run, line => session.ClosingLine = line);
+        }
+    }
+
+    private static int PlayHeadless(GameSession session, Game.Replays.Replay replay)
+    {
+        var host = HeadlessRun.Create(session);
+        var player = ReplayRun.Start(host.Runtime, replay, session.Options.Speed ?? 1f);
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        HeadlessRun.RunFlatOut(host, null);
+        wall.Stop();
+        session.Flush();
+        return ReplayRun.Finish(player, wall, Console.WriteLine);
+    }
+
+    private static int PlayWindowed(GameSession session, Game.Replays.Replay replay)
+    {
+        var host = DesktopHost.TryOpen(session, out var error);
+        if (host == null) return Refuse(error!);
+        using (host)
+        {
+            var player = ReplayRun.Start(host.Runtime, replay, session.Options.Speed ?? 1f);
+            var wall = System.Diagnostics.Stopwatch.StartNew();
+            while (!host.ShouldClose) host.RunFrame(null);
+            wall.Stop();
+            if (session.Options.ScreenshotPath != null) host.DrawOnly(session.Options.ScreenshotPath);
+            session.Flush();
+            return ReplayRun.Finish(player, wall, Console.WriteLine);
         }
     }
 

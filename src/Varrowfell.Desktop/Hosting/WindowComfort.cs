@@ -61,10 +61,11 @@ public sealed class WindowComfort : IDisposable
     public void Track()
     {
         if (_oneRunSize || IsFullscreen) return;
-        // Compared field by field: a frame where nothing moved allocates nothing.
+        // Compared field by field: a new placement record only when the window really moved, so a
+        // still window costs the frame no allocation.
         var p = Raylib.GetWindowPosition();
         int x = (int)p.X, y = (int)p.Y, w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        if (_seen == null || _seen.X != x || _seen.Y != y || _seen.Width != w || _seen.Height != h)
+        if (_seen is not { } seen || seen.X != x || seen.Y != y || seen.Width != w || seen.Height != h)
         {
             _seen = new WindowState(x, y, w, h);
             _sinceMove.Restart();

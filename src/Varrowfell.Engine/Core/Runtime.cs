@@ -38,6 +38,7 @@ public sealed partial class Runtime
         Clock = services.Clock;
         Log = services.Log;
         Random = services.Random;
+        Looks = services.Looks;
         Timers = new TimerQueue(this);
         Sequences = new SequenceRunner(this);
         Scenes = new SceneManager(this);
@@ -51,6 +52,9 @@ public sealed partial class Runtime
     public Clock Clock { get; }
     public LogBook Log { get; }
     public EngineRandom Random { get; }
+
+    /// <summary>The cosmetic generator: never draw from it for anything a battle's outcome depends on.</summary>
+    public EngineRandom Looks { get; }
     public TimerQueue Timers { get; }
     public SequenceRunner Sequences { get; }
     public SceneManager Scenes { get; }
@@ -65,9 +69,25 @@ public sealed partial class Runtime
     /// </summary>
     public Action<Runtime>? BeforeStep { get; set; }
 
+    /// <summary>Told of every press hook delivered to a control (pointer, keys, playback): the replay recorder listens.</summary>
+    public Action<SceneObject, Widgets.PressKind>? PressObserved { get; set; }
+
     partial void InitialiseSystems();
 
     public void MakeCurrent() => _current = this;
+
+    /// <summary>
+    /// Moves the step count, and game time with it, between steps; pending delayed calls and scaled
+    /// waits move along. Game code keeps times as floats, whose rounding depends on their size: a
+    /// replay's battle must begin at the very step its recording began at to play the same.
+    /// </summary>
+    public void MoveStepCount(long completedSteps)
+    {
+        if (Clock.InStep) throw new InvalidOperationException("The step count moves only between steps.");
+        var by = Clock.MoveTo(completedSteps);
+        Timers.Shift(by);
+        Sequences.Shift(by);
+    }
 
     public void AddSystem(IFrameSystem system)
     {
@@ -120,6 +140,7 @@ public sealed partial class Runtime
         Timers.Run();
         Sequences.Run();
         RunUpdates(_liveLate, late: true);
+        Tweens.StepScaled(Clock.DeltaTime);
         Clock.EndStep();
         FlushDestroyed();
     }

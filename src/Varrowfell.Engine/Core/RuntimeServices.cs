@@ -11,7 +11,11 @@ public sealed partial class RuntimeServices
 {
     public Clock Clock { get; init; } = new();
     public LogBook Log { get; init; } = new();
+    /// <summary>Draws that can change a battle: reseeded at each attempt's start, the seed recorded.</summary>
     public EngineRandom Random { get; init; } = new(12345);
+
+    /// <summary>Draws that only change the look (specks, sparks, shake): turning effects down cannot change a battle.</summary>
+    public EngineRandom Looks { get; init; } = new(54321);
     public ScreenInfo Screen { get; init; } = new();
     /// <summary>A hand-set date, the same on every run; the desktop game's session gives it the machine's clock.</summary>
     public IDateSource Dates { get; set; } = new ManualDateSource();
@@ -27,6 +31,11 @@ public sealed partial class RuntimeServices
     public FailureLog Failures => _failures ??= new FailureLog(Log);
 
     private FailureLog? _failures;
+
+    /// <summary>File writes that must not hold up a frame (replays); flushed on every orderly exit.</summary>
+    public BackgroundFiles Files => _files ??= new BackgroundFiles(Log);
+
+    private BackgroundFiles? _files;
 
     /// <summary>True when no window exists (tests, --headless).</summary>
     public bool Headless { get; set; } = true;

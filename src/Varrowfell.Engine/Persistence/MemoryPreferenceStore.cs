@@ -24,6 +24,9 @@ public class MemoryPreferenceStore(string storeName) : IPreferenceStore
     public void SetString(string key, string value) => Values[key] = PreferenceValue.Of(value ?? "");
     public bool HasKey(string key) => Values.ContainsKey(key);
 
+    /// <summary>The stored value with its type (an absent key reads as integer 0).</summary>
+    public PreferenceValue Read(string key) => Values.TryGetValue(key, out var v) ? v : PreferenceValue.Of(0);
+
     public bool Save()
     {
         SaveCount++;

@@ -72,7 +72,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Spawns n particles at once from the object's position, in random directions.</summary>
     public void Emit(int n)
     {
-        var rnd = Runtime.Random;
+        var rnd = Runtime.Looks;
         var origin = Transform.Position;
         for (var i = 0; i < n && Count < _particles.Length; i++)
         {

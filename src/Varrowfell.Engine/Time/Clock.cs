@@ -87,6 +87,15 @@ public sealed class Clock
         InStep = true;
     }
 
+    /// <summary>Sets the steps done (and so the game time, an exact multiple of the step); returns how far game time moved.</summary>
+    internal double MoveTo(long completedSteps)
+    {
+        var before = _time;
+        StepCount = completedSteps;
+        _time = completedSteps * (double)StepLength;
+        return _time - before;
+    }
+
     internal void EndStep()
     {
         InStep = false;

@@ -136,6 +136,13 @@ public sealed class SequenceRunner(Runtime runtime)
         }
     }
 
+    /// <summary>Keeps every scaled wait the same game time away when the clock is moved.</summary>
+    internal void Shift(double by)
+    {
+        for (var i = 0; i < _running.Count; i++)
+            if (_running[i].Waiting == WaitKind.Scaled) _running[i].ResumeAt += by;
+    }
+
     internal void DropDestroyed()
     {
         for (var i = 0; i < _running.Count; i++)

@@ -105,6 +105,12 @@ public sealed class TimerQueue(Runtime runtime)
         }
     }
 
+    /// <summary>Keeps every pending call the same game time away when the clock is moved.</summary>
+    internal void Shift(double by)
+    {
+        for (var i = 0; i < _entries.Count; i++) _entries[i].Due += by;
+    }
+
     internal void DropDestroyed()
     {
         for (var i = 0; i < _entries.Count; i++)

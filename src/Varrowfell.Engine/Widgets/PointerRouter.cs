@@ -98,6 +98,8 @@ public sealed class PointerRouter : IFrameSystem
     private void Deliver(Runtime runtime, SceneObject target, Hook hook, bool pressed, Vector2 delta = default, SceneObject? dragged = null)
     {
         if (target.IsDestroyed) return;
+        if (hook == Hook.Press) runtime.PressObserved?.Invoke(target, pressed ? PressKind.Down : PressKind.Up);
+        else if (hook == Hook.Click) runtime.PressObserved?.Invoke(target, PressKind.Click);
         _targets.Clear();
         var comps = target.Components;
         for (var i = 0; i < comps.Count; i++)

@@ -11,6 +11,9 @@ namespace Varrowfell.Game.Audio;
 /// </summary>
 public sealed partial class Sounds : Behaviour
 {
+    // Looks and sound, not the battle: once a drawn frame, paused or not.
+    public override bool UpdatesOnDrawnFrames => true;
+
     public static Sounds? instance;
     public static float SFX_Volume;
     public static float MUS_Volume;

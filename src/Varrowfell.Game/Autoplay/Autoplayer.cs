@@ -41,10 +41,15 @@ public sealed partial class Autoplayer : Behaviour
 
     private float _nextThink;
 
-    /// <summary>Puts an autoplayer on the current screen (it goes with the screen).</summary>
+    // It taps between the battle's steps, as a player's presses come, so its attempts replay exactly.
+    public override bool UpdatesOnDrawnFrames => true;
+
+    /// <summary>Puts an autoplayer on the runtime; it stays through the screen loads of replays and next missions.</summary>
     public static Autoplayer Attach(Runtime runtime, bool fastForward)
     {
-        var player = new SceneObject("Autoplayer", runtime).AddComponent<Autoplayer>();
+        var obj = new SceneObject("Autoplayer", runtime);
+        runtime.DontDestroyOnLoad(obj);
+        var player = obj.AddComponent<Autoplayer>();
         player.FastForward = fastForward;
         return player;
     }
@@ -94,7 +99,9 @@ public sealed partial class Autoplayer : Behaviour
     /// <summary>Finds the screen's managers and controls once; false until the screen has them.</summary>
     private bool Bind()
     {
-        if (_results != null) return true;
+        // Each attempt is a screen built afresh: find its managers again once the old ones are gone.
+        if (_results is { IsDestroyed: false }) return true;
+        _results = null;
         _missions = Runtime.FindComponent<Missions.Missions>();
         _weapons = Runtime.FindComponent<WeaponController>();
         _enemies = Runtime.FindComponent<EnemyController>();

@@ -39,6 +39,10 @@ public sealed class PlayerTap
             return false;
         }
         Taps++;
+        var observe = obj!.Runtime.PressObserved;
+        observe?.Invoke(obj, PressKind.Down);
+        observe?.Invoke(obj, PressKind.Up);
+        observe?.Invoke(obj, PressKind.Click);
         _targets.Clear();
         var comps = obj!.Components;
         for (var i = 0; i < comps.Count; i++)

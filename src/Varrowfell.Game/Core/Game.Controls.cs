@@ -8,13 +8,22 @@ public sealed partial class Game
 {
     public const float FastTimeScale = 1.5f;
 
+    /// <summary>The speed of the ladder the battle runs at when not paused: 1, 1.5, 3 or 5.</summary>
+    public float Speed { get; private set; } = 1f;
+
+    private double _lastSpeedPress = double.NegativeInfinity;
+
     public void OnX2Pressed()
     {
-        X2 = !X2;
+        var now = Time.RealtimeAsDouble;
+        var climb = Speed > 1f && now - _lastSpeedPress <= SpeedLadder.QuickPress || UI.Input.KeyChord.ShiftHeld(Runtime.Services.Input);
+        _lastSpeedPress = now;
+        Speed = SpeedLadder.Next(Speed, climb);
+        X2 = Speed > 1f;
         // The X2 button stays pressable while paused (and behind the options panel); it must not
         // set the battle running behind the pause panel. Un-pausing restores 1.0 as always.
         if (Pause.Paused) return;
-        Time.TimeScale = X2 ? FastTimeScale : 1f;
+        Time.TimeScale = Speed;
     }
 
     public void OnOptionsPressed()

@@ -10,6 +10,9 @@ namespace Varrowfell.Game.Core;
 /// </summary>
 public sealed class HudButtonFace : Behaviour
 {
+    // Looks and sound, not the battle: once a drawn frame, paused or not.
+    public override bool UpdatesOnDrawnFrames => true;
+
     public Sprite? Face;
     public string Normal = "";
     public string Alternate = "";

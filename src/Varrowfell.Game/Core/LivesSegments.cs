@@ -6,6 +6,9 @@ namespace Varrowfell.Game.Core;
 /// <summary>Draws the tower's lives bar as ten lamps, lit up to the bar's value.</summary>
 public sealed class LivesSegments : Behaviour
 {
+    // Looks and sound, not the battle: once a drawn frame, paused or not.
+    public override bool UpdatesOnDrawnFrames => true;
+
     public ProgressBar? Bar;
     public Sprite[] Lamps = [];
     public string LitPicture = "";

@@ -10,6 +10,9 @@ namespace Varrowfell.Game.Core;
 /// </summary>
 public sealed class WrappedText : Behaviour
 {
+    // Looks and sound, not the battle: once a drawn frame, paused or not.
+    public override bool UpdatesOnDrawnFrames => true;
+
     public Label? Source;
     public Label? Shown;
     public float MaxWidth = 500f;

@@ -15,7 +15,7 @@ public sealed class EffectFragment : EffectsBase
 
     public override void ReInit()
     {
-        var random = Runtime.Random;
+        var random = Runtime.Looks;
         Transform.EulerAngles = new Vector3(random.Range(-180, 180), random.Range(-180, 180), random.Range(-180, 180));
         var body = GetComponent<Rigidbody>();
         if (body != null)
@@ -31,7 +31,7 @@ public sealed class EffectFragment : EffectsBase
 
     private void Torque(Rigidbody body, Vector3 axis)
     {
-        rnd = Runtime.Random.Range(-impulseRot, impulseRot);
+        rnd = Runtime.Looks.Range(-impulseRot, impulseRot);
         body.AddTorque(axis * rnd, ForceMode.Impulse);
     }
 

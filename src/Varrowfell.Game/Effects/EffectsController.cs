@@ -10,6 +10,8 @@ public sealed class EffectsController : SwarmItemManager
 {
     public static EffectsController? instance;
 
+    public override bool Cosmetic => true;
+
     private bool _registered;
 
     public override void Awake() => _registered = Singleton.Claim(ref instance, this);

@@ -60,7 +60,7 @@ public sealed partial class EnemyController
 
     private float RandomInsideUnitSphereX()
     {
-        var rnd = Runtime.Random;
+        var rnd = Runtime.Looks;
         while (true)
         {
             var p = new Vector3(rnd.Range(-1f, 1f), rnd.Range(-1f, 1f), rnd.Range(-1f, 1f));

@@ -6,6 +6,8 @@ namespace Varrowfell.Game.Enemies;
 /// <summary>The asteroid pool: one template per size; places a fixed starting field at initialisation.</summary>
 public sealed class RockController : SwarmItemManager
 {
+    public override bool Cosmetic => true;
+
     public enum RockType
     {
         Small = 0,
@@ -29,7 +31,7 @@ public sealed class RockController : SwarmItemManager
     public override void Initialize()
     {
         base.Initialize();
-        var rnd = Runtime.Random;
+        var rnd = Runtime.Looks;
         foreach (var row in Rocks)
         {
             for (var i = 0; i < row.InitialNumber; i++)

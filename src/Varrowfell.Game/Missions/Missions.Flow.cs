@@ -22,6 +22,8 @@ public sealed partial class Missions
         CurrentMissionIdx = GetMissionIdx(CurrentMissionNum, CurrentWaveNum);
         CurrentMission = MissionData[CurrentMissionIdx];
         CurrentWave = CurrentMission.Enemies;
+        // A new attempt: its own seed before the first roll, so the attempt can be played again.
+        if (CurrentWaveNum == 1) recorder?.AttemptStarting();
         var rnd = Runtime.Random;
         foreach (var entry in CurrentWave)
         {
@@ -97,6 +99,7 @@ public sealed partial class Missions
         SetButtonEnabled(AbortButton, false);
         CancelInvoke(nameof(CheckWaveSpawn));
         enemyController?.WaveCompleted();
+        weaponController?.WaveOver();
         CurrentMissionIdx++;
         if (CurrentMissionIdx < MissionData.Count && MissionData[CurrentMissionIdx].WaveNumber != 1)
         {
@@ -132,16 +135,18 @@ public sealed partial class Missions
         Core.Game.SetInGameOver();
     }
 
+    /// <summary>
+    /// Plays the stored mission again from its briefing, on a battle screen built afresh at the end
+    /// of this frame: an attempt then starts from exactly the state its replay starts from, with
+    /// no shot, pooled item or timer of the last one left over.
+    /// </summary>
     public void ReplayMission()
     {
         GameOverPanel?.SetActive(false);
         MissionStarted = false;
         WaveStarted = false;
         CurrentWaveNum = 1;
-        weaponController?.ResetTowers();
-        weaponController?.RemoveAllMines();
-        StartNextMissionOrWave();
-        Core.Game.MissionRestarted();
+        Runtime.Scenes.LoadScene(Scenes.SceneNames.Game);
     }
 
     public void OnNextMissionPressed()

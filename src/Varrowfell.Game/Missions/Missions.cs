@@ -52,6 +52,9 @@ public sealed partial class Missions : Behaviour
     public SceneObject? ButtonNextWave;
     public SceneObject? AbortButton;
 
+    /// <summary>Records this screen's attempt (set with the screen).</summary>
+    public Replays.AttemptRecorder? recorder;
+
     public bool MissionsOff;
     public string Callsign = "";
     public Mission? CurrentMission;

@@ -45,7 +45,7 @@ public class SwarmItem : Behaviour
             if (value == STATE.Active)
             {
                 Owner.SetActive(true);
-                _lifeSpanLeft = Runtime.Random.Range(minimumLifeSpan, maximumLifeSpan);
+                _lifeSpanLeft = (_swarmItemManager is { Cosmetic: true } ? Runtime.Looks : Runtime.Random).Range(minimumLifeSpan, maximumLifeSpan);
             }
             else
             {

@@ -25,6 +25,9 @@ public class SwarmItemManager : Behaviour
     public IReadOnlyList<TemplateItemLists> TemplateLists => _templateItemLists;
     public int ItemCount => _itemCount;
 
+    /// <summary>True for pools whose items only change the look (effects, asteroids): they draw from the cosmetic generator.</summary>
+    public virtual bool Cosmetic => false;
+
     public virtual void Initialize()
     {
         if (itemTemplates.Length == 0)

@@ -17,7 +17,7 @@ internal static class ScreenRoot
         var backdrop = UiFactory.Panel(root, "Backdrop", 1024, 768, UiColours.Backdrop);
         backdrop.Depth = -10;
         backdrop.Owner.AddComponent<FillView>();
-        if (stars > 0) Starfield.Build(root, runtime.Random, stars);
+        if (stars > 0) Starfield.Build(root, runtime.Looks, stars);
         return root;
     }
 }

@@ -7,6 +7,9 @@ namespace Varrowfell.Game.Weapons;
 /// <summary>Shows a button that takes no presses (its collider off) at reduced alpha.</summary>
 public sealed class DimWhenDisabled : Behaviour
 {
+    // Looks and sound, not the battle: once a drawn frame, paused or not.
+    public override bool UpdatesOnDrawnFrames => true;
+
     public const float DimAlpha = 0.35f;
 
     private Collider? _collider;

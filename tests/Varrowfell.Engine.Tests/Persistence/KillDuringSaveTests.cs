@@ -58,7 +58,7 @@ public sealed class KillDuringSaveTests
     }
 
     /// <summary>Runs the probe until it is ready, lets it save for a while, kills it; returns what it printed.</summary>
-    private static (int Ready, int? LastSaved, bool ExitedEarly) RunAndKill(string probe, string dataDir, TimeSpan savingTime)
+    internal static (int Ready, int? LastSaved, bool ExitedEarly) RunAndKill(string probe, string dataDir, TimeSpan savingTime, params string[] mode)
     {
         var start = new ProcessStartInfo(KillProbe.DotnetHost)
         {
@@ -67,6 +67,7 @@ public sealed class KillDuringSaveTests
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach (var m in mode) start.ArgumentList.Add(m);
         var lines = new List<string>();
         var readySeen = new ManualResetEventSlim();
         using var process = new Process { StartInfo = start };

@@ -4,7 +4,7 @@ namespace Varrowfell.Engine.Tests.Persistence;
 
 /// <summary>
 /// Finds tests/Varrowfell.StoreKillProbe's build for this test run's configuration, building it
-/// first when it is missing or was built against another engine than the one under test.
+/// first when it is missing or was built against another engine or game than the one under test.
 /// </summary>
 internal static class KillProbe
 {
@@ -27,11 +27,15 @@ internal static class KillProbe
         return dll;
     }
 
-    private static bool IsCurrent(string output, string dll)
+    // The probe runs the game's own store code too (its gift mode), so both builds must match.
+    private static bool IsCurrent(string output, string dll) =>
+        File.Exists(dll) && new[] { "Varrowfell.Engine.dll", "Varrowfell.Game.dll" }.All(name => SameBuild(output, name));
+
+    private static bool SameBuild(string output, string name)
     {
-        var theirs = System.IO.Path.Combine(output, "Varrowfell.Engine.dll");
-        var ours = System.IO.Path.Combine(AppContext.BaseDirectory, "Varrowfell.Engine.dll");
-        return File.Exists(dll) && File.Exists(theirs) && File.ReadAllBytes(theirs).AsSpan().SequenceEqual(File.ReadAllBytes(ours));
+        var theirs = System.IO.Path.Combine(output, name);
+        var ours = System.IO.Path.Combine(AppContext.BaseDirectory, name);
+        return File.Exists(theirs) && File.ReadAllBytes(theirs).AsSpan().SequenceEqual(File.ReadAllBytes(ours));
     }
 
     private static void BuildProbe(string project, string configuration)

@@ -24,8 +24,40 @@ public sealed class BattleKeysTests
         using var h = GameHarness.Battle();
         Press(h, key);
         Assert.Equal(first, Scale(h));
+        h.RunSeconds(0.6f); // a second F within half a second would climb the ladder instead
         Press(h, key);
         Assert.Equal(second, Scale(h));
+    }
+
+    // F toggles x1.5; pressed again within half a second, or with Shift, it climbs to x3 and x5.
+    [Theory]
+    [InlineData("F", 1.5f)]
+    [InlineData("F F", 3f)]
+    [InlineData("F F F", 5f)]
+    [InlineData("F F F F", 5f)]
+    [InlineData("F wait F", 1f)]
+    [InlineData("F F wait F", 1f)]
+    [InlineData("S", 1.5f)]
+    [InlineData("F wait S", 3f)]
+    [InlineData("S wait S wait S", 5f)]
+    [InlineData("F F wait F wait F", 1.5f)]
+    public void The_speed_ladder_climbs_on_quick_or_shifted_presses_and_f_alone_later_goes_back_to_normal(string presses, float speed)
+    {
+        using var h = GameHarness.Battle();
+        var input = h.Runtime.Services.Input;
+        foreach (var p in presses.Split(' '))
+        {
+            if (p == "wait")
+            {
+                h.RunSeconds(0.6f);
+                continue;
+            }
+            if (p == "S") input.SetKey(Key.LeftShift, true, true);
+            Press(h, Key.F);
+            input.SetKey(Key.LeftShift, false, false);
+        }
+        Assert.Equal((speed, speed > 1f), (Scale(h), h.Game.X2));
+        Assert.Equal(speed > 1f ? "x" + speed.ToString(System.Globalization.CultureInfo.InvariantCulture) : "", h.Find("X2Button").Transform.Find("Speed")!.Owner.GetComponent<Engine.Widgets.Label>()!.Text);
     }
 
     [Fact]

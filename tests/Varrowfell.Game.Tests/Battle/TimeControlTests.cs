@@ -7,17 +7,23 @@ public sealed class TimeControlTests
 {
     private static float Scale(GameHarness h) => h.Runtime.Clock.TimeScale;
 
+    // Presses further apart than the speed ladder's half second toggle instead of climbing.
+    private static void Later(GameHarness h) => h.RunSeconds(0.6f);
+
     [Fact]
     public void X2_toggles_one_and_a_half_and_unpausing_always_restores_one_leaving_X2_on()
     {
         using var h = GameHarness.Battle();
         var g = h.Game;
         var pause = h.Find("Managers").GetComponent<Pause>()!;
+        Later(h);
         g.OnX2Pressed();
         Assert.Equal(1.5f, Scale(h));
+        Later(h);
         g.OnX2Pressed();
         Assert.Equal(1f, Scale(h));
 
+        Later(h);
         g.OnX2Pressed();
         pause.OnPausePressed();
         Assert.Equal((0f, PauseState.IN_PAUSED, true), (Scale(h), Pause.state, Pause.Paused));
@@ -26,16 +32,20 @@ public sealed class TimeControlTests
         Assert.Equal((1f, PauseState.IN_RUNNING, false), (Scale(h), Pause.state, Pause.Paused));
         Assert.False(pause.PausePanel.ActiveSelf);
         Assert.True(g.X2);
+        Later(h);
         g.OnX2Pressed();
         Assert.Equal(1f, Scale(h));
         Assert.False(g.X2);
+        Later(h);
         g.OnX2Pressed();
         Assert.Equal(1.5f, Scale(h));
 
         // Pressed while paused it switches, but the battle stays stopped until the un-pause.
         pause.OnPausePressed();
+        Later(h);
         g.OnX2Pressed();
         Assert.Equal((0f, false), (Scale(h), g.X2));
+        Later(h);
         g.OnX2Pressed();
         Assert.Equal((0f, true), (Scale(h), g.X2));
         pause.OnPausePressed();

@@ -102,6 +102,9 @@ public sealed class WaveFlowTests
         {
             m.ReplayMission();
             Assert.False(m.GameOverPanel.ActiveSelf);
+            h.Step(2); // a screen built afresh at the end of the frame, started in the next
+            m = h.Missions;
+            Assert.False(m.GameOverPanel!.ActiveSelf);
             Assert.True(m.MissionPanel!.ActiveSelf);
             Assert.Contains("Subject: Brain Recon", m.MissionLabel!.Text);
             Assert.All(Missions.Missions.CurrentWave, w => Assert.InRange(w.PendingNum, w.MinNum, w.MaxNum));
@@ -109,7 +112,7 @@ public sealed class WaveFlowTests
             rolls.Add(Missions.Missions.CurrentWave.Select(w => w.PendingNum).ToArray());
         }
         Assert.True(rolls.Select(r => string.Join(",", r)).Distinct().Count() > 1);
-        Assert.True(music.IsPlaying);
+        Assert.True(Game.Audio.Sounds.instance!.MUSAudioSource!.IsPlaying);
 
         m.BeginMission();
         Assert.Equal(90, Game.Economy.Credits.ValueGet());
@@ -149,7 +152,7 @@ public sealed class WaveFlowTests
         var menuLoads = 0;
         h.Runtime.Scenes.Register(SceneNames.Menu, _ => menuLoads++);
         h.Missions.OnNextMissionPressed();
-        h.Step();
+        h.Step(2);
         Assert.Equal(stored, h.Protected.GetInt(PrefKeys.CurrentMissionNum));
         Assert.Equal(toMenu ? 1 : 0, menuLoads);
         if (!toMenu) Assert.Equal(Missions.MissionTable.MissionData[Missions.Missions.GetMissionIdx(stored, 1)].Title, h.Missions.MissionLabel!.Text.Split("Subject: ")[1].Split('\n')[0]);

@@ -54,7 +54,8 @@ public sealed class BuildInBreaksTests
         Assert.Equal(0, ShotsInFlight(h));
 
         h.Missions.OnBeginNewWave();
-        Assert.True(h.RunUntil(() => ShotsInFlight(h) > 0, 3f));
+        // The 2.5 s hold, then the first enemy of the wave inside the fire line: when it comes depends on the attempt's rolls.
+        Assert.True(h.RunUntil(() => ShotsInFlight(h) > 0, 8f));
     }
 
     [Theory]

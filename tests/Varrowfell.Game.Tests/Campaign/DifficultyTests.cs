@@ -74,6 +74,7 @@ public sealed class DifficultyTests
         h.Missions.Abort();
         Assert.True(h.RunUntil(() => h.Game.GameOverPanel!.ActiveSelf && h.ActiveEnemies().Count == 0, 30f));
         h.Missions.ReplayMission();
+        h.Step(2); // the mission starts again on a screen built afresh
         Assert.Equal("Difficulty: Hard", Terms(h));
         h.Missions.BeginMission();
         Assert.Equal(TablePeriod * 0.85f, SpawnGap(h), 1);
@@ -86,6 +87,7 @@ public sealed class DifficultyTests
         using var h = Battle(0);
         RunDifficulty.Set(h.Runtime, Difficulty.Hard);
         h.Missions.ReplayMission();
+        h.Step(2);
         Assert.Equal("Difficulty: Hard", Terms(h));
         Assert.Equal(0, h.Plain.GetInt(PrefKeys.SwitchHardness, -1));
 

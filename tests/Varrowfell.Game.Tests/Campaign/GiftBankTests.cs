@@ -35,6 +35,8 @@ public sealed class GiftBankTests
         h.Missions.Abort();
         Assert.True(h.RunUntil(() => h.Game.GameOverPanel!.ActiveSelf, 30f));
         h.Missions.ReplayMission();
+        h.Step(2); // the mission starts again on a screen built afresh
+        terms = h.Find("BriefingTerms").GetComponent<Label>()!;
         Assert.Equal("Difficulty: Normal", terms.Text);
         h.Missions.BeginMission();
         Assert.Equal(90, Credits.ValueGet());

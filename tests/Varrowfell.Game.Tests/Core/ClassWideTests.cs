@@ -117,17 +117,17 @@ public sealed class ClassWideTests
         h.RunSeconds(20f);
         Assert.NotEmpty(h.ActiveEnemies());
 
-        // Lost, then replayed on the same screen.
+        // Lost, then replayed: on a screen built afresh.
         h.Missions.Abort();
         h.Step();
         Assert.Equal(Game.Core.gamestate.IN_GAMEOVER, Game.Core.Game.state);
         h.Missions.ReplayMission();
-        h.Step();
+        h.Step(2);
         Assert.False(Missions.Missions.MissionStarted, "the replay starts at its briefing");
         h.BeginMission();
         h.RunSeconds(20f);
         Assert.NotEmpty(h.ActiveEnemies());
-        Assert.Same(second, h.Game);
+        Assert.NotSame(second, h.Game);
     }
 
     private static string Describe(object? value) => value switch

@@ -37,11 +37,11 @@ public sealed class KeyBindingsTests
     public void Shift_makes_a_different_chord_and_a_modifier_alone_is_refused()
     {
         var b = new KeyBindings();
-        Assert.True(b.Rebind(KeyActions.Mine, new KeyChord(Key.F, Shift: true)).Done);
+        Assert.True(b.Rebind(KeyActions.Mine, new KeyChord(Key.G, Shift: true)).Done);
         var refused = b.Rebind(KeyActions.Mine, new KeyChord(Key.LeftShift));
         Assert.False(refused.Done);
         Assert.Null(refused.Holder);
-        Assert.Equal(new KeyChord(Key.F, true), b[KeyActions.Mine]);
+        Assert.Equal(new KeyChord(Key.G, true), b[KeyActions.Mine]);
     }
 
     [Fact]

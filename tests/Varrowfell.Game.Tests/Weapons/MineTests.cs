@@ -24,10 +24,11 @@ public sealed class MineTests
         Assert.Equal(16, Mines(h).Count);
 
         h.Missions.ReplayMission();
-        h.Step();
+        h.Step(2); // the screen is rebuilt at the end of the frame and starts in the next
         Assert.Empty(Mines(h));
+        w = h.Weapons();
         h.BeginMission();
-        Assert.Equal((4, 4, "4"), (h.Protected.GetInt("NumMines"), w.NumMines, w.NumMinesLabel.Text));
+        Assert.Equal((4, 4, "4"), (h.Protected.GetInt("NumMines"), w.NumMines, w.NumMinesLabel!.Text));
     }
 
     [Fact]

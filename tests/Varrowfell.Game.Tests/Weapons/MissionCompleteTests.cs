@@ -32,7 +32,7 @@ public sealed class MissionCompleteTests
         Assert.Equal(StarRule.NextStarText(lives), Panel(h).NextStarLabel!.Text);
 
         h.Find("CompleteNext").GetComponent<Game.UI.Build.ClickAction>()!.OnClick();
-        h.Step();
+        h.Step(2); // the next mission's screen is built at the end of the frame and starts in the next
         Assert.Equal(2, h.Protected.GetInt("CurrentMissionNum"));
         Assert.False(Panel(h).MissionCompleteObject!.ActiveSelf);
         Assert.True(h.Find("MissionPanel").ActiveSelf);
@@ -71,8 +71,10 @@ public sealed class MissionCompleteTests
         h.Protected.SetInt("StarBarLives", 8);
         Panel(h).SetMissionCompleteData();
 
+        var old = Panel(h);
         h.Find("CompleteReplay").GetComponent<Game.UI.Build.ClickAction>()!.OnClick();
-        h.Step();
+        h.Step(2);
+        Assert.True(old.IsDestroyed);
         Assert.False(Panel(h).MissionCompleteObject!.ActiveSelf);
         Assert.Equal((3, 2), (h.Protected.GetInt("CurrentMissionNum"), h.Protected.GetInt("MissionStars3")));
         Assert.True(h.Find("MissionPanel").ActiveSelf);

@@ -97,8 +97,11 @@ public sealed class UpgradeSaleTests
         }
         h.Missions.ReplayMission();
         h.RunSeconds(Tower.ChangeWait + Tower.GunUpWait + 0.5f);
-        Assert.Equal((false, false, GunState.Empty), (slot.Occupied, slot.Ready, slot.gunState));
-        Assert.False(slot.GetComponent<Engine.Audio.AudioSource>()!.IsPlaying);
+        // The replay is a screen built afresh: the old slot went with the old screen.
+        Assert.True(slot.IsDestroyed);
+        var again = h.Weapons().Towers[slot.TowerNumber];
+        Assert.Equal((false, false, GunState.Empty), (again.Occupied, again.Ready, again.gunState));
+        Assert.False(again.GetComponent<Engine.Audio.AudioSource>()!.IsPlaying);
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public static class BackdropBuilder
     private static void Stars(SceneObject root, Runtime runtime)
     {
         var field = Child(root, "Starfield", Vector3.Zero);
-        var rnd = runtime.Random;
+        var rnd = runtime.Looks;
         for (var i = 0; i < StarCount; i++)
             Star(field, new Vector3(rnd.Range(-StarSpread, StarSpread), rnd.Range(-190f, 190f), rnd.Range(250f, 400f)), rnd.Range(0.6f, 1.8f), rnd.Value, rnd.Range(0.5f, 1f));
         StarsBeyond(field, runtime.Services.Screen);

@@ -93,6 +93,9 @@ public static class GameScene
         game.effectsController = effects;
         game.enemyController = enemies;
         ScreenAnchors.Apply(root, AnchorTables.Battle);
+
+        var recorder = ctx.Managers.AddComponent(new Replays.AttemptRecorder { missions = missions, enemies = enemies, game = game });
+        missions.recorder = recorder;
     }
 
     // Without weapons the pools still start and run in their fixed order.

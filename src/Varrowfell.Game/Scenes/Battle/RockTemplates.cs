@@ -35,7 +35,7 @@ public static class RockTemplates
         var shade = 0.35f + 0.05f * size;
         var renderer = mesh.AddComponent<MeshRenderer>();
         renderer.Shape = MeshShape.Rock;
-        renderer.ShapeSeed = rt.Random.Range(0, 100000);
+        renderer.ShapeSeed = rt.Looks.Range(0, 100000);
         renderer.SharedMaterial = new Material { Name = "Rock", Tint = new Rgba(shade, shade * 0.92f, shade * 0.85f) };
         return o;
     }

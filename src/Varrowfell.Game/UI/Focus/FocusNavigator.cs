@@ -130,6 +130,10 @@ public sealed class FocusNavigator : Behaviour
     public static void Press(SceneObject target)
     {
         var comps = target.Components.OfType<Behaviour>().Where(b => b.IsActiveAndEnabled).ToList();
+        var observe = target.Runtime.PressObserved;
+        observe?.Invoke(target, Engine.Widgets.PressKind.Down);
+        observe?.Invoke(target, Engine.Widgets.PressKind.Up);
+        observe?.Invoke(target, Engine.Widgets.PressKind.Click);
         foreach (var b in comps) b.OnPress(true);
         foreach (var b in comps) if (b.IsActiveAndEnabled) b.OnPress(false);
         foreach (var b in comps) if (b.IsActiveAndEnabled) b.OnClick();

@@ -22,6 +22,7 @@ public static class KeyActions
     public const string CloseOrOptions = "CloseOrOptions";
     public const string Pause = "Pause";
     public const string Speed = "Speed";
+    public const string SpeedUp = "SpeedUp";
     public const string Screenshot = "Screenshot";
     public const string BuyLaser = "BuyLaser";
     public const string BuyPhoton = "BuyPhoton";
@@ -50,7 +51,8 @@ public static class KeyActions
         new(Primary, "Start / next wave / result", new(Key.Enter), KeyScope.Battle),
         new(CloseOrOptions, "Close panel / options", new(Key.Escape), KeyScope.Battle),
         new(Pause, "Pause", new(Key.Space), KeyScope.Battle),
-        new(Speed, "Speed x1.5", new(Key.F), KeyScope.Battle),
+        new(Speed, "Speed x1.5 (twice quickly: faster)", new(Key.F), KeyScope.Battle),
+        new(SpeedUp, "Speed up to x3, x5", new(Key.F, Shift: true), KeyScope.Battle),
         new(Mine, "Launch mine", new(Key.M), KeyScope.Battle),
         new(Upgrade, "Upgrade weapon", new(Key.U), KeyScope.Battle),
         new(Sell, "Sell weapon", new(Key.S), KeyScope.Battle),

@@ -7,6 +7,9 @@ namespace Varrowfell.Game.UI.Menu;
 /// <summary>Lights the segment of a popup list's entries that matches its chosen value.</summary>
 public sealed class PopupSegments : Behaviour
 {
+    // Looks and sound, not the battle: once a drawn frame, paused or not.
+    public override bool UpdatesOnDrawnFrames => true;
+
     public PopupList? List;
     public Sprite[] Faces = [];
 

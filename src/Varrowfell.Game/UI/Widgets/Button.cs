@@ -13,6 +13,9 @@ namespace Varrowfell.Game.UI.Widgets;
 /// </summary>
 public sealed class Button : Behaviour
 {
+    // Looks and sound, not the battle: once a drawn frame, paused or not.
+    public override bool UpdatesOnDrawnFrames => true;
+
     public enum Trigger { OnPress = 0, OnRelease = 1 }
 
     public enum SpriteState { DISABLED = 0, OFF = 1, ON = 2, PRESSEDON = 3 }

@@ -16,6 +16,9 @@ namespace Varrowfell.Game.UI.Widgets;
 /// </summary>
 public sealed class MyUIRoot : Behaviour
 {
+    // Looks and sound, not the battle: once a drawn frame, paused or not.
+    public override bool UpdatesOnDrawnFrames => true;
+
     public const float ReferenceWidth = ReferenceLayout.Width;
     public const float ReferenceHeight = ReferenceLayout.Height;
 

@@ -1,0 +1,37 @@
+using System.Globalization;
+using Varrowfell.Game.Core;
+
+namespace Varrowfell.Game.Replays;
+
+// The end of an attempt: its digest, the replay, and where it goes.
+public sealed partial class AttemptRecorder
+{
+    /// <summary>The end state as it stands now.</summary>
+    public ReplayDigest Digest() => new(
+        enemies?.StarBarLives ?? 0,
+        Economy.Credits.ValueGet(),
+        enemies?.EnemiesDestroyed ?? 0,
+        missions?.CurrentWaveNum ?? 0,
+        Steps);
+
+    private void Finish()
+    {
+        _finished = true;
+        var digest = Digest();
+        Finished = new Replay(GameVersion, ContentHash.Compute(), _mission, _difficulty, _seed, _start, _actions.ToList(), digest)
+        {
+            WaveStarts = _waveStarts.ToList(),
+            Origin = _startStep,
+        };
+        if (Player != null)
+        {
+            Player.Reached(digest);
+            return;
+        }
+        Runtime.Log.Info($"Attempt at mission {_mission} ends: {digest.Format()}, {_actions.Count} presses");
+        ReplayShelf.Keep(Runtime, Finished);
+    }
+
+    /// <summary>The version a replay names: one made by another version is refused.</summary>
+    public static string GameVersion => First.Version.ToString(CultureInfo.InvariantCulture);
+}

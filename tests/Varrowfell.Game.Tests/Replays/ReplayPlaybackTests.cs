@@ -1,0 +1,56 @@
+using Varrowfell.Game.Replays;
+
+namespace Varrowfell.Game.Tests.Replays;
+
+/// <summary>One autoplayed attempt at mission 1, aborted during its second wave, shared by the playback cases.</summary>
+public sealed class AbortedAttempt
+{
+    public Replay Replay { get; } = ReplayRig.Autoplayed(abortAfter: 6000);
+}
+
+public sealed class ReplayPlaybackTests(AbortedAttempt attempt) : IClassFixture<AbortedAttempt>
+{
+    // The speed ladder and the drawing rate change how many steps run per frame, never the steps.
+    [Theory]
+    [InlineData(1f, 60)]
+    [InlineData(1.5f, 60)]
+    [InlineData(3f, 60)]
+    [InlineData(5f, 60)]
+    [InlineData(1f, 30)]
+    [InlineData(1f, 144)]
+    [InlineData(5f, 144)]
+    [InlineData(100f, 60)]
+    public void A_replay_plays_to_its_recorded_end_at_any_speed_and_drawing_rate(float speed, int fps)
+    {
+        var r = attempt.Replay;
+        Assert.True(r.Actions.Count > 20, "the autoplayer pressed controls");
+        Assert.Contains(r.Actions, a => a.Target.EndsWith("/AbortButton", StringComparison.Ordinal));
+        Assert.True(r.End.Kills > 0 && r.End.Wave >= 2, r.End.Format());
+
+        var player = ReplayRig.Play(r, speed, fps);
+        Assert.Equal("", player.Differences);
+        Assert.Equal(0, player.Missing);
+    }
+
+    [Fact]
+    public void A_replay_whose_recorded_end_was_changed_says_what_differs()
+    {
+        var r = attempt.Replay;
+        var forged = r with { End = r.End with { Kills = r.End.Kills + 2, Lives = r.End.Lives - 1 } };
+        var player = ReplayRig.Play(forged, speed: 5f);
+        Assert.Equal($"lives {r.End.Lives}, expected {r.End.Lives - 1}; kills {r.End.Kills}, expected {r.End.Kills + 2}", player.Differences);
+    }
+
+    [Fact]
+    public void A_replay_read_back_from_its_file_is_the_same_replay()
+    {
+        var r = attempt.Replay;
+        var back = ReplayCodec.Read(ReplayCodec.Write(r), out var error);
+        Assert.Equal("", error);
+        Assert.NotNull(back);
+        Assert.Equal((r.GameVersion, r.ContentHash, r.Mission, r.Difficulty, r.Seed, r.Origin, r.End), (back.GameVersion, back.ContentHash, back.Mission, back.Difficulty, back.Seed, back.Origin, back.End));
+        Assert.Equal(r.Start, back.Start);
+        Assert.Equal(r.Actions, back.Actions);
+        Assert.Equal(r.WaveStarts, back.WaveStarts);
+    }
+}
