@@ -163,11 +163,6 @@ public sealed class DesktopHost : IDisposable
         else _frameOfScreen++;
     }
 
-    // Waits for the next frame's start, a whole period after the last one's, polling window events
-    // in between so that presses shorter than a frame are latched rather than lost. Deadlines are
-    // absolute, so a slightly late frame is made up by the next and the rate stays at the target;
-    // a frame later than a whole period starts the count afresh instead of rushing frames out.
-    // Sleep wakes a millisecond or more late on a busy machine: the last stretch is spun.
     // The player's cap, unless something asks for more frames than any cap offers: a bench or a
     // test that wants its frames unpaced.
     private int PacedRate()
@@ -176,6 +171,11 @@ public sealed class DesktopHost : IDisposable
         return asked > WindowComfort.HighestCap ? asked : _window.FrameCap;
     }
 
+    // Waits for the next frame's start, a whole period after the last one's, polling window events
+    // in between so that presses shorter than a frame are latched rather than lost. Deadlines are
+    // absolute, so a slightly late frame is made up by the next and the rate stays at the target;
+    // a frame later than a whole period starts the count afresh instead of rushing frames out.
+    // Sleep wakes a millisecond or more late on a busy machine: the last stretch is spun.
     // Without a cap the window events are still read once before the next frame.
     private void WaitForNextFrame()
     {

@@ -50,8 +50,18 @@ public sealed class FpsReadout
         _frames = 0;
     }
 
-    // Written only when shown, and only after the figures moved on: a hidden readout allocates nothing.
-    private void Write()
+    /// <summary>Draws the box in the top-left corner, over everything else (screen pixels).</summary>
+    public void Draw()
+    {
+        // The text is made when it is shown: a hidden readout allocates nothing on the game thread.
+        if (_stale) Format();
+        Raylib.DrawRectangle(Left, Top, Width, Height, Back);
+        Raylib.DrawRectangleLines(Left, Top, Width, Height, Edge);
+        for (var i = 0; i < _text.Length; i++)
+            Raylib.DrawText(_text[i], Left + 6, Top + 5 + i * LineHeight, FontSize, Ink);
+    }
+
+    private void Format()
     {
         var c = CultureInfo.InvariantCulture;
         _text[0] = Fps.ToString("0", c) + " fps";
@@ -59,15 +69,5 @@ public sealed class FpsReadout
         _text[2] = "upd " + UpdateMs.ToString("0.0", c);
         _text[3] = "draw " + DrawMs.ToString("0.0", c);
         _stale = false;
-    }
-
-    /// <summary>Draws the box in the top-left corner, over everything else (screen pixels).</summary>
-    public void Draw()
-    {
-        if (_stale) Write();
-        Raylib.DrawRectangle(Left, Top, Width, Height, Back);
-        Raylib.DrawRectangleLines(Left, Top, Width, Height, Edge);
-        for (var i = 0; i < _text.Length; i++)
-            Raylib.DrawText(_text[i], Left + 6, Top + 5 + i * LineHeight, FontSize, Ink);
     }
 }
