@@ -9,6 +9,9 @@ public interface IMissionWeapons
     /// <summary>A later wave begins: the slots hold fire briefly.</summary>
     void OnBeginNewWave();
 
+    /// <summary>A wave was cleared: its panels close, so none covers the next-wave control.</summary>
+    void WaveOver();
+
     /// <summary>The mission ended (lost or aborted).</summary>
     void MissionOver();
 

@@ -100,6 +100,7 @@ public sealed partial class Missions
         SetButtonEnabled(AbortButton, false);
         CancelInvoke(nameof(CheckWaveSpawn));
         enemyController?.WaveCompleted();
+        weaponController?.WaveOver();
         CurrentMissionIdx++;
         if (CurrentMissionIdx < MissionData.Count && MissionData[CurrentMissionIdx].WaveNumber != 1)
         {

@@ -49,6 +49,13 @@ public sealed partial class WeaponController
     public void MissionOver()
     {
         foreach (var tower in Towers) tower?.SetArrow(false);
+        WaveOver();
+    }
+
+    public void WaveOver()
+    {
         selectWeaponPanel?.OnSelectBaseExit();
+        upgradeWeaponPanel?.OnSelectUpgradeExit();
+        UnlockTowerPanel?.SetActive(false);
     }
 }

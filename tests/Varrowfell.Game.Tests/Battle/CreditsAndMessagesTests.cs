@@ -102,11 +102,36 @@ public sealed class CreditsAndMessagesTests
             if (Game.Core.Game.state == gamestate.IN_START) starts++;
             h.Step();
         }
-        Assert.Equal([0, 1, 2, 3, 4, -1], shown.Select(s => s.Page).ToArray());
+        // Page 3 (upgrade or sell) waits for a mounted weapon; none is mounted here.
+        Assert.Equal([0, 1, 2, 4, -1], shown.Select(s => s.Page).ToArray());
         Assert.All(shown.Zip(shown.Skip(1)), p => Assert.InRange(p.Second.Frame - p.First.Frame, 239, 241));
         Assert.Equal(1, starts);
         Assert.Equal(gamestate.IN_PROGRESS, Game.Core.Game.state);
         Assert.All(show.InstructF, p => Assert.False(p.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_upgrade_tip_follows_the_first_mounted_weapon_and_a_result_panel_ends_the_tips()
+    {
+        using var h = GameHarness.Battle(freshInstall: true);
+        var show = h.Find("InstructionSlides").GetComponent<Instructions>()!;
+        h.RunSeconds(21f);
+        Assert.All(show.InstructG, p => Assert.False(p.ActiveSelf));
+        h.BeginMission();
+        var w = h.Weapons();
+        w.Towers[0].SetOccupied(w, true, w.GetWeaponIdx(Varrowfell.Game.Weapons.WeaponType.Laser, 1));
+        Assert.True(h.RunUntil(() => show.InstructG[3].ActiveSelf, Instructions.PageSeconds + 0.1f));
+        Assert.True(h.RunUntil(() => !show.InstructG[3].ActiveSelf, Instructions.PageSeconds + 0.1f));
+
+        using var lost = GameHarness.Battle(freshInstall: true);
+        var slides = lost.Find("InstructionSlides").GetComponent<Instructions>()!;
+        lost.RunSeconds(1f);
+        Assert.True(slides.InstructG[0].ActiveSelf);
+        Game.Core.Game.SetInGameOver();
+        lost.Step();
+        Assert.All(slides.InstructG, p => Assert.False(p.ActiveSelf));
+        lost.RunSeconds(10f);
+        Assert.All(slides.InstructG, p => Assert.False(p.ActiveSelf));
     }
 
     [Fact]

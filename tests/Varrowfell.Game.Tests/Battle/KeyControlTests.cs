@@ -55,7 +55,7 @@ public sealed class KeyControlTests
     {
         InWave(h);
         h.Missions.Abort();
-        h.RunSeconds(1.5f);
+        h.RunSeconds(1f + Varrowfell.Game.UI.Widgets.PressGuard.Seconds + 0.2f);
     }
 
     private static readonly Dictionary<string, Case> Cases = new()
@@ -92,7 +92,7 @@ public sealed class KeyControlTests
         {
             InWave(h);
             h.Runtime.FindComponent<MissionCompletePanel>()!.SetMissionCompleteData();
-            h.Step();
+            h.RunSeconds(Varrowfell.Game.UI.Widgets.PressGuard.Seconds + 0.1f);
         }, Key.Enter, "CompleteNext", h => h.Protected.GetInt(PrefKeys.CurrentMissionNum) == 2),
     };
 
@@ -152,6 +152,34 @@ public sealed class KeyControlTests
         h.RunSeconds(0.4f);
         Assert.False(h.Game.OptionsShowing);
         Assert.False(Pause.Paused);
+    }
+
+    [Fact]
+    public void An_open_weapon_panel_closes_when_its_wave_ends_so_next_wave_is_clear()
+    {
+        using var h = BattleTestKit.Mission(1);
+        PanelOpen(h);
+        Assert.True(Shown(h, "SelectWeapon"));
+        Assert.True(BattleTestKit.ClearWave(h));
+        Assert.False(Shown(h, "SelectWeapon"));
+        Assert.True(h.RunUntil(() => Shown(h, "ButtonNextWave"), 10f));
+    }
+
+    [Fact]
+    public void A_result_panel_ignores_keys_and_clicks_for_its_first_half_second()
+    {
+        using var h = BattleTestKit.Mission(1);
+        InWave(h);
+        h.Runtime.FindComponent<MissionCompletePanel>()!.SetMissionCompleteData();
+        h.Step();
+        Press(h, Key.Enter);
+        h.Host.Click("CompleteMenu");
+        h.Step();
+        Assert.True(Shown(h, "MissionComplete"));
+        Assert.Equal(1, h.Protected.GetInt(PrefKeys.CurrentMissionNum, 1));
+        h.RunSeconds(Varrowfell.Game.UI.Widgets.PressGuard.Seconds);
+        Press(h, Key.Enter);
+        Assert.Equal(2, h.Protected.GetInt(PrefKeys.CurrentMissionNum));
     }
 
     internal static void Press(GameHarness h, Key key)

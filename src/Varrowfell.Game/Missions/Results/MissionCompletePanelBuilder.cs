@@ -47,6 +47,7 @@ public static class MissionCompletePanelBuilder
             panel.OnNextPressed();
             missions.OnNextMissionPressed();
         }, "Next", KeyActions.Primary, Scenes.Battle.GameOverPanelBuilder.ResultGroup, keyPriority: 1, focusGroup: UI.Focus.FocusLayers.Result);
+        body.Owner.AddComponent<UI.Widgets.PressGuard>();
         panel.MissionCompleteObject = body.Owner;
         body.Owner.SetActive(false);
         return panel;

@@ -23,6 +23,7 @@ public static class GameOverPanelBuilder
         reason.Enemies = ctx.EnemyController;
         BattleKit.Button(panel.Owner, "ReplayButton", "Replay", new Vector2(-95, -70), ctx.MissionController.ReplayMission, 170, KeyActions.Primary, ResultGroup, FocusLayers.Result);
         BattleKit.Button(panel.Owner, "MenuButton", "Menu", new Vector2(95, -70), game.OnMenuPressed, 170, focusGroup: FocusLayers.Result);
+        panel.Owner.AddComponent<UI.Widgets.PressGuard>();
         panel.Owner.SetActive(false);
         game.GameOverPanel = panel.Owner;
         ctx.MissionController.GameOverPanel = panel.Owner;

@@ -14,12 +14,18 @@ public static class InstructionSlidesBuilder
     public static readonly Vector2 Position = new(0, 267);
     public const int Depth = 45;
 
+    public const string UpgradeTip = "Upgrade or sell a weapon";
+
+    // The upgrade tip means nothing before a gun is up.
+    private static Func<bool> MountedWeapon(GameSceneContext ctx) =>
+        () => ctx.Runtime.FindComponent<Weapons.WeaponController>() is { } w && w.Towers.Any(t => t is { Occupied: true });
+
     private static readonly (string General, string Touch)[] Pages =
     [
         ("Defend the orbital tower!", "Enemies enter from the right"),
         ("Buy weapons into the gun slots", "Press an empty slot"),
         ("Guns aim and fire by themselves", "Kills pay credits"),
-        ("Upgrade or sell a weapon", "Press a mounted weapon"),
+        (UpgradeTip, "Press a mounted weapon"),
         ("Clear every wave to win", "Press Start Mission when ready"),
     ];
 
@@ -27,6 +33,8 @@ public static class InstructionSlidesBuilder
     {
         var slides = UiFactory.Node(ctx.Panels, "InstructionSlides", Position);
         var show = slides.AddComponent<Instructions>();
+        show.Stopped = () => Core.Game.state == gamestate.IN_GAMEOVER
+            || ctx.Runtime.FindComponent<Missions.Results.MissionCompletePanel>()?.MissionCompleteObject is { ActiveInHierarchy: true };
         for (var i = 0; i < Pages.Length; i++)
         {
             var strip = BattleKit.Panel(slides, "InstructG" + i, SpriteNames.PanelBanner, new Vector2(860, 62), Vector2.Zero, Depth);
@@ -38,6 +46,7 @@ public static class InstructionSlidesBuilder
             hint.Depth = Depth + 2;
             hint.Owner.SetActive(false);
             show.InstructF.Add(hint.Owner);
+            show.Gates.Add(Pages[i].General == UpgradeTip ? MountedWeapon(ctx) : null);
         }
     }
 }
