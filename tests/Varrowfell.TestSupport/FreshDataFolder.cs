@@ -25,6 +25,10 @@ public sealed class FreshDataFolder : IDisposable
     public void Dispose()
     {
         GameHarness.ResetClassWide();
+        // The save writer's thread must be done first: a write landing after the delete would bring
+        // the folder back, and the machine's temporary folder would collect one per run.
+        Services.Stores.Flush();
+        Services.Stores.Writer?.Dispose();
         try
         {
             Directory.Delete(Folder, recursive: true);
