@@ -27,6 +27,8 @@ public sealed partial class AttemptRecorder : Behaviour
     private bool _begun;
     private bool _finished;
     private MissionCompletePanel? _completePanel;
+    private int _countedKills;
+    private long _countedSteps;
 
     /// <summary>The playback this screen follows, if any (it survives the screen load that made this screen).</summary>
     public ReplayPlayer? Player { get; private set; }
@@ -35,6 +37,9 @@ public sealed partial class AttemptRecorder : Behaviour
     public Replay? Finished { get; private set; }
 
     public bool Started => _startStep >= 0;
+
+    /// <summary>The steps of the attempt at which its waves began so far (wave 1 at 0).</summary>
+    public IReadOnlyList<long> WaveStarts => _waveStarts;
 
     /// <summary>Steps of the attempt done so far.</summary>
     public long Steps => Started ? CompletedSteps - _startStep : 0;
@@ -77,6 +82,8 @@ public sealed partial class AttemptRecorder : Behaviour
         _lastWave = 1;
         _begun = false;
         _finished = false;
+        _countedKills = 0;
+        _countedSteps = 0;
         Finished = null;
         if (Player != null) Player.Follow(this);
         else Runtime.PressObserved = OnPress;
@@ -88,6 +95,8 @@ public sealed partial class AttemptRecorder : Behaviour
     {
         _actions.Clear();
         _actions.AddRange(played);
+        _countedKills = enemies?.EnemiesDestroyed ?? 0;
+        _countedSteps = Steps;
         Player = null;
         Runtime.PressObserved = OnPress;
     }
