@@ -26,6 +26,7 @@ public sealed partial class AttemptRecorder : Behaviour
     private int _lastWave;
     private bool _begun;
     private bool _finished;
+    private MissionCompletePanel? _completePanel;
     private int _countedKills;
     private long _countedSteps;
 
@@ -125,7 +126,8 @@ public sealed partial class AttemptRecorder : Behaviour
         if (Started && _begun && !_finished) Finish();
     }
 
+    // Found once: a search of the whole screen every step would cost more than the battle itself.
     private bool ResultShowing() =>
         game?.GameOverPanel is { ActiveSelf: true }
-        || Runtime.FindComponent<MissionCompletePanel>()?.MissionCompleteObject is { ActiveSelf: true };
+        || (_completePanel ??= Runtime.FindComponent<MissionCompletePanel>())?.MissionCompleteObject is { ActiveSelf: true };
 }
