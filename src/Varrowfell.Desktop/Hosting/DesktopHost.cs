@@ -57,7 +57,7 @@ public sealed class DesktopHost : IDisposable
         // The host paces frames itself, polling input while it waits (see WaitForNextFrame).
         Raylib.SetTargetFPS(0);
         _window = new WindowComfort(services.Comfort, log, session.Options.WindowSize);
-        _frameRate = _window.FrameCap;
+        _frameRate = PacedRate();
 
         _audio = RaylibAudioBackend.TryOpen();
         if (_audio != null) services.Audio = _audio;
@@ -144,7 +144,7 @@ public sealed class DesktopHost : IDisposable
         _window.HandleKeys(services.Input, _hostKeys.WasPressed(services.Input, KeyActions.FpsReadout));
         _window.Track();
         if (_hostKeys.WasPressed(services.Input, KeyActions.Screenshot) && capturePath == null) capturePath = NextScreenshotPath();
-        _frameRate = _window.FrameCap;
+        _frameRate = PacedRate();
 
         Frames++;
         Runtime.Frame(fixedStep ?? real);
@@ -174,6 +174,14 @@ public sealed class DesktopHost : IDisposable
             _frameOfScreen = 0;
         }
         else _frameOfScreen++;
+    }
+
+    // The player's cap, unless something asks for more frames than any cap offers: a bench or a
+    // test that wants its frames unpaced.
+    private int PacedRate()
+    {
+        var asked = _session.Services.Clock.TargetFrameRate;
+        return asked > WindowComfort.HighestCap ? asked : _window.FrameCap;
     }
 
     // Waits for the next frame's start, a whole period after the last one's, polling window events

@@ -40,6 +40,9 @@ public sealed class WindowComfort : IDisposable
     /// </summary>
     public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
+    /// <summary>The highest frame cap the player can choose.</summary>
+    public static readonly int HighestCap = ComfortCatalog.FrameCap.Values.Max();
+
     /// <summary>Frames a second to pace to; 0 for as fast as the machine draws.</summary>
     public int FrameCap => _comfort.FrameCap;
 

@@ -54,7 +54,7 @@ public static class MenuComfortPage
     /// <summary>"Keep this scale?" over the page, with its countdown and the two answers.</summary>
     public static ScaleConfirm ScaleDialog(SceneObject parent, SceneObject menu)
     {
-        var dim = UiFactory.Panel(parent, "ScaleConfirm", 1024, 768, new Engine.Rendering.Rgba(0, 0, 0, 0.45f));
+        var dim = UiFactory.Dimmer(parent, "ScaleConfirm", new Engine.Rendering.Rgba(0, 0, 0, 0.45f));
         dim.Depth = Depth + 20;
         UiFactory.Hit(dim);
         var dialog = MenuKit.Framed(dim.Owner, "ScaleConfirmPanel", 460, 200, Vector2.Zero, Depth + 21);
