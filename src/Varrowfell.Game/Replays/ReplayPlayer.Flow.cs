@@ -36,6 +36,7 @@ public sealed partial class ReplayPlayer
         var rec = Following;
         if (rec == null) return;
         EndFastRun();
+        Time.SkipOwedSteps();
         Runtime.BeforeStep = null;
         var played = Replay.Actions.Take(_next).ToList();
         Following = null;
