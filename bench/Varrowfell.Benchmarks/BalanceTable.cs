@@ -12,6 +12,9 @@ public sealed class BalanceTable(int first, int last, IReadOnlyList<DifficultyLe
     private readonly Dictionary<DifficultyLevel, int> _runs = new();
     private readonly Dictionary<DifficultyLevel, List<int>> _endedAt = new();
 
+    /// <summary>When set, a last column: the best fixed target priority of each mission.</summary>
+    public Func<int, string>? BestPriority { get; set; }
+
     public void Add(DifficultyLevel level, int seed, string output)
     {
         var attempts = 0;
@@ -49,8 +52,10 @@ public sealed class BalanceTable(int first, int last, IReadOnlyList<DifficultyLe
         var sb = new StringBuilder();
         sb.Append("| Mission |");
         foreach (var level in levels) sb.Append(CultureInfo.InvariantCulture, $" {level.Name}: attempts | won | lives | stars |");
+        if (BestPriority != null) sb.Append(" best fixed priority (normal) |");
         sb.Append("\n|---|");
         foreach (var _ in levels) sb.Append("---|---|---|---|");
+        if (BestPriority != null) sb.Append("---|");
         for (var m = first; m <= last; m++)
         {
             sb.Append(CultureInfo.InvariantCulture, $"\n| {m} |");
@@ -61,6 +66,7 @@ public sealed class BalanceTable(int first, int last, IReadOnlyList<DifficultyLe
                 else if (c.Wins == 0) sb.Append(CultureInfo.InvariantCulture, $" {c.Attempts} | 0 % | - | - |");
                 else sb.Append(CultureInfo.InvariantCulture, $" {c.Attempts} | {c.WinRate * 100:F0} % | {(double)c.LivesWon / c.Wins:F1} | {(double)c.StarsWon / c.Wins:F1} |");
             }
+            if (BestPriority != null) sb.Append(' ').Append(BestPriority(m)).Append(" |");
         }
         sb.Append("\n\nCampaigns won to the end (missions ").Append(first).Append('-').Append(last).Append("):");
         foreach (var level in levels)

@@ -24,7 +24,15 @@ public sealed class FreshDataFolder : IDisposable
 
     public void Dispose()
     {
+        // The save writer and the background file work (replays) may still be writing into the
+        // folder: let them finish first.
+        Services.Stores.Writer?.Dispose();
+        Services.Files.Flush();
         GameHarness.ResetClassWide();
+        // The save writer's thread must be done first: a write landing after the delete would bring
+        // the folder back, and the machine's temporary folder would collect one per run.
+        Services.Stores.Flush();
+        Services.Stores.Writer?.Dispose();
         try
         {
             Directory.Delete(Folder, recursive: true);

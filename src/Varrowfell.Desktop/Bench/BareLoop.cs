@@ -17,18 +17,20 @@ public sealed unsafe class BareLoop(DrawRecorder recording) : IDisposable
     /// <summary>Draws <paramref name="frames"/> frames unpaced; the mean milliseconds of draw and present.</summary>
     public double Run(int frames)
     {
-        var watch = new Stopwatch();
         var total = 0.0;
-        for (var f = 0; f < frames; f++)
-        {
-            watch.Restart();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            Replay();
-            Raylib.EndDrawing();
-            total += watch.Elapsed.TotalMilliseconds;
-        }
+        for (var f = 0; f < frames; f++) total += Frame();
         return total / frames;
+    }
+
+    /// <summary>One frame of the recording, unpaced: the milliseconds of its draw and present.</summary>
+    public double Frame()
+    {
+        var start = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Replay();
+        Raylib.EndDrawing();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     private void Replay()

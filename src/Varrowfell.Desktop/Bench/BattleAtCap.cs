@@ -12,7 +12,8 @@ namespace Varrowfell.Desktop.Bench;
 
 /// <summary>
 /// The battle screen at its busiest: mission 1 started through its start control, six slots holding
-/// mark-4 guns, mines out, and the enemy cap filled with enemies that stand and cannot die.
+/// mark-4 guns, mines out, and the enemy cap filled: with enemies that stand and cannot die, or
+/// (not standing) with enemies that fly in and are shot down, as in play.
 /// </summary>
 public static class BattleAtCap
 {
@@ -20,7 +21,7 @@ public static class BattleAtCap
     private static readonly int[] Mark4Weapons = [4, 8, 12, 16, 4, 8];
     private const int Mines = 16;
 
-    public static void Build(Runtime runtime, float step)
+    public static void Build(Runtime runtime, float step, bool standing = true)
     {
         runtime.Services.Stores.Plain.SetInt(PrefKeys.InstructionsPlayed, 1);
         GameSetup.Start(runtime, SceneNames.Game);
@@ -45,7 +46,7 @@ public static class BattleAtCap
             var lane = lanes[n % lanes.Count].Position;
             var at = enemies.Transform.Parent!.TransformPoint(new Vector3(120 + n / lanes.Count * 32, 0, 0)) with { Y = lane.Y, Z = lane.Z };
             var e = enemies.SpawnEnemy(n % 4, at, -1, 0f, null);
-            if (e == null) continue;
+            if (e == null || !standing) continue;
             e.Speed = 0;
             e.Health = e.MaxHealth = 1e9f;
         }

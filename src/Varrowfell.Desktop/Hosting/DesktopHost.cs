@@ -6,6 +6,9 @@ using Varrowfell.Desktop.Platform;
 using Varrowfell.Desktop.Rendering;
 using Varrowfell.Engine.Audio;
 using Varrowfell.Engine.Core;
+using Varrowfell.Desktop.Content;
+using Varrowfell.Engine.Rendering;
+using Varrowfell.Game.Content.Sound;
 using Varrowfell.Game.UI.Input;
 
 namespace Varrowfell.Desktop.Hosting;
@@ -42,8 +45,9 @@ public sealed class DesktopHost : IDisposable
     private int _frameOfScreen;
     private int _screenshots;
     private bool _disposed;
+    private readonly StartupClock _startup = new();
 
-    private DesktopHost(GameSession session)
+    private DesktopHost(GameSession session, Task<FontPixels?> glyphs)
     {
         _session = session;
         var services = session.Services;
@@ -53,7 +57,7 @@ public sealed class DesktopHost : IDisposable
         // The host paces frames itself, polling input while it waits (see WaitForNextFrame).
         Raylib.SetTargetFPS(0);
         _window = new WindowComfort(services.Comfort, log, session.Options.WindowSize);
-        _frameRate = _window.FrameCap;
+        _frameRate = PacedRate();
 
         _audio = RaylibAudioBackend.TryOpen();
         if (_audio != null) services.Audio = _audio;
@@ -63,7 +67,7 @@ public sealed class DesktopHost : IDisposable
             services.Audio = new HeadlessAudioBackend(services.Clock);
         }
 
-        _font = FontFace.Load(FontLocator.Find());
+        _font = FontFace.Load(glyphs.GetAwaiter().GetResult());
         log.Info($"Text font: {_font.Description}");
         services.Text = _font;
         services.Urls = new DesktopUrlOpener(log);
@@ -94,6 +98,14 @@ public sealed class DesktopHost : IDisposable
             return null;
         }
         JitWarmup.Start();
+        // The atlas (read from the data folder when kept there) and the sound bank are made on
+        // worker threads while the window opens; the first screen waits only for what is not done.
+        var services = session.Services;
+        var pictures = new Lazy<SpriteAtlas>(() => AtlasCache.LoadOrBuild(session.DataDir, services.Log), LazyThreadSafetyMode.ExecutionAndPublication);
+        services.Pictures = pictures;
+        _ = Task.Run(() => pictures.Value);
+        _ = Task.Run(() => SoundBank.Shared);
+        var glyphs = Task.Run(() => FontFace.Rasterise(FontLocator.Find()));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // Raylib's own F12 capture writes into the working folder: keep that inside the data folder.
@@ -105,7 +117,7 @@ public sealed class DesktopHost : IDisposable
             return null;
         }
         error = null;
-        return new DesktopHost(session);
+        return new DesktopHost(session, glyphs);
     }
 
     /// <summary>
@@ -132,7 +144,7 @@ public sealed class DesktopHost : IDisposable
         _window.HandleKeys(services.Input, _hostKeys.WasPressed(services.Input, KeyActions.FpsReadout));
         _window.Track();
         if (_hostKeys.WasPressed(services.Input, KeyActions.Screenshot) && capturePath == null) capturePath = NextScreenshotPath();
-        _frameRate = _window.FrameCap;
+        _frameRate = PacedRate();
 
         Frames++;
         Runtime.Frame(fixedStep ?? real);
@@ -142,6 +154,7 @@ public sealed class DesktopHost : IDisposable
         DrawFrame(capturePath);
         var drawn = _watch.Elapsed.TotalMilliseconds;
         Raylib.EndDrawing();
+        _startup.FirstFrame(services.Log);
         CountScreenFrame();
         // Saving a PNG takes a hundred milliseconds or more; the player asked for that pause.
         _capturedLastFrame = capturePath != null;
@@ -161,6 +174,14 @@ public sealed class DesktopHost : IDisposable
             _frameOfScreen = 0;
         }
         else _frameOfScreen++;
+    }
+
+    // The player's cap, unless something asks for more frames than any cap offers: a bench or a
+    // test that wants its frames unpaced.
+    private int PacedRate()
+    {
+        var asked = _session.Services.Clock.TargetFrameRate;
+        return asked > WindowComfort.HighestCap ? asked : _window.FrameCap;
     }
 
     // Waits for the next frame's start, a whole period after the last one's, polling window events

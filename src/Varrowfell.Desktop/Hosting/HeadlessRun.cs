@@ -12,7 +12,12 @@ public static class HeadlessRun
     public static void RunFlatOut(HeadlessHost host, float? seconds)
     {
         var frames = seconds is float s ? (long)MathF.Ceiling(s / HeadlessHost.DefaultStep - 1e-4f) : long.MaxValue;
-        for (long i = 0; i < frames && !host.Services.QuitRequested; i++) host.Step();
+        var startup = new StartupClock();
+        for (long i = 0; i < frames && !host.Services.QuitRequested; i++)
+        {
+            host.Step();
+            if (i == 0) startup.FirstFrame(host.Services.Log);
+        }
     }
 
     /// <summary>
@@ -28,10 +33,12 @@ public static class HeadlessRun
         }
         var services = host.Services;
         var wall = Stopwatch.StartNew();
+        var startup = new StartupClock();
         long done = 0;
         while (!services.QuitRequested)
         {
             host.Step();
+            if (done == 0) startup.FirstFrame(services.Log);
             done++;
             var ahead = done * HeadlessHost.DefaultStep - wall.Elapsed.TotalSeconds;
             if (ahead > 0.002) Thread.Sleep(TimeSpan.FromSeconds(ahead));

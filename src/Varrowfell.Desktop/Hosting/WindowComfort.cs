@@ -40,6 +40,9 @@ public sealed class WindowComfort : IDisposable
     /// </summary>
     public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
+    /// <summary>The highest frame cap the player can choose.</summary>
+    public static readonly int HighestCap = ComfortCatalog.FrameCap.Values.Max();
+
     /// <summary>Frames a second to pace to; 0 for as fast as the machine draws.</summary>
     public int FrameCap => _comfort.FrameCap;
 
@@ -58,10 +61,13 @@ public sealed class WindowComfort : IDisposable
     public void Track()
     {
         if (_oneRunSize || IsFullscreen) return;
-        var now = Current();
-        if (now != _seen)
+        // Compared field by field: a new placement record only when the window really moved, so a
+        // still window costs the frame no allocation.
+        var p = Raylib.GetWindowPosition();
+        int x = (int)p.X, y = (int)p.Y, w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (_seen is not { } seen || seen.X != x || seen.Y != y || seen.Width != w || seen.Height != h)
         {
-            _seen = now;
+            _seen = new WindowState(x, y, w, h);
             _sinceMove.Restart();
             return;
         }

@@ -11,6 +11,9 @@ namespace Varrowfell.Desktop.Rendering;
 public sealed unsafe class FontFace : ITextMeasurer, IDisposable
 {
     private const int LoadSize = 96;
+
+    // Room around each glyph in the font's texture, as Raylib leaves when it loads a face itself.
+    private const int GlyphPadding = 4;
     private readonly short[] _glyphOf = new short[char.MaxValue + 1];
     private readonly short _fallback;
     private readonly bool _owned;
@@ -37,6 +40,39 @@ public sealed unsafe class FontFace : ITextMeasurer, IDisposable
 
     /// <summary>Extra advance between glyphs, per unit of font size.</summary>
     private float SpacingPerSize => _owned ? 0f : 0.1f;
+
+    /// <summary>The face's glyphs drawn into an image, away from the window's thread (see <see cref="FontPixels"/>).</summary>
+    public static FontPixels? Rasterise(string? ttfPath)
+    {
+        if (ttfPath == null) return null;
+        try
+        {
+            return FontPixels.Rasterise(ttfPath, LoadSize, Codepoints(), GlyphPadding);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The face from its drawn glyphs, made a texture on the window's thread; the built-in font without them.</summary>
+    public static FontFace Load(FontPixels? pixels)
+    {
+        if (pixels == null) return new FontFace(Raylib.GetFontDefault(), false, "built-in font");
+        var font = new Font
+        {
+            BaseSize = pixels.Size,
+            GlyphCount = pixels.Count,
+            GlyphPadding = pixels.Padding,
+            Glyphs = pixels.Glyphs,
+            Recs = pixels.Recs,
+            Texture = Raylib.LoadTextureFromImage(pixels.Atlas),
+        };
+        Raylib.UnloadImage(pixels.Atlas);
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return new FontFace(font, true, pixels.Path);
+    }
 
     public static FontFace Load(string? ttfPath)
     {

@@ -25,7 +25,8 @@ public sealed class FpsReadout
     private double _update;
     private double _draw;
     private int _frames;
-    private string[] _text = ["-- fps", "-- ms", "upd --", "draw --"];
+    private readonly string[] _text = ["-- fps", "-- ms", "upd --", "draw --"];
+    private bool _stale;
 
     public double Fps { get; private set; }
     public double FrameMs { get; private set; }
@@ -44,13 +45,7 @@ public sealed class FpsReadout
         FrameMs = _seconds * 1000.0 / _frames;
         UpdateMs = _update / _frames;
         DrawMs = _draw / _frames;
-        var c = CultureInfo.InvariantCulture;
-        _text = [
-            Fps.ToString("0", c) + " fps",
-            FrameMs.ToString("0.0", c) + " ms",
-            "upd " + UpdateMs.ToString("0.0", c),
-            "draw " + DrawMs.ToString("0.0", c),
-        ];
+        _stale = true;
         _seconds = _update = _draw = 0;
         _frames = 0;
     }
@@ -58,9 +53,21 @@ public sealed class FpsReadout
     /// <summary>Draws the box in the top-left corner, over everything else (screen pixels).</summary>
     public void Draw()
     {
+        // The text is made when it is shown: a hidden readout allocates nothing on the game thread.
+        if (_stale) Format();
         Raylib.DrawRectangle(Left, Top, Width, Height, Back);
         Raylib.DrawRectangleLines(Left, Top, Width, Height, Edge);
         for (var i = 0; i < _text.Length; i++)
             Raylib.DrawText(_text[i], Left + 6, Top + 5 + i * LineHeight, FontSize, Ink);
+    }
+
+    private void Format()
+    {
+        var c = CultureInfo.InvariantCulture;
+        _text[0] = Fps.ToString("0", c) + " fps";
+        _text[1] = FrameMs.ToString("0.0", c) + " ms";
+        _text[2] = "upd " + UpdateMs.ToString("0.0", c);
+        _text[3] = "draw " + DrawMs.ToString("0.0", c);
+        _stale = false;
     }
 }

@@ -40,8 +40,8 @@ internal sealed partial class SpatialGrid
                         for (var q = 0; q < seenCount; q++) again |= seen[q] == h;
                         if (again) continue; // two cells may share a bucket
                         seen[seenCount++] = h;
-                        var end = _active.Start[h + 1];
-                        for (var k = _active.Start[h]; k < end; k++)
+                        var end = _active.End(h);
+                        for (var k = _active.First(h); k < end; k++)
                         {
                             var bi = activeItems[k];
                             ref var b = ref entries[bi];
@@ -64,8 +64,8 @@ internal sealed partial class SpatialGrid
                         for (var q = 0; q < seenCount; q++) again |= seen[q] == h;
                         if (again) continue;
                         seen[seenCount++] = h;
-                        var end = _still.Start[h + 1];
-                        for (var k = _still.Start[h]; k < end; k++)
+                        var end = _still.End(h);
+                        for (var k = _still.First(h); k < end; k++)
                         {
                             ref var b = ref entries[stillItems[k]];
                             if (Vector128.LessThanOrEqualAll(b.Lo, hi) & Vector128.LessThanOrEqualAll(lo, b.Hi)) sink.Pair(in a, in b);

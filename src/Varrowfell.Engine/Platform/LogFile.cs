@@ -16,7 +16,11 @@ public sealed class LogFile : ILogSink, IDisposable
 {
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
+    private const string WarningPrefix = "WARNING ";
+
     private readonly Stream? _stream;
+    private readonly Lock _gate = new();
+    private byte[] _buffer = new byte[1024];
     private readonly TextWriter _fallback;
     private readonly string _path;
     private bool _failing;
@@ -57,7 +61,17 @@ public sealed class LogFile : ILogSink, IDisposable
         if (_stream is null) return;
         try
         {
-            _stream.Write(Utf8.GetBytes((level == LogLevel.Warning ? "WARNING " : "") + line + "\n"));
+            // Encoded into one reused buffer: a line logged mid-battle allocates nothing here.
+            lock (_gate)
+            {
+                var prefix = level == LogLevel.Warning ? WarningPrefix : "";
+                var needed = Utf8.GetMaxByteCount(prefix.Length + line.Length + 1);
+                if (_buffer.Length < needed) _buffer = new byte[Math.Max(needed, _buffer.Length * 2)];
+                var n = Utf8.GetBytes(prefix, _buffer);
+                n += Utf8.GetBytes(line, _buffer.AsSpan(n));
+                _buffer[n++] = (byte)'\n';
+                _stream.Write(_buffer, 0, n);
+            }
             _failing = false;
         }
         catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException)

@@ -48,7 +48,11 @@ public sealed partial class Autoplayer
             foreach (var star in _results!.Stars)
                 if (star is { ActiveSelf: true }) stars++;
         var result = new MissionResult(_missions!.CurrentMissionNum, won, _enemies!.StarBarLives, stars,
-            Economy.Credits.ValueGet(), Time.Time - _startTime, Time.FrameCount - _startFrame);
+            Economy.Credits.ValueGet(), Time.Time - _startTime, Time.FrameCount - _startFrame)
+        {
+            BeamPaper = _weapons?.BeamDamage.Paper ?? 0f,
+            BeamLanded = _weapons?.BeamDamage.Landed ?? 0f,
+        };
         MissionEnded?.Invoke(result);
     }
 }

@@ -19,16 +19,9 @@ public sealed partial class Autoplayer
 
     private void PlayWave()
     {
-        var wc = _weapons!;
         if (FastForward && !_game!.X2)
         {
             Hand.Tap(_x2);
-            return;
-        }
-        if (wc.UnlockTowerPanel is { ActiveInHierarchy: true })
-        {
-            // Left open by a tap that did not go through: close it rather than guess.
-            Hand.Tap(_unlockNo);
             return;
         }
         if (MineDue())
@@ -42,32 +35,41 @@ public sealed partial class Autoplayer
             _nextMine = Time.Time + MineInterval;
             return;
         }
+        BuildMove();
+    }
+
+    /// <summary>
+    /// One purchase, unlock or upgrade through the slot panels, if the plan has one now; true when
+    /// a tap went out. Used in a running wave and, where the player's option allows it, in the break.
+    /// </summary>
+    private bool BuildMove()
+    {
+        var wc = _weapons!;
+        if (wc.UnlockTowerPanel is { ActiveInHierarchy: true })
+        {
+            // Left open by a tap that did not go through: close it rather than guess.
+            Hand.Tap(_unlockNo);
+            return true;
+        }
         var balance = Credits.ValueGet();
         var ahead = new EnemyAhead(_missions!.CurrentMissionNum, _missions.CurrentWaveNum);
         var empty = FirstSlot(locked: false);
         var kind = empty >= 0 ? SlotPlan.FirstWeapon(wc, balance, ahead) : -1;
-        if (kind >= 0)
-        {
-            TwoTaps(empty, wc.selectWeaponPanel?.Buttons[kind]?.Owner, AutoplayMove.Buy);
-            return;
-        }
+        if (kind >= 0) return TwoTaps(empty, wc.selectWeaponPanel?.Buttons[kind]?.Owner, AutoplayMove.Buy);
         var locked = FirstSlot(locked: true);
-        if (locked >= 0 && SlotPlan.RichEnoughToUnlock(wc, balance, ahead))
-        {
-            TwoTaps(locked, _unlockYes, AutoplayMove.Unlock);
-            return;
-        }
+        if (locked >= 0 && SlotPlan.RichEnoughToUnlock(wc, balance, ahead)) return TwoTaps(locked, _unlockYes, AutoplayMove.Unlock);
         var upgrade = SlotPlan.BestUpgrade(wc, out var price, ahead);
         // Credits saved while enemies are past the middle buy nothing in time: take what they cover.
         if (upgrade >= 0 && balance < price && EnemyPastMiddle()) upgrade = SlotPlan.BestUpgrade(wc, out price, ahead, balance);
-        if (upgrade >= 0 && balance >= price) TwoTaps(upgrade, wc.upgradeWeaponPanel?.UpgradeButton?.Owner, AutoplayMove.Upgrade);
+        return upgrade >= 0 && balance >= price && TwoTaps(upgrade, wc.upgradeWeaponPanel?.UpgradeButton?.Owner, AutoplayMove.Upgrade);
     }
 
-    private void TwoTaps(int slot, SceneObject? control, AutoplayMove move)
+    private bool TwoTaps(int slot, SceneObject? control, AutoplayMove move)
     {
-        if (!Hand.Tap(_weapons!.Towers[slot].Owner)) return;
+        if (!Hand.Tap(_weapons!.Towers[slot].Owner)) return false;
         _followUp = control;
         _followUpMove = move;
+        return true;
     }
 
     /// <summary>The second tap of a move, a frame after the first; true when one was due.</summary>

@@ -86,6 +86,9 @@ public sealed partial class Autoplayer : Behaviour
         }
         else if (Missions.Missions.MissionStarted && !Missions.Missions.WaveStarted)
         {
+            // The break is for building, where the player's option allows it; the next wave
+            // starts once there is nothing more to buy.
+            if (BuildRules.SlotsOpen(Runtime.Services.Stores.Plain) && BuildMove()) return;
             // The next-wave control stays up through the break; only once the coming wave's
             // panel shows does a tap start that wave (earlier, it restarts the one just cleared).
             if (_missions.WavePanel is { ActiveInHierarchy: true } && Hand.Tap(_missions.ButtonNextWave)) BudgetMines(missionStart: false);

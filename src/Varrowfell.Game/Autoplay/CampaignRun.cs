@@ -42,12 +42,14 @@ public sealed class CampaignRun
 
     /// <summary>
     /// Headless: plays the range on a new host over these services, prints each attempt and the
-    /// table, and returns the run when it has ended.
+    /// table, and returns the run when it has ended. <paramref name="targeting"/> keeps every mounted
+    /// gun on one priority.
     /// </summary>
-    public static CampaignRun Run(RuntimeServices services, int first, int last, Action<string> print, bool fastForward = true)
+    public static CampaignRun Run(RuntimeServices services, int first, int last, Action<string> print, bool fastForward = true, Weapons.TargetPriority? targeting = null)
     {
         var host = new HeadlessHost(services);
         var run = Start(host.Runtime, first, last, print, fastForward, quitWhenDone: false);
+        run.Player!.Targeting = targeting;
         while (!run.Finished) host.Step();
         return run;
     }

@@ -12,7 +12,7 @@ namespace Varrowfell.Game.Content;
 /// </summary>
 public static class GameContent
 {
-    public static SpriteAtlas Atlas => Drawn ? GameArt.Atlas : GameArt.Outline;
+    public static SpriteAtlas Atlas => Drawn ? Runtime.Current?.Services.Pictures?.Value ?? GameArt.Atlas : GameArt.Outline;
 
     public static SoundBank Sounds => Drawn ? SoundBank.Shared : SoundBank.Outline;
 

@@ -17,6 +17,9 @@ public static class TargetPriorities
 
     public static string MarkOf(TargetPriority p) => Marks[(int)p];
 
+    /// <summary>The command-line word of a priority ("nearest", ...).</summary>
+    public static string WordOf(TargetPriority p) => Keys[(int)p];
+
     public static TargetPriority Next(TargetPriority p) => (TargetPriority)(((int)p + 1) % Count);
 
     /// <summary>Reads a command-line word ("nearest", "strongest" ...); false for anything else.</summary>

@@ -26,7 +26,9 @@ public sealed class WeaponsScreenTests
         game.WaitFor("red shots or beams above the guns and a gun standing in slot 0",
             s => Measure.Count(s, AboveGuns, Measure.Red) > 30 && Measure.Count(s, gun, c => c.R + c.G + c.B > 3 * 110) > 500, 90, every: 0.5);
         game.Keep("guns-firing");
-        Assert.True(game.Quit().ExitCode == 0);
+        // Quit stops the campaign in mid-mission: an orderly end, reported as a run that ended early.
+        var run = game.Quit();
+        Assert.True(run.ExitCode == 3, run.ToString());
     }
 
     [DesktopFact(Needs = "xdotool")]
@@ -40,7 +42,8 @@ public sealed class WeaponsScreenTests
         game.Click(-320, -245); // the first slot, empty
 
         // Mission 1 with its starting credits: Laser and Photon can be bought, Cobalt and Rocket are locked.
-        var buttons = Enumerable.Range(0, 4).Select(i => Layout.Box(-210 + i * 140, -104, 110, 130)).ToArray();
+        // The button faces; each one's figures are written below it.
+        var buttons = Enumerable.Range(0, 4).Select(i => Layout.Box(-210 + i * 140, -30, 110, 120)).ToArray();
         var open = game.WaitFor("the weapon panel", s => Measure.Count(s, buttons[0], Measure.Blue) > buttons[0].Area / 3, 15);
         game.Keep("weapon-panel");
         for (var i = 0; i < 2; i++)
@@ -51,7 +54,7 @@ public sealed class WeaponsScreenTests
         for (var i = 2; i < 4; i++)
             Assert.True(Measure.Count(open, buttons[i], LockGold) > 150, $"a clear lock on the dimmed button at {buttons[i]}");
         // The panel's backing is opaque: between the buttons the battle does not show through.
-        var gap = Layout.Box(-140, -104, 8, 60);
+        var gap = Layout.Box(-140, -30, 8, 60);
         Assert.True(Measure.Colours(open, gap) <= 3, $"a plain backing at {gap}");
         Assert.True(game.Quit().ExitCode == 0);
     }

@@ -29,7 +29,7 @@ public sealed class FullDiskRunTests
         var book = new LogBook();
         book.AddSink(log);
         var settings = SettingsLoader.Load(Path.GetDirectoryName(GameProcess.DllPath)!, disk.Path, new LogBook());
-        Assert.True(StoreFactory.Open(disk.Path, settings, book).Protected.GetInt("Credits") > 0);
+        Assert.True(StoreFactory.Open(disk.Path, settings, book).Protected.HasKey("Credits"));
         Assert.Empty(log.Warnings);
     }
 }

@@ -55,7 +55,8 @@ public sealed partial class GameKillTests
                 var opened = (FilePreferenceStore)(store == "plain" ? stores.Plain : stores.Protected);
                 Assert.True(opened.Generation >= generation, $"run {run}: the {store} store opened at generation {opened.Generation}, older than the committed {generation}");
             }
-            Assert.True(stores.Protected.GetInt("Credits") > 0, $"run {run}: the progress store lost its credits");
+            // Written at the first start and never removed: a store without it lost its history.
+            Assert.True(stores.Protected.HasKey("Credits"), $"run {run}: the progress store lost its credits");
         }
         Assert.True(committedEver >= Kills, "too few saves to test anything");
     }

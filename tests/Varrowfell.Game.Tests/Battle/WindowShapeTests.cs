@@ -107,9 +107,10 @@ public sealed class WindowShapeTests
     {
         using var g = At(w, h, interfaceScale);
         g.Load(SceneNames.Menu);
-        foreach (var name in new[] { "Backdrop", "RateThisDialog", "PleaseWaitPanel", "AdvertPlaceholder" }) g.Find(name).SetActive(true);
+        string[] covers = ["Backdrop", "RateThisDialog", "PleaseWaitPanel", "ScaleConfirm"];
+        foreach (var name in covers.Append("AdvertPlaceholder")) g.Find(name).SetActive(true);
         g.Step();
-        foreach (var name in new[] { "Backdrop", "RateThisDialog", "PleaseWaitPanel" })
+        foreach (var name in covers)
         {
             var (min, max) = Drawn(g, name);
             Assert.True(min.X <= 0.5f && min.Y <= 0.5f && max.X >= w - 0.5f && max.Y >= h - 0.5f, $"{name} covers {min}..{max}");

@@ -12,8 +12,8 @@ public static class AbortConfirmBuilder
 {
     public const int Depth = 90;
 
-    /// <summary>Above the options box's keys (2): Esc reaches No while the question is up.</summary>
-    public const int KeyGroup = 3;
+    /// <summary>Above every other panel's keys (how-to-play is the highest): Esc reaches No while the question is up.</summary>
+    public const int KeyGroup = InstructionPanelsBuilder.KeyGroup + 1;
 
     public static AbortConfirm Build(GameSceneContext ctx)
     {

@@ -19,7 +19,8 @@ public static class MenuComfortPage
     public const int Depth = MenuOptionsBox.Depth + 20;
     public const int FocusGroup = MenuOptionsBox.FocusGroup + 1;
     public const float RowHeight = 40f;
-    public const float Width = 620f;
+    /// <summary>Wider than the options box under it, so the box does not show at the sides.</summary>
+    public const float Width = 800f;
 
     /// <summary>The page's rows, in order: every comfort setting.</summary>
     public static IReadOnlyList<ComfortSetting> Rows => ComfortCatalog.All;
@@ -54,7 +55,7 @@ public static class MenuComfortPage
     /// <summary>"Keep this scale?" over the page, with its countdown and the two answers.</summary>
     public static ScaleConfirm ScaleDialog(SceneObject parent, SceneObject menu)
     {
-        var dim = UiFactory.Panel(parent, "ScaleConfirm", 1024, 768, new Engine.Rendering.Rgba(0, 0, 0, 0.45f));
+        var dim = UiFactory.Dimmer(parent, "ScaleConfirm", new Engine.Rendering.Rgba(0, 0, 0, 0.45f));
         dim.Depth = Depth + 20;
         UiFactory.Hit(dim);
         var dialog = MenuKit.Framed(dim.Owner, "ScaleConfirmPanel", 460, 200, Vector2.Zero, Depth + 21);
@@ -69,8 +70,8 @@ public static class MenuComfortPage
 
     public static ComfortChoice Row(SceneObject parent, ComfortSetting setting, Vector2 pos)
     {
-        MenuKit.Text(parent, setting.Key + "Caption", setting.Caption, 22, pos + new Vector2(-Width / 2 + 36, 0), UiColours.TextDim, TextAlignment.Left);
-        var face = UiFactory.Button(parent, setting.Key + "Choice", "", pos + new Vector2(160, 0), new Vector2(200, RowHeight - 6));
+        MenuKit.Text(parent, setting.Key + "Caption", setting.Caption, 22, pos + new Vector2(-Width / 2 + 80, 0), UiColours.TextDim, TextAlignment.Left);
+        var face = UiFactory.Button(parent, setting.Key + "Choice", "", pos + new Vector2(190, 0), new Vector2(240, RowHeight - 6));
         var value = face.Owner.GetComponent<Label>() ?? face.Owner.GetComponentInChildren<Label>()!;
         value.FontSize = 22;
         var choice = face.Owner.AddComponent(new ComfortChoice { Setting = setting, Value = value });

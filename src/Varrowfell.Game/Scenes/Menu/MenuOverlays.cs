@@ -23,9 +23,8 @@ public static class MenuOverlays
 
     public static (SceneObject Panel, ProgressBar Bar) PleaseWait(SceneObject parent)
     {
-        var dim = UiFactory.Panel(parent, "PleaseWaitPanel", 1024, 768, new Rgba(0, 0, 0, 0.6f));
+        var dim = UiFactory.Dimmer(parent, "PleaseWaitPanel", new Rgba(0, 0, 0, 0.6f));
         dim.Depth = PleaseWaitDepth;
-        dim.Owner.AddComponent<FillView>();
         MenuKit.Text(dim.Owner, "Caption", "Please wait...", 40, new Vector2(0, 30), UiColours.Text);
         // A plain bar in a thin frame: the load only reports progress, nothing here is dragged.
         var track = UiFactory.Panel(dim.Owner, "ProgressFrame", 468, 26, UiColours.PanelEdge, new Vector2(0, -30));
@@ -57,10 +56,9 @@ public static class MenuOverlays
     /// <summary>The rating prompt with its dialog; it decides at once whether the dialog shows.</summary>
     public static RateThis Rating(SceneObject parent)
     {
-        var dim = UiFactory.Panel(parent, "RateThisDialog", 1024, 768, new Rgba(0, 0, 0, 0.55f));
+        var dim = UiFactory.Dimmer(parent, "RateThisDialog", new Rgba(0, 0, 0, 0.55f));
         dim.Depth = RatingDepth;
         UiFactory.Hit(dim); // the menu and the banner underneath wait for an answer
-        dim.Owner.AddComponent<FillView>();
         var dialog = MenuKit.Framed(dim.Owner, "RateThisPanel", 560, 250, new Vector2(0, 20), RatingDepth + 1);
         MenuKit.Text(dialog.Owner, "Title", "Enjoying " + MenuGUI.ProductTitle + "?", 36, new Vector2(0, 80), UiColours.Text);
         MenuKit.Text(dialog.Owner, "Line", "Would you rate it on the store?", 24, new Vector2(0, 28), UiColours.TextDim);

@@ -83,6 +83,9 @@ public static class MenuScene
         menuTarget.AddComponent<UI.Input.KeyMap>();
         controls = MenuControlsPage.Build(root, menuTarget, UI.Input.KeyActions.All);
         var quit = MenuQuit.Build(root, menuGroup.Owner, menuTarget);
+        var records = MenuRecordsPage.Build(root, menuTarget);
+        // Top left, clear of the missions and of the row of main buttons.
+        MenuKit.Action(menuGroup.Owner, "RecordsButton", "Records", new Vector2(-400, 230), new Vector2(160, 44), records.Open);
         ScreenAnchors.Apply(root, AnchorTables.Menu);
         // Back closes the links panel when it is out (opening the options box under it would stack
         // the two), else opens or closes the options box; the rating dialog waits for an answer.
@@ -93,6 +96,7 @@ public static class MenuScene
             else if (menuTarget.GetComponent<ScaleConfirm>() is { Showing: true } trial) trial.Revert();
             else if (comfort.IsOpen) comfort.Close();
             else if (controls.IsOpen) controls.Close();
+            else if (records.IsOpen) records.Close();
             else if (menu.AdvertsShowing) menu.OnAdvertsClosed();
             else menu.OnOptionsPressed();
         });

@@ -48,6 +48,17 @@ public static partial class UiFactory
         return s;
     }
 
+    /// <summary>
+    /// A see-through layer over the whole window (a dialog's dimmer), however wide or tall the
+    /// window: the layout's 1024 x 768 at 4:3, stretched beyond it elsewhere.
+    /// </summary>
+    public static Sprite Dimmer(SceneObject parent, string name, Rgba colour)
+    {
+        var dim = Panel(parent, name, Engine.Widgets.ReferenceLayout.Width, Engine.Widgets.ReferenceLayout.Height, colour);
+        dim.Owner.AddComponent<Engine.Widgets.FillView>();
+        return dim;
+    }
+
     /// <summary>A text line, sized to its printed width.</summary>
     public static Label Label(SceneObject parent, string name, string text, float fontSize, Vector2 pos = default, TextAlignment alignment = TextAlignment.Center)
     {

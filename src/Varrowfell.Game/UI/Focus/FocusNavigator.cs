@@ -67,7 +67,9 @@ public sealed class FocusNavigator : Behaviour
     {
         var input = Runtime.Services.Input;
         var command = Suspended?.Invoke() == true ? NavigationCommand.Nothing : _input.Read(input, Runtime.Clock.RealtimeSinceStartup);
-        Gather();
+        // The search walks every object of the screen: only when a command, the start or the
+        // focus needs to know what is on screen (most frames of a mouse-played battle need none).
+        if (_start != null || Current != null || command.Kind != NavigationKind.None) Gather();
         if (_start != null && command.Kind == NavigationKind.None && _live.Contains(_start))
         {
             Current = _start;
