@@ -21,6 +21,11 @@ internal static class Program
             Environment.ExitCode = BalanceRun.Run(args[1..]);
             return;
         }
+        if (args.Length > 0 && args[0] == "replay")
+        {
+            Environment.ExitCode = ReplaySpeed.Run(args[1..]);
+            return;
+        }
         if (args.Length > 0 && args[0] == "alloc")
         {
             AllocationProbe.Run();

@@ -196,8 +196,12 @@ public sealed partial class Runtime
         return null;
     }
 
+    /// <summary>Searches of the whole scene made so far (<see cref="FindComponent{T}"/>, <see cref="FindComponents{T}"/>): each visits every object.</summary>
+    public long SceneSearches { get; private set; }
+
     public T? FindComponent<T>() where T : class
     {
+        SceneSearches++;
         for (var i = 0; i < _roots.Count; i++)
         {
             if (_roots[i].IsDestroyed) continue;
@@ -209,6 +213,7 @@ public sealed partial class Runtime
 
     public void FindComponents<T>(List<T> results) where T : class
     {
+        SceneSearches++;
         for (var i = 0; i < _roots.Count; i++)
             if (!_roots[i].IsDestroyed) _roots[i].GetComponentsInChildren(results, includeInactive: true);
     }

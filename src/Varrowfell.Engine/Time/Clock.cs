@@ -87,6 +87,9 @@ public sealed class Clock
         InStep = true;
     }
 
+    /// <summary>Runs no more steps in this drawn frame (a hand-over that must stop exactly where it is).</summary>
+    public void SkipOwedSteps() => _owed = 0;
+
     /// <summary>Sets the steps done (and so the game time, an exact multiple of the step); returns how far game time moved.</summary>
     internal double MoveTo(long completedSteps)
     {

@@ -17,6 +17,9 @@ public sealed class Credits : Behaviour
 
     public static Credits? instance;
 
+    /// <summary>The debrief counts what is earned and spent (set with the screen).</summary>
+    public Missions.Results.BattleStats? battleStats;
+
     public ICreditsListener? selectWeaponPanel;
     public ICreditsListener? upgradeWeaponPanel;
     public int Value;
@@ -61,7 +64,9 @@ public sealed class Credits : Behaviour
         var c = instance;
         if (c == null) return 0;
         var v = (long)c.Value + adj;
+        var before = c.Value;
         c.Value = (int)Math.Clamp(v, 0, Maximum);
+        c.battleStats?.CreditsChanged(c.Value - before);
         c.Runtime.Services.Stores.Protected.SetInt(PrefKeys.Credits, c.Value);
         c.ShowAmount();
         c.Notify();

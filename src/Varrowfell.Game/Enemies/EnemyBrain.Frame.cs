@@ -116,8 +116,10 @@ public sealed partial class EnemyBrain
     {
         _ = HitPos;
         if (HealthBar != null && !HealthBar.Owner.ActiveSelf) HealthBar.Owner.SetActive(true);
+        var stats = Controller?.battleStats;
         if (ShieldLevel > 0)
         {
+            stats?.Hit(Weapon, MathF.Min(ShieldLevel, ShieldDeplete));
             ShieldLevel -= ShieldDeplete;
             if (ShieldLevel <= 0)
             {
@@ -126,6 +128,7 @@ public sealed partial class EnemyBrain
             }
             return;
         }
+        stats?.Hit(Weapon, MathF.Min(MathF.Max(Health, 0f), weaponpower));
         Health -= weaponpower;
         if (HealthBar != null) HealthBar.Value = Health / MaxHealth;
         if (Health <= 0) RemoveUs(false, Weapon);
@@ -139,6 +142,7 @@ public sealed partial class EnemyBrain
         {
             EffectsController.PlayEffect(EffectType.HitTowerExplosion, Transform.Position, Quaternion.Identity, Vector3.Zero, 0f, null);
             controller.DustStorm?.SetActive(true);
+            controller.battleStats?.ReachedTower(Type);
             controller.EnemyHitTower(DamageDone);
         }
         else
@@ -148,6 +152,7 @@ public sealed partial class EnemyBrain
             Economy.Credits.ValueAdj(KilledScore);
             controller.EnemiesDestroyed++;
             if (Weapon is Weapons.WeaponBrain { FiredByTower: { } slot }) slot.Kills++;
+            controller.battleStats?.Killed(Weapon);
         }
         aud?.Stop();
         controller.EnemyKilled(Type, this);

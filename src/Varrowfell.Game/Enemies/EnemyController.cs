@@ -30,6 +30,9 @@ public sealed partial class EnemyController : SwarmItemManager
     public SceneObject? DustStorm;
     public SceneObject? TargetReticle;
 
+    /// <summary>The debrief's figures (set with the screen).</summary>
+    public Missions.Results.BattleStats? battleStats;
+
     /// <summary>Health and shields of every craft spawned are the class's times this (the mission's difficulty).</summary>
     public float Toughness = 1f;
 

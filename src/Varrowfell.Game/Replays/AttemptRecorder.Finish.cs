@@ -25,10 +25,13 @@ public sealed partial class AttemptRecorder
         };
         if (Player != null)
         {
-            Player.Reached(digest);
+            Player.Reach(digest);
             return;
         }
         Runtime.Log.Info($"Attempt at mission {_mission} ends: {digest.Format()}, {_actions.Count} presses");
+        // A retried attempt counts what was played after the hand-over, not the re-run before it.
+        var won = Runtime.FindComponent<Missions.Results.MissionCompletePanel>()?.MissionCompleteObject is { ActiveSelf: true };
+        Missions.Results.LifetimeRecords.Add(Runtime.Services.Stores.Plain, won, digest.Kills - _countedKills, (digest.Steps - _countedSteps) / 60);
         ReplayShelf.Keep(Runtime, Finished);
     }
 

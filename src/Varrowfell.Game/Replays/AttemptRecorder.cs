@@ -26,6 +26,9 @@ public sealed partial class AttemptRecorder : Behaviour
     private int _lastWave;
     private bool _begun;
     private bool _finished;
+    private MissionCompletePanel? _completePanel;
+    private int _countedKills;
+    private long _countedSteps;
 
     /// <summary>The playback this screen follows, if any (it survives the screen load that made this screen).</summary>
     public ReplayPlayer? Player { get; private set; }
@@ -34,6 +37,9 @@ public sealed partial class AttemptRecorder : Behaviour
     public Replay? Finished { get; private set; }
 
     public bool Started => _startStep >= 0;
+
+    /// <summary>The steps of the attempt at which its waves began so far (wave 1 at 0).</summary>
+    public IReadOnlyList<long> WaveStarts => _waveStarts;
 
     /// <summary>Steps of the attempt done so far.</summary>
     public long Steps => Started ? CompletedSteps - _startStep : 0;
@@ -76,6 +82,8 @@ public sealed partial class AttemptRecorder : Behaviour
         _lastWave = 1;
         _begun = false;
         _finished = false;
+        _countedKills = 0;
+        _countedSteps = 0;
         Finished = null;
         if (Player != null) Player.Follow(this);
         else Runtime.PressObserved = OnPress;
@@ -87,6 +95,8 @@ public sealed partial class AttemptRecorder : Behaviour
     {
         _actions.Clear();
         _actions.AddRange(played);
+        _countedKills = enemies?.EnemiesDestroyed ?? 0;
+        _countedSteps = Steps;
         Player = null;
         Runtime.PressObserved = OnPress;
     }
@@ -116,7 +126,8 @@ public sealed partial class AttemptRecorder : Behaviour
         if (Started && _begun && !_finished) Finish();
     }
 
+    // Found once: a search of the whole screen every step would cost more than the battle itself.
     private bool ResultShowing() =>
         game?.GameOverPanel is { ActiveSelf: true }
-        || Runtime.FindComponent<MissionCompletePanel>()?.MissionCompleteObject is { ActiveSelf: true };
+        || (_completePanel ??= Runtime.FindComponent<MissionCompletePanel>())?.MissionCompleteObject is { ActiveSelf: true };
 }

@@ -57,7 +57,8 @@ public sealed class BattleKeysTests
             input.SetKey(Key.LeftShift, false, false);
         }
         Assert.Equal((speed, speed > 1f), (Scale(h), h.Game.X2));
-        Assert.Equal(speed > 1f ? "x" + speed.ToString(System.Globalization.CultureInfo.InvariantCulture) : "", h.Find("X2Button").Transform.Find("Speed")!.Owner.GetComponent<Engine.Widgets.Label>()!.Text);
+        h.Step();
+        Assert.Equal("x" + speed.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Find("X2Button").Transform.Find("SpeedState")!.Owner.GetComponent<Engine.Widgets.Label>()!.Text);
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class TooltipTests
     }
 
     [Theory]
-    [InlineData("X2Button", "Speed x1.5 off (F)")]
+    [InlineData("X2Button", "Speed x1 (F)")]
     [InlineData("PauseButton", "Pause the battle (Space)")]
     [InlineData("OptionsButton", "(Esc)")]
     [InlineData("CreditsLabel", "Credits")]

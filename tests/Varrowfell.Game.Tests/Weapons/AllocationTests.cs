@@ -50,7 +50,7 @@ public sealed class AllocationTests
     }
 
     [Fact]
-    public void Shooting_enemies_down_at_the_cap_allocates_nothing_once_warm()
+    public void Shooting_enemies_down_at_the_cap_allocates_nothing_and_searches_no_screen_once_warm()
     {
         using var h = GameHarness.Battle(prepare: s => s.Stores.Protected.SetInt("CurrentMissionNum", 6));
         h.BeginMission();
@@ -59,17 +59,18 @@ public sealed class AllocationTests
         int[] marks4 = [4, 8, 12, 16, 4, 8];
         for (var i = 0; i < marks4.Length; i++) w.Towers[i].SetOccupied(w, true, marks4[i]);
         var lanes = h.Missions.SpawnPoints;
+        var enemies = h.Enemies;
         var placed = 0;
         // Back to the cap between blocks, outside the count: every kill pays credits, shows an
         // explosion and rewrites the credits display, which is what is measured.
         void Refill()
         {
             h.Host.Audio!.History.Clear();
-            for (var n = 0; h.Enemies.TotalNumEnemyActive < 129 && n < 400; n++, placed++)
+            for (var n = 0; enemies.TotalNumEnemyActive < 129 && n < 400; n++, placed++)
             {
                 var lane = lanes[placed % lanes.Count].Position;
-                var at = h.Enemies.Transform.Parent!.TransformPoint(new Vector3(120 + placed * 7 % 240, 0, 0)) with { Y = lane.Y, Z = lane.Z };
-                h.Enemies.SpawnEnemy(placed % 4, at, -1, 0f, null)?.Speed = 0;
+                var at = enemies.Transform.Parent!.TransformPoint(new Vector3(120 + placed * 7 % 240, 0, 0)) with { Y = lane.Y, Z = lane.Z };
+                enemies.SpawnEnemy(placed % 4, at, -1, 0f, null)?.Speed = 0;
             }
         }
         for (var i = 0; i < 60; i++)
@@ -78,9 +79,10 @@ public sealed class AllocationTests
             h.Step(60);
         }
         h.Host.Audio!.History.Capacity = 1 << 16;
-        var kills = h.Enemies.EnemiesDestroyed;
+        var kills = enemies.EnemiesDestroyed;
         var credits = Credits.ValueGet();
         long allocated = 0;
+        var searches = h.Runtime.SceneSearches;
         for (var block = 0; block < 10; block++)
         {
             Refill();
@@ -90,7 +92,9 @@ public sealed class AllocationTests
         }
 
         Assert.Equal(Game.Core.gamestate.IN_PROGRESS, Game.Core.Game.state);
-        Assert.True(h.Enemies.EnemiesDestroyed > kills, "no enemy was shot down in the measured frames");
+        Assert.True(enemies.EnemiesDestroyed > kills, "no enemy was shot down in the measured frames");
+        // Nothing searched the whole screen in those frames: each search visits every object.
+        Assert.Equal(searches, h.Runtime.SceneSearches);
         Assert.True(Credits.ValueGet() > credits);
         Assert.Equal(Credits.Format(Credits.ValueGet()), h.Find("CreditsLabel").GetComponent<Label>()!.Text);
         Assert.Equal(0, allocated);

@@ -96,6 +96,12 @@ public static class GameScene
 
         var recorder = ctx.Managers.AddComponent(new Replays.AttemptRecorder { missions = missions, enemies = enemies, game = game });
         missions.recorder = recorder;
+        var stats = ctx.Managers.AddComponent<Missions.Results.BattleStats>();
+        enemies.battleStats = stats;
+        ctx.Credits.battleStats = stats;
+        if (game.GameOverPanel != null) Replays.ResultExtras.Build(game.GameOverPanel, 270, recorder, stats);
+        var complete = runtime.FindComponent<Missions.Results.MissionCompletePanel>()?.MissionCompleteObject;
+        if (complete != null) Replays.ResultExtras.Build(complete, 300, recorder, stats);
     }
 
     // Without weapons the pools still start and run in their fixed order.

@@ -48,11 +48,8 @@ public static class HudBuilder
         var abort = BattleKit.Round(controls, "AbortButton", "Abort", new Vector2(272, 0), confirm.Ask, caption: "Abort");
         var x2 = BattleKit.Round(controls, "X2Button", "X2", new Vector2(338, 0), game.OnX2Pressed, action: KeyActions.Speed);
         x2.ShowAlternate = () => !game.X2;
+        // Shift+F climbs the speed ladder (its key is listed on the controls page, not on the button).
         KeyBind.Add(x2.Owner, KeyActions.SpeedUp);
-        // The speed in play, over the button's right edge: x1.5, x3, x5 (nothing at x1).
-        var speed = UiFactory.Label(x2.Owner, "Speed", "", 16, new Vector2(22, 20));
-        speed.Color = UiColours.Text;
-        x2.Owner.AddComponent(new SpeedReadout { game = game, Text = speed });
         var paused = BattleKit.Round(controls, "PauseButton", "Pause", new Vector2(404, 0), pause.OnPausePressed, action: KeyActions.Pause);
         paused.Alternate = SpriteNames.RoundButton("Play", "On");
         paused.ShowAlternate = () => Pause.Paused;

@@ -21,7 +21,7 @@ public static class HudHelp
         var rt = ctx.Runtime;
         string Key(string action) => KeyMap.Of(rt).Caption(action);
         Tip(hud, "AbortButton", () => "Abort the mission\nIt counts as lost");
-        Tip(hud, "X2Button", () => "Speed x1.5 " + (game.X2 ? "on" : "off") + " (" + Key(KeyActions.Speed) + ")\nEverything runs half as fast again");
+        Tip(hud, "X2Button", () => "Speed " + (game.X2 ? SpeedLadder.Label(game.Speed) : "x1") + " (" + Key(KeyActions.Speed) + ")\nPress again quickly, or with Shift, for x3 and x5");
         Tip(hud, "PauseButton", () => (Pause.Paused ? "Resume" : "Pause") + " the battle (" + Key(KeyActions.Pause) + ")");
         Tip(hud, "OptionsButton", () => "Options: volume, how to play, menu (" + Key(KeyActions.CloseOrOptions) + ")\nThe key closes an open panel first");
         var credits = Tip(hud, "CreditsLabel", () => "Credits: kills pay them\nSpend them on guns, upgrades and slot unlocks");

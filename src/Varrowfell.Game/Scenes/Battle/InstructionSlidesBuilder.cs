@@ -16,9 +16,13 @@ public static class InstructionSlidesBuilder
 
     public const string UpgradeTip = "Upgrade or sell a weapon";
 
-    // The upgrade tip means nothing before a gun is up.
-    private static Func<bool> MountedWeapon(GameSceneContext ctx) =>
-        () => ctx.Runtime.FindComponent<Weapons.WeaponController>() is { } w && w.Towers.Any(t => t is { Occupied: true });
+    // The upgrade tip means nothing before a gun is up. The controllers are looked up once, not
+    // searched for over the whole screen every frame.
+    private static Func<bool> MountedWeapon(GameSceneContext ctx)
+    {
+        Weapons.WeaponController? weapons = null;
+        return () => (weapons ??= ctx.Runtime.FindComponent<Weapons.WeaponController>()) is { } w && w.Towers.Any(t => t is { Occupied: true });
+    }
 
     private static readonly (string General, string Touch)[] Pages =
     [
@@ -33,8 +37,9 @@ public static class InstructionSlidesBuilder
     {
         var slides = UiFactory.Node(ctx.Panels, "InstructionSlides", Position);
         var show = slides.AddComponent<Instructions>();
+        Missions.Results.MissionCompletePanel? complete = null;
         show.Stopped = () => Core.Game.state == gamestate.IN_GAMEOVER
-            || ctx.Runtime.FindComponent<Missions.Results.MissionCompletePanel>()?.MissionCompleteObject is { ActiveInHierarchy: true };
+            || (complete ??= ctx.Runtime.FindComponent<Missions.Results.MissionCompletePanel>())?.MissionCompleteObject is { ActiveInHierarchy: true };
         for (var i = 0; i < Pages.Length; i++)
         {
             var strip = BattleKit.Panel(slides, "InstructG" + i, SpriteNames.PanelBanner, new Vector2(860, 62), Vector2.Zero, Depth);

@@ -82,6 +82,9 @@ public static class MenuScene
         comfort = MenuComfortPage.Build(root, menuTarget, MenuComfortPage.Rows);
         menuTarget.AddComponent<UI.Input.KeyMap>();
         controls = MenuControlsPage.Build(root, menuTarget, UI.Input.KeyActions.All);
+        var records = MenuRecordsPage.Build(root, menuTarget);
+        // Top left, clear of the missions and of the row of main buttons.
+        MenuKit.Action(menuGroup.Owner, "RecordsButton", "Records", new Vector2(-400, 230), new Vector2(160, 44), records.Open);
         ScreenAnchors.Apply(root, AnchorTables.Menu);
         // Back closes the links panel when it is out (opening the options box under it would stack
         // the two), else opens or closes the options box; the rating dialog waits for an answer.
@@ -91,6 +94,7 @@ public static class MenuScene
             if (menuTarget.GetComponent<ScaleConfirm>() is { Showing: true } trial) trial.Revert();
             else if (comfort.IsOpen) comfort.Close();
             else if (controls.IsOpen) controls.Close();
+            else if (records.IsOpen) records.Close();
             else if (menu.AdvertsShowing) menu.OnAdvertsClosed();
             else menu.OnOptionsPressed();
         });
