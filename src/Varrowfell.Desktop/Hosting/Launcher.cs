@@ -195,7 +195,7 @@ public static class Launcher
         {
             var player = ReplayRun.Start(host.Runtime, replay, session.Options.Speed ?? 1f);
             var wall = System.Diagnostics.Stopwatch.StartNew();
-            while (!host.ShouldClose) host.RunFrame(null);
+            while (!host.ShouldClose) host.RunFrame(session.Options.FixedStep ? FixedStep : null);
             wall.Stop();
             if (session.Options.ScreenshotPath != null) host.DrawOnly(session.Options.ScreenshotPath);
             session.Flush();
