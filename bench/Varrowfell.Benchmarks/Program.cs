@@ -26,6 +26,11 @@ internal static class Program
             LiveFrameTiming.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 120);
             return;
         }
+        if (args.Length > 0 && args[0] == "replay")
+        {
+            Environment.ExitCode = ReplaySpeed.Run(args[1..]);
+            return;
+        }
         if (args.Length > 0 && args[0] == "alloc")
         {
             AllocationProbe.Run();

@@ -68,7 +68,7 @@ public static class ReplayRun
     /// <summary>Prints the outcome and how fast it played; 0 when it matches, 3 when it differs.</summary>
     public static int Finish(ReplayPlayer player, Stopwatch wall, Action<string> print)
     {
-        var steps = player.Following?.Steps ?? player.Replay.End.Steps;
+        var steps = player.Reached?.Steps ?? player.Following?.Steps ?? 0;
         var game = steps / 60.0;
         var seconds = wall.Elapsed.TotalSeconds;
         print(string.Create(CultureInfo.InvariantCulture,

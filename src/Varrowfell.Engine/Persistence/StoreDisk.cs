@@ -14,6 +14,7 @@ internal sealed partial class StoreDisk(string storeName, string path, IStoreCod
 
     // Paths found in the way that could not be moved aside: reported once, then left alone.
     private readonly HashSet<string> _stuck = new(StringComparer.Ordinal);
+    private bool _failing;
 
     /// <summary>Values handed to the save writer and not yet taken by it (see <see cref="SaveWriter"/>).</summary>
     internal Dictionary<string, PreferenceValue>? Waiting;
@@ -51,11 +52,17 @@ internal sealed partial class StoreDisk(string storeName, string path, IStoreCod
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            log.Warn($"Could not save the {storeName} store to {_files.Main}: {e.Message} The file is unchanged.");
+            var message = $"Could not save the {storeName} store to {_files.Main}: {e.Message} The file is unchanged.";
+            // The first failure of a run of them is shown to the player too (a full disk, a
+            // read-only folder); the rest only go to the log.
+            if (_failing) log.Warn(message);
+            else log.Alert(message);
+            _failing = true;
             DeleteTemporaryFiles();
             return false;
         }
         Generation = next;
+        _failing = false;
         var syncProblem = DirectorySync.Flush(_files.Directory);
         if (syncProblem is not null)
         {

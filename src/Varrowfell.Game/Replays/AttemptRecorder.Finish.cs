@@ -25,7 +25,7 @@ public sealed partial class AttemptRecorder
         };
         if (Player != null)
         {
-            Player.Reached(digest);
+            Player.Reach(digest);
             return;
         }
         Runtime.Log.Info($"Attempt at mission {_mission} ends: {digest.Format()}, {_actions.Count} presses");

@@ -11,10 +11,14 @@ public sealed partial class ReplayPlayer
     private int _savedCap;
     private float _savedVolume;
 
+    /// <summary>The end the playback reached, once it did.</summary>
+    public ReplayDigest? Reached { get; private set; }
+
     /// <summary>The played attempt reached its end (or its recorded length): compare.</summary>
-    internal void Reached(ReplayDigest digest)
+    internal void Reach(ReplayDigest digest)
     {
         if (Differences != null) return;
+        Reached = digest;
         Differences = digest.Differences(Replay.End);
         Runtime.Log.Info(Differences.Length == 0
             ? "replay matches"

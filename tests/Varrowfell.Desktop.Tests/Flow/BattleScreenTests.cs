@@ -20,7 +20,15 @@ public sealed class BattleScreenTests
         game.WaitFor("the briefing gone after Start Mission", s => !Screens.Briefing(s));
         game.Click(Layout.Right(338), 356); // X2
         // No guns are bought: the raiders fly in unopposed, more kinds as the wave goes on.
-        var wave = game.WaitFor("raiders of several kinds (four colours, purple among them)", Screens.SeveralRaiderKinds, 50, every: 1.5);
+        // The kinds are gathered over the pictures of the wave, so how often a busy machine manages
+        // a picture does not decide whether two kinds happened to be seen in the same one.
+        var kinds = new HashSet<int>();
+        var wave = game.WaitFor("raiders of several kinds (four colours, purple among them)", s =>
+        {
+            if (Screens.Briefing(s)) return false;
+            kinds.UnionWith(Screens.RaiderHues(s));
+            return kinds.Count >= 4 && kinds.Contains(5);
+        }, 50, every: 0.5);
         game.Keep("mid-wave");
         var briefingText = Layout.Box(-80, 40, 560, 300);
         Assert.True(Measure.Bright(wave, briefingText) < Measure.Bright(briefing, briefingText) / 3, "the briefing went away");

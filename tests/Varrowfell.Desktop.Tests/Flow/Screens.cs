@@ -24,6 +24,9 @@ public static class Screens
     // The band above the planet, right of the tower: where the raiders fly in.
     public static readonly PixelRect PlayArea = Layout.Box(72, 133, 880, 203);
 
+    // Below that band and left of the planet, above the slots' arrows: raiders come down here too.
+    public static readonly PixelRect LowPlayArea = Layout.Box(-160, -60, 400, 180);
+
     public static bool StartUp(PngImage s) => Measure.Bright(s, StartupTitle) > 1500 && !Menu(s);
 
     /// <summary>The menu, not dimmed: mission 1's blue face in its place.</summary>
@@ -48,10 +51,10 @@ public static class Screens
 
     public static bool GameOver(PngImage s) => Measure.Count(s, GameOverTitle, Measure.Red) > 300;
 
-    /// <summary>Raider colours beside the engines' orange and the reticle's red: teal, yellow and purple hulls.</summary>
-    public static bool SeveralRaiderKinds(PngImage s) => !Briefing(s) && HuesInPlay(s) >= 4 && Measure.Count(s, PlayArea, c => Measure.Hue(c) == 5) > 25;
-
-    /// <summary>Hue buckets, blue aside (planet and panels), with more than a few pixels in the play area: raiders of different kinds wear different colours.</summary>
-    public static int HuesInPlay(PngImage s) =>
-        PlayArea.Pixels().Select(p => Measure.Hue(s[p.X, p.Y])).Where(h => h >= 0 && h != 4).GroupBy(h => h).Count(g => g.Count() > 25);
+    /// <summary>
+    /// Hue buckets (see <see cref="Measure.Hue"/>) with more than a few pixels in the play area, blue
+    /// aside (planet and panels): raiders of different kinds wear different colours (5 is purple).
+    /// </summary>
+    public static IEnumerable<int> RaiderHues(PngImage s) =>
+        PlayArea.Pixels().Concat(LowPlayArea.Pixels()).Select(p => Measure.Hue(s[p.X, p.Y])).Where(h => h >= 0 && h != 4).GroupBy(h => h).Where(g => g.Count() > 25).Select(g => g.Key);
 }

@@ -34,28 +34,32 @@ public sealed class InputFeedTests(WindowFixture window)
     public void Clicks_shorter_than_a_frame_each_arrive_as_a_press_and_a_release()
     {
         var input = window.Invoke(() => window.Host.Runtime.Services.Input);
-        var clicks = new List<string> { "mousemove", "300", "200" };
-        for (var i = 0; i < 5; i++) clicks.AddRange(["sleep", "0.05", "mousedown", "1", "sleep", "0.008", "mouseup", "1"]);
-        var start = new System.Diagnostics.ProcessStartInfo("xdotool") { UseShellExecute = false };
-        clicks.ForEach(start.ArgumentList.Add);
-        start.Environment["DISPLAY"] = window.DisplayName;
-        // Frames run without a gap while the clicks happen, as in play: each 8 ms click falls
-        // between two frames.
-        var (pressed, released) = window.Invoke(() =>
+        window.Invoke(() => window.Host.RunFrame(null));
+        Xdotool.Run(window.DisplayName, "mousemove", "300", "200");
+        // One 8 ms click at a time while frames run without a gap, as in play: it falls between two
+        // frames. Each is counted on its own, since a frame slower than the gap between two clicks
+        // (a busy machine) would rightly see both as one.
+        var seen = new List<(int Pressed, int Released)>();
+        for (var click = 0; click < 5; click++)
         {
-            int p = 0, r = 0;
-            for (var i = 0; i < 3; i++) window.Host.RunFrame(null);
-            using var xdotool = System.Diagnostics.Process.Start(start)!;
-            for (var after = 0; after < 5 && p + r < 20;)
+            var start = new System.Diagnostics.ProcessStartInfo("xdotool") { UseShellExecute = false };
+            foreach (var a in new[] { "mousedown", "1", "sleep", "0.008", "mouseup", "1" }) start.ArgumentList.Add(a);
+            start.Environment["DISPLAY"] = window.DisplayName;
+            seen.Add(window.Invoke(() =>
             {
-                window.Host.RunFrame(null);
-                if (input.PointerPressedThisFrame) p++;
-                if (input.PointerReleasedThisFrame) r++;
-                if (xdotool.HasExited) after++;
-            }
-            return (p, r);
-        });
-        Assert.Equal((5, 5), (pressed, released));
+                int p = 0, r = 0;
+                using var xdotool = System.Diagnostics.Process.Start(start)!;
+                for (var after = 0; after < 5 && p + r < 20;)
+                {
+                    window.Host.RunFrame(null);
+                    if (input.PointerPressedThisFrame) p++;
+                    if (input.PointerReleasedThisFrame) r++;
+                    if (xdotool.HasExited) after++;
+                }
+                return (p, r);
+            }));
+        }
+        Assert.Equal(Enumerable.Repeat((1, 1), 5), seen);
     }
 
     /// <summary>Sends input, then runs a few frames so the window reads it.</summary>

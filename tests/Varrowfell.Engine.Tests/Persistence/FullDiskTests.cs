@@ -26,6 +26,15 @@ public sealed class FullDiskTests
         stores.Flush();
         for (var i = 0; i < 50; i++) log.Book.Info("a line the full disk cannot take " + i);
         Assert.Equal(2, log.Warnings.Count(w => w.Contains("Could not save", StringComparison.Ordinal)));
+        // Each store's first failure is shown to the player as well, once.
+        for (var i = 0; i < 2; i++)
+        {
+            Assert.True(log.Book.TryTakeAlert(out var alert));
+            Assert.Contains("Could not save", alert, StringComparison.Ordinal);
+        }
+        stores.SaveAll();
+        stores.Flush();
+        Assert.False(log.Book.TryTakeAlert(out _), "a second failure in a row was shown again");
         Assert.Equal(before, Snapshot(disk.Path));
 
         // The quit path: the last flush and the closes do not throw on a full disk.

@@ -1,4 +1,5 @@
 using Varrowfell.Game.Replays;
+using Varrowfell.TestSupport;
 
 namespace Varrowfell.Game.Tests.Replays;
 
@@ -52,5 +53,48 @@ public sealed class ReplayPlaybackTests(AbortedAttempt attempt) : IClassFixture<
         Assert.Equal(r.Start, back.Start);
         Assert.Equal(r.Actions, back.Actions);
         Assert.Equal(r.WaveStarts, back.WaveStarts);
+    }
+
+    [Fact]
+    public void Looks_drawn_otherwise_do_not_change_the_battle()
+    {
+        // The cosmetic generator seeded differently and drawn from every frame, as more effects would.
+        var host = ReplayMaker.Host();
+        var looks = host.Runtime.Looks;
+        looks.Reseed(424242);
+        var player = ReplayPlayer.Begin(host.Runtime, attempt.Replay, PlaybackMode.Check, 5f);
+        for (var i = 0; i < 100_000 && player.Differences == null; i++)
+        {
+            for (var d = 0; d < 50; d++) _ = looks.Value;
+            host.Step();
+        }
+        ReplayMaker.Cleanup(host);
+        Assert.Equal("", player.Differences);
+    }
+
+    [Fact]
+    public void Replays_are_written_off_the_game_thread_and_the_newest_fifty_kept()
+    {
+        var folder = Directory.CreateTempSubdirectory("varrowfell-replays-");
+        try
+        {
+            var host = ReplayMaker.Host();
+            host.Services.DataDirectory = folder.FullName;
+            var dates = (Engine.Platform.ManualDateSource)host.Services.Dates;
+            for (var i = 0; i < 53; i++)
+            {
+                ReplayShelf.Keep(host.Runtime, attempt.Replay with { Seed = i });
+                dates.Advance(TimeSpan.FromSeconds(1));
+            }
+            host.Services.Files.Flush();
+            var kept = ReplayShelf.List(Path.Combine(folder.FullName, ReplayShelf.FolderName));
+            Assert.Equal(ReplayShelf.Kept, kept.Length);
+            Assert.Equal(Enumerable.Range(3, 50), kept.Select(f => ReplayCodec.Read(File.ReadAllBytes(f), out _)!.Seed));
+            ReplayMaker.Cleanup(host);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 }
