@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Varrowfell.Engine.Physics;
+using Varrowfell.Game.Weapons;
 
 namespace Varrowfell.Benchmarks;
 
@@ -18,10 +19,16 @@ public class BattleBenchmarks
     private BattleAtCap _battle = null!;
     private Vector3 _rayFrom;
 
+    /// <summary>Every slot on a target priority of its own, against all six on the shared rule.</summary>
+    [Params(false, true)]
+    public bool OwnPriorities { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         _battle = new BattleAtCap();
+        if (OwnPriorities)
+            for (var i = 0; i < _battle.Weapons.Towers.Length; i++) _battle.Weapons.Towers[i].SetPriority((TargetPriority)i);
         var slot = _battle.Weapons.Towers[2].Transform.Position;
         _rayFrom = new Vector3(slot.X, _battle.H.Missions.SpawnPoints[5].Position.Y, 0);
         // A minute of battle first, so every pool has grown to what the cap needs.

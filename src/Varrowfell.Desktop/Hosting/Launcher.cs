@@ -167,6 +167,9 @@ public static class Launcher
                 captured |= last;
             }
             if (o.ScreenshotPath != null && !captured) host.DrawOnly(o.ScreenshotPath);
+            // Closing the window mid-battle keeps what leaving the battle keeps (the attempt's record,
+            // the credits): the screen is left as a change of screen leaves it.
+            host.Runtime.Scenes.Close();
             session.Flush();
             var outcome = Outcome(failures);
             return outcome != Ok || run == null ? outcome : CampaignExit.Of(run, line => session.ClosingLine = line);

@@ -39,4 +39,11 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
 
     /// <summary>A copy of the values as they are now, for a write that runs later.</summary>
     internal Dictionary<string, PreferenceValue> Snapshot() => new(Values, StringComparer.Ordinal);
+
+    /// <summary>Overwrites <paramref name="copy"/> with the values as they are now (a recycled snapshot).</summary>
+    internal void CopyTo(Dictionary<string, PreferenceValue> copy)
+    {
+        copy.Clear();
+        foreach (var (key, value) in Values) copy[key] = value;
+    }
 }

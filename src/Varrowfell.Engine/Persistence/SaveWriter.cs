@@ -23,6 +23,10 @@ public sealed class SaveWriter : IDisposable
     public const int IdleMilliseconds = 4;
 
     private readonly ConcurrentQueue<StoreDisk> _queued = new();
+
+    // Snapshots the writer has finished with, handed back for the next save: once a store's
+    // snapshot has been made at its size, a save in the middle of a battle allocates nothing.
+    private readonly ConcurrentQueue<Dictionary<string, PreferenceValue>> _spare = new();
     private readonly object _doneGate = new();
     private readonly LogBook _log;
     private readonly TimeProvider _time;
@@ -78,13 +82,18 @@ public sealed class SaveWriter : IDisposable
     internal void Hand(StoreDisk disk, FilePreferenceStore store)
     {
         var start = _time.GetTimestamp();
-        var values = store.Snapshot();
-        if (Interlocked.Exchange(ref disk.Waiting, values) is null)
+        if (!_spare.TryDequeue(out var values)) values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        store.CopyTo(values);
+        if (Interlocked.Exchange(ref disk.Waiting, values) is { } older)
+        {
+            Folded++;
+            _spare.Enqueue(older);
+        }
+        else
         {
             Interlocked.Increment(ref _queuedCount);
             _queued.Enqueue(disk);
         }
-        else Folded++;
         Saves++;
         var ms = _time.GetElapsedTime(start).TotalMilliseconds;
         if (ms > _longestHandMs) _longestHandMs = ms;
@@ -133,6 +142,7 @@ public sealed class SaveWriter : IDisposable
                 // Write reports the failures it knows; anything else must not end the writer.
                 _log.Warn($"Saving the {disk.StoreName} store failed unexpectedly: {e.Message}");
             }
+            if (values is not null) _spare.Enqueue(values);
             var ms = _time.GetElapsedTime(start).TotalMilliseconds;
             lock (_doneGate)
             {

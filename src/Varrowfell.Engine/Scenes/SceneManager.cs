@@ -59,6 +59,21 @@ public sealed class SceneManager(Runtime runtime)
         Swap();
     }
 
+    /// <summary>
+    /// Leaves the active screen as a change of screen would (its objects destroyed, their last
+    /// saves made), building none after it: the application is closing.
+    /// </summary>
+    public void Close()
+    {
+        _pending = null;
+        _async = null;
+        runtime.MakeCurrent();
+        runtime.DropScene();
+        runtime.Services.Stores.Flush();
+        Generation++;
+        ActiveScene = "";
+    }
+
     /// <summary>A direct load waits for the frame's end: no further steps run in the old screen.</summary>
     internal bool SwapPending => _pending != null;
 

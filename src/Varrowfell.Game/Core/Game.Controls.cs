@@ -89,6 +89,9 @@ public sealed partial class Game
         yield return Wait.Seconds(1f);
         StopMusicAndEffects();
         GameOverPanel?.SetActive(true);
+        // The music has stopped: the sting on the interface channel says the mission is over.
+        Sounds.PlayHUD(SFX_GameOver);
+        D.logx("Mission lost: the game-over panel is up");
     }
 
     private void PlayMusic() => Sounds.PlayMUS(Sfx_background);

@@ -31,6 +31,9 @@ public sealed partial class Game : Behaviour
     public AudioClip? SFX_OptionsOpen;
     public AudioClip? SFX_OptionsClose;
 
+    /// <summary>The short sting with which the game-over panel comes up.</summary>
+    public AudioClip? SFX_GameOver;
+
     public bool OptionsShowing;
     public bool X2;
 

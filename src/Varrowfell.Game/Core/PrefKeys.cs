@@ -32,6 +32,9 @@ public static class PrefKeys
     public const int HUDVolumeDefault = 70;
     public const string SwitchHardness = "SwitchHardness";
 
+    /// <summary>The version whose new-version notice the menu has shown (float).</summary>
+    public const string VersionNoticeShown = "VersionNoticeShown";
+
     /// <summary>1 (the default): gun slots work in the break between waves and while paused; 0: only in a running wave.</summary>
     public const string BuildInBreaks = "BuildInBreaks";
     public const string RunCount = "RunCount";

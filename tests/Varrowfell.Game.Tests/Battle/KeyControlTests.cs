@@ -182,11 +182,13 @@ public sealed class KeyControlTests
         Assert.Equal(2, h.Protected.GetInt(PrefKeys.CurrentMissionNum));
     }
 
-    internal static void Press(GameHarness h, Key key)
+    internal static void Press(GameHarness h, Key key) => Press(h.Host, key);
+
+    internal static void Press(HeadlessHost host, Key key)
     {
-        h.Runtime.Services.Input.SetKey(key, true, true);
-        h.Step();
-        h.Runtime.Services.Input.SetKey(key, false, false);
-        h.Step();
+        host.Services.Input.SetKey(key, true, true);
+        host.RunFrames(1);
+        host.Services.Input.SetKey(key, false, false);
+        host.RunFrames(1);
     }
 }

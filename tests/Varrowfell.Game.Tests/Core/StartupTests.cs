@@ -118,8 +118,9 @@ public sealed class StartupTests
         var plain = services.Stores.Plain;
         // The first screen's sounds store the default volumes. (This passed in a full run only while an
         // earlier test's live sound manager leaked into this one and kept the new one from starting.)
+        // The menu notes the version whose new-version notice it has shown.
         Assert.Equal(
-            new[] { PrefKeys.HUDVolume, PrefKeys.InstructionsPlayed, PrefKeys.MUSVolume, PrefKeys.ProdVer, PrefKeys.SFXVolume }.Order(StringComparer.Ordinal),
+            new[] { PrefKeys.HUDVolume, PrefKeys.InstructionsPlayed, PrefKeys.MUSVolume, PrefKeys.ProdVer, PrefKeys.SFXVolume, PrefKeys.VersionNoticeShown }.Order(StringComparer.Ordinal),
             plain.Keys.Order(StringComparer.Ordinal));
         Assert.Equal((1, 1.5f), (plain.GetInt(PrefKeys.InstructionsPlayed), plain.GetFloat(PrefKeys.ProdVer)));
         Assert.Equal((PrefKeys.MUSVolumeDefault, PrefKeys.SFXVolumeDefault, PrefKeys.HUDVolumeDefault),

@@ -60,6 +60,20 @@ public sealed class LoadOutTests
         Assert.Equal(SceneNames.Game, h.Runtime.Scenes.ActiveScene);
     }
 
+    [Theory]
+    // Stored mission, stars of missions 1 and 2: whether Prev and Next lead anywhere.
+    [InlineData(1, 0, 0, false, false)]
+    [InlineData(1, 1, 0, false, true)]
+    [InlineData(2, 1, 0, true, false)]
+    [InlineData(2, 1, 1, true, true)]
+    public void Prev_and_next_are_switched_off_where_no_open_mission_lies_that_way(int mission, int stars1, int stars2, bool prev, bool next)
+    {
+        var h = Hangar(mission, stars1, stars2);
+        h.Step();
+        Assert.Equal(prev, h.Find("PrevMission").GetComponent<Varrowfell.Game.UI.Widgets.Button>()!.isEnabled);
+        Assert.Equal(next, h.Find("NextMission").GetComponent<Varrowfell.Game.UI.Widgets.Button>()!.isEnabled);
+    }
+
     [Fact]
     public void The_tester_shows_each_connected_controller_live()
     {

@@ -131,9 +131,9 @@ public sealed class MenuOptionsTests
     }
 
     [Fact]
-    public void The_new_version_notice_names_the_version_goes_after_eight_seconds_and_returns_with_each_opening_of_that_run()
+    public void The_new_version_notice_names_the_version_goes_after_eight_seconds_and_shows_once_per_version()
     {
-        var h = new MenuHarness();
+        var h = new MenuHarness(s => s.Stores.Plain.SetFloat(PrefKeys.VersionNoticeShown, 1.4f));
         First.NewVersion = true;
         h.Open();
         var notice = h.Find("NewVersionPanel");
@@ -143,11 +143,11 @@ public sealed class MenuOptionsTests
         Assert.True(notice.ActiveSelf);
         h.RunSeconds(0.2f);
         Assert.False(notice.ActiveSelf);
-        h.Open(SceneNames.LoadOut).Open();
-        Assert.True(h.Find("NewVersionPanel").ActiveSelf);
 
-        First.NewVersion = false;
-        h.Open();
+        // Back from the hangar, and in a later run of the same version: no notice again.
+        h.Open(SceneNames.LoadOut).Open();
         Assert.False(h.Find("NewVersionPanel").ActiveSelf);
+        Assert.Equal(First.Version, h.Plain.GetFloat(PrefKeys.VersionNoticeShown));
+        First.NewVersion = false;
     }
 }

@@ -24,7 +24,9 @@ public sealed class MissionCompletePanel : Behaviour
         var stars = StarRule.Stars(lives);
         for (var i = 0; i < Stars.Length; i++) Stars[i]?.SetActive(i < stars);
         if (NextStarLabel != null) NextStarLabel.Text = StarRule.NextStarText(lives);
-        var key = PrefKeys.MissionStars(store.GetInt(PrefKeys.CurrentMissionNum, PrefKeys.CurrentMissionDefault));
+        var mission = store.GetInt(PrefKeys.CurrentMissionNum, PrefKeys.CurrentMissionDefault);
+        D.logx("Mission {0} complete with {1} lives: {2} stars", mission, lives, stars);
+        var key = PrefKeys.MissionStars(mission);
         if (!store.HasKey(key) || store.GetInt(key, 0) < stars)
         {
             store.SetInt(key, stars);

@@ -32,5 +32,6 @@ public static class BattleContent
         game.Sfx_background = Bank.MusicBattle;
         game.SFX_OptionsOpen = Bank.OptionsOpen;
         game.SFX_OptionsClose = Bank.OptionsClose;
+        game.SFX_GameOver = Bank.VoiceLost;
     }
 }

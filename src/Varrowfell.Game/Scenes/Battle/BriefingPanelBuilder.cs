@@ -36,6 +36,9 @@ public static class BriefingPanelBuilder
         terms.Color = UiColours.Accent;
         missions.TermsLabel = terms;
         BattleKit.Button(panel.Owner, "StartButton", "Start Mission", new Vector2(0, -145), missions.BeginMission, 220, KeyActions.Primary, focusRank: UI.Focus.FocusLayers.PrimaryRank);
+        var speed = UiFactory.Label(panel.Owner, "SpeedNote", "", 16, new Vector2(0, -112));
+        speed.Color = UiColours.Accent;
+        panel.Owner.AddComponent(new BriefingSpeedNote { Game = Core.Game.instance ?? ctx.Runtime.FindComponent<Core.Game>(), Label = speed });
         missions.MissionPanel = panel.Owner;
         missions.MissionLabel = source;
     }

@@ -24,8 +24,11 @@ public static class LoadOutScene
         WeaponsPanel(root, gui);
         StarsPanel(root, gui);
 
-        MenuKit.Message(root, "PrevMission", "< Prev", new Vector2(-420, -300), new Vector2(130, 52), target, nameof(LoadOutGUI.OnPrevPressed));
-        MenuKit.Message(root, "NextMission", "Next >", new Vector2(-240, -300), new Vector2(130, 52), target, nameof(LoadOutGUI.OnNextPressed));
+        gui.PrevButton = MenuKit.Message(root, "PrevMission", "< Prev", new Vector2(-420, -300), new Vector2(130, 52), target, nameof(LoadOutGUI.OnPrevPressed));
+        gui.NextButton = MenuKit.Message(root, "NextMission", "Next >", new Vector2(-240, -300), new Vector2(130, 52), target, nameof(LoadOutGUI.OnNextPressed));
+        // Switched off where there is no open mission that way: shown dimmed, and the focus passes them by.
+        gui.PrevButton.Owner.AddComponent<Weapons.DimWhenDisabled>();
+        gui.NextButton.Owner.AddComponent<Weapons.DimWhenDisabled>();
         MenuKit.Message(root, "Back", "Back", new Vector2(170, -300), new Vector2(150, 52), target, nameof(LoadOutGUI.OnBackPressed));
         var launch = MenuKit.Message(root, "Launch", "Launch", new Vector2(370, -300), new Vector2(200, 60), target, nameof(LoadOutGUI.OnLaunchPressed));
         ((Sprite)launch.target!).Color = UiColours.ButtonLit;

@@ -82,6 +82,7 @@ public static class MenuScene
         comfort = MenuComfortPage.Build(root, menuTarget, MenuComfortPage.Rows);
         menuTarget.AddComponent<UI.Input.KeyMap>();
         controls = MenuControlsPage.Build(root, menuTarget, UI.Input.KeyActions.All);
+        var quit = MenuQuit.Build(root, menuGroup.Owner, menuTarget);
         var records = MenuRecordsPage.Build(root, menuTarget);
         // Top left, clear of the missions and of the row of main buttons.
         MenuKit.Action(menuGroup.Owner, "RecordsButton", "Records", new Vector2(-400, 230), new Vector2(160, 44), records.Open);
@@ -91,7 +92,8 @@ public static class MenuScene
         var nav = MenuKit.Navigator(root, () =>
         {
             if (RateThis.isRateThisShowing()) return;
-            if (menuTarget.GetComponent<ScaleConfirm>() is { Showing: true } trial) trial.Revert();
+            if (quit.IsOpen) quit.Close();
+            else if (menuTarget.GetComponent<ScaleConfirm>() is { Showing: true } trial) trial.Revert();
             else if (comfort.IsOpen) comfort.Close();
             else if (controls.IsOpen) controls.Close();
             else if (records.IsOpen) records.Close();
@@ -118,6 +120,10 @@ public static class MenuScene
         var size = new Vector2(180, 54);
         MenuKit.Message(parent, "NewGame", "New Game", new Vector2(-300, -160), size, menu, nameof(MenuGUI.OnNewGamePressed));
         MenuKit.Message(parent, "Continue", "Continue", new Vector2(-100, -160), size, menu, nameof(MenuGUI.OnContinueGamePressed));
+        // Where Continue goes: the hangar, open at the mission to play.
+        var mission = parent.Runtime.Services.Stores.Protected.GetInt(Core.PrefKeys.CurrentMissionNum, Core.PrefKeys.CurrentMissionDefault);
+        MenuKit.Text(parent, "ContinueWhere", "to the hangar, mission " + mission.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            14, new Vector2(-100, -194), UiColours.TextDim);
         MenuKit.Message(parent, "Options", "Options", new Vector2(100, -160), size, menu, nameof(MenuGUI.OnOptionsPressed));
         MenuKit.Message(parent, "Links", "Links", new Vector2(300, -160), size, menu, nameof(MenuGUI.OnAdvertsOpen));
     }

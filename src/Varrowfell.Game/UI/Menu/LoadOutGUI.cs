@@ -28,6 +28,9 @@ public sealed class LoadOutGUI : Behaviour
     /// <summary>Three star places per mission, mission 1 first.</summary>
     public Sprite[] StarCells = [];
 
+    public Widgets.Button? PrevButton;
+    public Widgets.Button? NextButton;
+
     public string StarLit = "";
     public string StarDim = "";
     public int Mission;
@@ -54,6 +57,8 @@ public sealed class LoadOutGUI : Behaviour
         var weapons = first == null ? [] : MissionBriefing.AllowedWeapons(first.WeaponsAllowedMask).Append(WeaponType.Mine).ToList();
         Weapons?.Show([.. weapons.Select(MissionBriefing.WeaponRow)]);
         ShowStars();
+        if (PrevButton != null) PrevButton.isEnabled = StepTarget(-1) > 0;
+        if (NextButton != null) NextButton.isEnabled = StepTarget(1) > 0;
     }
 
     private void ShowStars()
@@ -88,13 +93,18 @@ public sealed class LoadOutGUI : Behaviour
     // To the nearest unlocked mission in that direction, if there is one.
     private void Step(int direction)
     {
+        var m = StepTarget(direction);
+        if (m == 0) return;
+        Mission = m;
+        Show();
+    }
+
+    /// <summary>The nearest unlocked mission that way, or 0 when there is none.</summary>
+    private int StepTarget(int direction)
+    {
         for (var m = Mission + direction; m >= 1 && m <= Missions; m += direction)
-        {
-            if (!MissionButton.IsUnlocked(Progress, m)) continue;
-            Mission = m;
-            Show();
-            return;
-        }
+            if (MissionButton.IsUnlocked(Progress, m)) return m;
+        return 0;
     }
 
     private static void Set(Label? label, string text)

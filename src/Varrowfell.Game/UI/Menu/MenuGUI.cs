@@ -74,8 +74,12 @@ public sealed partial class MenuGUI : Behaviour
         Adverts.Adverts.PauseBanners(false);
         MissionsTweenAlpha?.PlayForward();
         MissionsTweenPosition?.PlayForward();
-        if (First.NewVersion)
+        // Once per version: the flag lasts the whole run, and the menu is visited again after each battle.
+        var plain = Runtime.Services.Stores.Plain;
+        if (First.NewVersion && plain.GetFloat(PrefKeys.VersionNoticeShown, 0f) != First.Version)
         {
+            plain.SetFloat(PrefKeys.VersionNoticeShown, First.Version);
+            plain.Save();
             NewVersionPanel?.SetActive(true);
             var label = NewVersionPanel?.GetComponentInChildren<Label>(includeInactive: true);
             if (label != null) label.Text = ProductTitle + " V" + First.Version.ToString("F2", CultureInfo.InvariantCulture);
