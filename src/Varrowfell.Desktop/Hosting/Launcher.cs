@@ -111,6 +111,8 @@ public static class Launcher
             var run = CampaignRun.Start(host.Runtime, first, last, Console.WriteLine);
             run.Player!.Targeting = session.Options.Targeting;
             HeadlessRun.RunFlatOut(host, session.Options.Seconds);
+            // As in the window: a battle cut off by the time limit or a signal leaves its replay.
+            host.Runtime.Scenes.Close();
             session.Flush();
             var outcome = Outcome(failures);
             return outcome != Ok ? outcome : CampaignExit.Of(run, line => session.ClosingLine = line);
@@ -119,6 +121,7 @@ public static class Launcher
         var refused = Boot(host.Runtime, session.Options.Scene);
         if (refused != null) return Refuse(refused);
         HeadlessRun.Run(host, session.Options.Seconds);
+        host.Runtime.Scenes.Close();
         session.Flush();
         return Outcome(failures);
     }
