@@ -21,6 +21,11 @@ internal static class Program
             Environment.ExitCode = BalanceRun.Run(args[1..]);
             return;
         }
+        if (args.Length > 0 && args[0] == "frames")
+        {
+            LiveFrameTiming.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 120);
+            return;
+        }
         if (args.Length > 0 && args[0] == "replay")
         {
             Environment.ExitCode = ReplaySpeed.Run(args[1..]);

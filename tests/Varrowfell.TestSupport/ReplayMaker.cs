@@ -11,6 +11,13 @@ namespace Varrowfell.TestSupport;
 /// <summary>Makes replays the way the game does: a real attempt on the battle screen, recorded as it is played.</summary>
 public static class ReplayMaker
 {
+    /// <summary>Options (the battle pauses), then its Main Menu: the screen is left mid-attempt.</summary>
+    public static void LeaveByMenu(Runtime rt)
+    {
+        Tap(rt.Find("OptionsButton")!);
+        Tap(rt.Find("OptionsPanel")!.Transform.FindDeep("MenuButton")!.Owner);
+    }
+
     /// <summary>The abort control, and Yes to its question.</summary>
     public static void Abort(Runtime rt)
     {
@@ -34,7 +41,7 @@ public static class ReplayMaker
     /// The battle begins after a stretch of other screens (<paramref name="idleSteps"/>), as in play:
     /// game times are floats, and a replay must begin its battle at the same step to round the same.
     /// </remarks>
-    public static Replay Autoplayed(int mission = 1, int seed = 3, long? abortAfter = null, float frame = 1f / 60f, int idleSteps = 54321)
+    public static Replay Autoplayed(int mission = 1, int seed = 3, long? abortAfter = null, float frame = 1f / 60f, int idleSteps = 54321, bool leaveByMenu = false)
     {
         var host = Host(seed);
         var rt = host.Runtime;
@@ -52,7 +59,8 @@ public static class ReplayMaker
             if (abortAfter is long n && !aborted && recorder.Steps >= n)
             {
                 aborted = true;
-                Abort(rt);
+                if (leaveByMenu) LeaveByMenu(rt);
+                else Abort(rt);
             }
         }
         var replay = recorder.Finished ?? throw new InvalidOperationException("The attempt never ended.");

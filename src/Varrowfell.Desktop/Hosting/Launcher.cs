@@ -111,6 +111,8 @@ public static class Launcher
             var run = CampaignRun.Start(host.Runtime, first, last, Console.WriteLine);
             run.Player!.Targeting = session.Options.Targeting;
             HeadlessRun.RunFlatOut(host, session.Options.Seconds);
+            // As in the window: a battle cut off by the time limit or a signal leaves its replay.
+            host.Runtime.Scenes.Close();
             session.Flush();
             var outcome = Outcome(failures);
             return outcome != Ok ? outcome : CampaignExit.Of(run, line => session.ClosingLine = line);
@@ -119,6 +121,7 @@ public static class Launcher
         var refused = Boot(host.Runtime, session.Options.Scene);
         if (refused != null) return Refuse(refused);
         HeadlessRun.Run(host, session.Options.Seconds);
+        host.Runtime.Scenes.Close();
         session.Flush();
         return Outcome(failures);
     }
@@ -196,7 +199,7 @@ public static class Launcher
         {
             var player = ReplayRun.Start(host.Runtime, replay, session.Options.Speed ?? 1f);
             var wall = System.Diagnostics.Stopwatch.StartNew();
-            while (!host.ShouldClose) host.RunFrame(null);
+            while (!host.ShouldClose) host.RunFrame(session.Options.FixedStep ? FixedStep : null);
             wall.Stop();
             if (session.Options.ScreenshotPath != null) host.DrawOnly(session.Options.ScreenshotPath);
             session.Flush();

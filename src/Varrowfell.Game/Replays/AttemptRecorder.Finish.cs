@@ -14,10 +14,10 @@ public sealed partial class AttemptRecorder
         missions?.CurrentWaveNum ?? 0,
         Steps);
 
-    private void Finish()
+    private void Finish(ReplayDigest? at = null)
     {
         _finished = true;
-        var digest = Digest();
+        var digest = at ?? Digest();
         Finished = new Replay(GameVersion, ContentHash.Compute(), _mission, _difficulty, _seed, _start, _actions.ToList(), digest)
         {
             WaveStarts = _waveStarts.ToList(),

@@ -26,6 +26,7 @@ public sealed partial class AttemptRecorder : Behaviour
     private int _lastWave;
     private bool _begun;
     private bool _finished;
+    private ReplayDigest? _lastStep;
     private MissionCompletePanel? _completePanel;
     private int _countedKills;
     private long _countedSteps;
@@ -41,8 +42,12 @@ public sealed partial class AttemptRecorder : Behaviour
     /// <summary>The steps of the attempt at which its waves began so far (wave 1 at 0).</summary>
     public IReadOnlyList<long> WaveStarts => _waveStarts;
 
-    /// <summary>Steps of the attempt done so far.</summary>
-    public long Steps => Started ? CompletedSteps - _startStep : 0;
+    /// <summary>
+    /// Steps of the attempt so far, a running step counted as done: a press between steps is
+    /// played back before the next one, and an end seen in a step's late update, or on leaving the
+    /// screen after it, is the same count.
+    /// </summary>
+    public long Steps => Started ? Time.StepCount - _startStep : 0;
 
     private long CompletedSteps => Time.InStep ? Time.StepCount - 1 : Time.StepCount;
 
@@ -117,13 +122,16 @@ public sealed partial class AttemptRecorder : Behaviour
             _waveStarts.Add(Steps);
             Player?.WaveReached(_lastWave, Steps);
         }
+        _lastStep = Digest();
         if (ResultShowing() || (Player != null && Steps >= Player.Replay.End.Steps)) Finish();
     }
 
     public override void OnDestroy()
     {
         if (Runtime.PressObserved == OnPress) Runtime.PressObserved = null;
-        if (Started && _begun && !_finished) Finish();
+        // The screen goes down around it: the credits counter may be gone already. No step ran
+        // since the last late update, so its end state is this attempt's end.
+        if (Started && _begun && !_finished) Finish(_lastStep);
     }
 
     // Found once: a search of the whole screen every step would cost more than the battle itself.

@@ -21,7 +21,10 @@ public sealed partial class RenderBenchTests
         Assert.True(At(1) > 0 && At(2) > 0, m.Value);
         // Means and 99th percentiles of both loops, two blocks of each (60 and 20 frames).
         Assert.True(At(3) > 0 && At(4) >= At(3) * 0.5 && At(5) > 0 && At(6) >= At(5) * 0.5, m.Value);
-        Assert.Equal(At(3) / At(5), At(7), 1);
+        // The ratio is printed from the unrounded means; recomputed from the printed (rounded) ones it
+        // may differ by the rounding, a few hundredths, and never by more.
+        var ratio = At(3) / At(5);
+        Assert.True(Math.Abs(At(7) - ratio) <= 0.01 + ratio * 0.02, m.Value);
         // The battle at the cap draws its enemies as sprites.
         Assert.True(At(9) >= 129, m.Value);
     }

@@ -9,7 +9,8 @@ public sealed class BattleScreenTests
     public void The_battle_shows_its_briefing_then_raiders_of_several_kinds_then_game_over()
     {
         using var data = new TempFolder();
-        using var game = new PlayerWindow(data.Path, "--scene", "GameScene", "--seed", "7");
+        // A seed whose attempt sends the later marks early, before the unguarded tower falls.
+        using var game = new PlayerWindow(data.Path, "--scene", "GameScene", "--seed", "8");
 
         var briefing = game.WaitFor("the briefing", Screens.Briefing);
         game.Keep("briefing");

@@ -56,6 +56,14 @@ public sealed class ReplayPlaybackTests(AbortedAttempt attempt) : IClassFixture<
     }
 
     [Fact]
+    public void An_attempt_left_by_the_menu_mid_wave_leaves_a_replay_that_plays_to_the_same_end()
+    {
+        var left = ReplayMaker.Autoplayed(seed: 8, abortAfter: 2500, leaveByMenu: true);
+        Assert.Equal(2500, left.End.Steps);
+        Assert.Equal("", ReplayRig.Play(left, speed: 3f).Differences);
+    }
+
+    [Fact]
     public void Looks_drawn_otherwise_do_not_change_the_battle()
     {
         // The cosmetic generator seeded differently and drawn from every frame, as more effects would.

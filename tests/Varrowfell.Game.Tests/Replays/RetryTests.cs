@@ -68,7 +68,7 @@ public sealed class RetryTests
         for (var i = 0; i < 600 && retried.Finished == null; i++) again.Step();
         var second = retried.Finished!;
         Assert.Equal(replay.Seed, second.Seed);
-        Assert.Equal(replay.Actions.Where(a => a.Step <= replay.WaveStarts[1]), second.Actions.Take(second.Actions.Count - 6));
+        Assert.Equal(replay.Actions.Where(a => a.Step < replay.WaveStarts[1]), second.Actions.Take(second.Actions.Count - 6));
         ReplayMaker.Cleanup(again);
         Assert.Equal("", ReplayRig.Play(second, speed: 5f).Differences);
     }
