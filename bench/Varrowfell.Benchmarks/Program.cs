@@ -23,7 +23,7 @@ internal static class Program
         }
         if (args.Length > 0 && args[0] == "frames")
         {
-            LiveFrameTiming.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 120);
+            LiveFrameTiming.Run(args[1..]);
             return;
         }
         if (args.Length > 0 && args[0] == "replay")

@@ -24,6 +24,8 @@ public static class CommandLine
           --screenshot PATH   with a window: save a PNG of the last frame before exit
           --fixed-step        with a window: every drawn frame is one 1/60 s step of game
                               time, however slow the machine (repeatable test runs)
+          --wait-for-input    with a window: show the first screen and start the game at the
+                              first key or click (test drivers)
           --export-art DIR    write the game's picture sheets (PNG) and sounds (WAV) to DIR
                               and exit
           --window WxH        open the window at W x H pixels, centred, for this run only
@@ -72,6 +74,9 @@ public static class CommandLine
                     break;
                 case "--fixed-step":
                     o = o with { FixedStep = true };
+                    break;
+                case "--wait-for-input":
+                    o = o with { WaitForInput = true };
                     break;
                 case "--autoplay":
                     o = o with { Missions = o.Missions ?? (1, 10) };

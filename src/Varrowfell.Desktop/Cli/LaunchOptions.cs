@@ -18,6 +18,9 @@ public sealed record LaunchOptions
     /// <summary>Write the picture sheets and sounds here and exit (--export-art DIR).</summary>
     public string? ExportArtDir { get; init; }
 
+    /// <summary>The first frame waits for a key or a click before the game starts (--wait-for-input).</summary>
+    public bool WaitForInput { get; init; }
+
     /// <summary>Every drawn frame is one 1/60 s step of game time, however long it took (--fixed-step).</summary>
     public bool FixedStep { get; init; }
 

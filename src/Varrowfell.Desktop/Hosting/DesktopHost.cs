@@ -213,6 +213,20 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// Shows the screen as built and waits, its game time standing still, for the first key or click
+    /// (--wait-for-input), which the first frame then receives: a test driver that is slow to start
+    /// misses none of the first screen.
+    /// </summary>
+    public void WaitForFirstInput()
+    {
+        while (!_input.AnyLatched && !ShouldClose)
+        {
+            DrawOnly(null);
+            Thread.Sleep(15);
+        }
+    }
+
     /// <summary>Draws the current state once more without advancing the game (a screenshot on the way out).</summary>
     public void DrawOnly(string? capturePath)
     {

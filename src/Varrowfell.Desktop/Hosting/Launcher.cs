@@ -161,6 +161,7 @@ public static class Launcher
                 var refused = Boot(host.Runtime, o.Scene);
                 if (refused != null) return Refuse(refused);
             }
+            if (o.WaitForInput) host.WaitForFirstInput();
             var frames = o.Seconds is float s ? (int)MathF.Ceiling(s / FixedStep - 1e-4f) : int.MaxValue;
             var captured = false;
             for (var i = 0; i < frames && !host.ShouldClose; i++)

@@ -42,6 +42,9 @@ public sealed class InputFeeder
             if (k > 0 && k < _keyLatched.Length) _keyLatched[k] = true;
     }
 
+    /// <summary>Whether a click or a key has been latched since the last frame.</summary>
+    public bool AnyLatched => _pressLatched || Array.IndexOf(_keyLatched, true) >= 0;
+
     /// <summary>Fills this frame's input: the state now, plus the presses latched since the last frame.</summary>
     public void Feed(InputState input)
     {

@@ -34,6 +34,7 @@ public static class SelectPanelBuilder
             lockIcon.Depth = PanelKit.BodyDepth + 4;
             var type = i;
             KeyBind.Add(button.Owner, KeyActions.Buy[i], new Vector2(-48, 62), PanelPriority).Refused = () => panel.Refusal(type);
+            UI.Tips.RefusalCatcher.Add(button.Owner, new Vector2(124, 150), () => panel.Refusal(type));
             // What the mark 1 does for its price, under the button (left clear when the type is locked).
             var figures = UiFactory.Label(body, "Figures" + i, WeaponDataText.Figures(controller.Weapons[1 + i * 4]), 15, pos + new Vector2(0, -106));
             figures.Color = UiColours.TextDim;

@@ -44,6 +44,7 @@ public static class UpgradePanelBuilder
         PriorityRowBuilder.Build(body, controller, new Vector2(-256, -100));
         var priority = SelectPanelBuilder.PanelPriority;
         KeyBind.Add(upgrade.Owner, KeyActions.Upgrade, new Vector2(-60, 20), priority).Refused = panel.UpgradeRefusal;
+        UI.Tips.RefusalCatcher.Add(upgrade.Owner, new Vector2(150, 64), panel.UpgradeRefusal);
         var sellKey = KeyBind.Add(sell.Owner, KeyActions.Sell, new Vector2(-60, 20), priority);
         sellKey.BeforePress = panel.ConfirmSellByKey;
         // While a costly sale waits for its confirmation, Enter confirms it too.

@@ -17,6 +17,7 @@ public sealed class CommandLineTests
         Assert.True(CommandLine.Parse(["--help"]).Options!.ShowHelp);
         Assert.Equal("art", CommandLine.Parse(["--export-art", "art"]).Options!.ExportArtDir);
         Assert.True(CommandLine.Parse(["--fixed-step"]).Options!.FixedStep);
+        Assert.True(CommandLine.Parse(["--wait-for-input"]).Options!.WaitForInput);
         Assert.Equal((1024, 600), CommandLine.Parse(["--window", "1024x600"]).Options!.WindowSize);
         Assert.Equal((800, 480), CommandLine.Parse(["--window=800X480"]).Options!.WindowSize);
     }

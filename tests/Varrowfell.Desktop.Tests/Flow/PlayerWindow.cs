@@ -29,8 +29,9 @@ public sealed class PlayerWindow : IDisposable
             throw new InvalidOperationException($"no display for the game: {_display.State}");
         }
         // One 1/60 s step a drawn frame: the game's time, and so every wait below, follows its own
-        // frames and not the machine's speed. The run has no time limit: Quit ends it.
-        _game = GameProcess.Start(dataDir, [.. args, "--fixed-step"],
+        // frames and not the machine's speed. The game starts at the first screenshot's F12, so a
+        // driver slow to find the window misses nothing. The run has no time limit: Quit ends it.
+        _game = GameProcess.Start(dataDir, [.. args, "--fixed-step", "--wait-for-input"],
             new Dictionary<string, string?> { ["DISPLAY"] = _display.Name, ["WAYLAND_DISPLAY"] = null });
         try
         {

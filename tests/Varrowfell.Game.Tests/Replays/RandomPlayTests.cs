@@ -6,13 +6,14 @@ namespace Varrowfell.Game.Tests.Replays;
 
 public sealed class RandomPlayTests
 {
-    // What a player can press in a battle: slots, the weapon, upgrade and unlock panels, mines,
-    // the next wave, and the time controls (recorded, not played back).
+    // What a player can press in a battle: slots, the weapon, upgrade and unlock panels (with the
+    // slot's target priority), mines, the next wave, and the time controls (recorded, not played back).
     private static readonly string[] Controls =
     [
         "GunSlot0", "GunSlot1", "GunSlot2", "GunSlot3", "GunSlot4", "GunSlot5",
         "Laser", "PhotonBolt", "CobaltBeam", "Rocket", "SelectClose",
         "UpgradeButton", "SellButton", "UpgradeClose", "UnlockYes", "UnlockNo",
+        "Priority1", "Priority2", "Priority3", "Priority5",
         "LaunchMine", "ButtonNextWave", "X2Button", "PauseButton",
     ];
 

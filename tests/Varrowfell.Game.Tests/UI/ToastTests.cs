@@ -39,17 +39,25 @@ public sealed class ToastTests
     [Theory]
     [InlineData(Key.Digit2, "Photon bolt costs 60cr; you have 30cr")]
     [InlineData(Key.Digit3, "Cobalt beam is not offered in this mission")]
-    public void A_refused_purchase_by_key_says_why(Key key, string says)
+    public void A_refused_purchase_by_key_or_click_says_why(Key key, string says)
     {
-        using var h = BattleTestKit.Mission(1);
-        h.Missions.BeginMission();
-        h.Step(2);
-        Economy.Credits.ValueSet(30);
-        h.Host.Click(Varrowfell.Game.Weapons.WeaponController.SlotName(0));
-        h.Step();
-        KeyControlTests.Press(h, key);
-        Assert.Equal(says, h.Runtime.FindComponent<ToastView>()!.Current);
-        Assert.False(h.Weapons().Towers[0].Occupied);
+        foreach (var byKey in new[] { true, false })
+        {
+            using var h = BattleTestKit.Mission(1);
+            h.Missions.BeginMission();
+            h.Step(2);
+            Economy.Credits.ValueSet(30);
+            h.Host.Click(Varrowfell.Game.Weapons.WeaponController.SlotName(0));
+            h.Step(2);
+            if (byKey) KeyControlTests.Press(h, key);
+            else
+            {
+                h.Host.Click(Varrowfell.Game.Weapons.SelectWeaponPanel.ButtonNames[key - Key.Digit1]);
+                h.Step();
+            }
+            Assert.Equal(says, h.Runtime.FindComponent<ToastView>()!.Current);
+            Assert.False(h.Weapons().Towers[0].Occupied);
+        }
     }
 
     [Fact]
