@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Varrowfell.Engine.Core;
+using Varrowfell.Engine.Platform;
 using Varrowfell.Game;
 using Varrowfell.Game.Replays;
 
@@ -14,27 +15,17 @@ public static class ReplayRun
     /// <summary>The replay in the file, or null and why it cannot be played (damaged, another version, other content).</summary>
     public static Replay? Load(string path, out string error)
     {
-        byte[] bytes;
-        try
+        // Only a regular file, and never more than a replay can be: a FIFO or a link to a device
+        // given here would otherwise hold the start for ever or fill the memory.
+        var read = BoundedFile.Read(path, ReplayCodec.MaxBytes);
+        if (!read.Ok)
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
-                error = $"cannot play {path}: there is no such file";
-                return null;
-            }
-            if (info.Length > ReplayCodec.MaxBytes)
-            {
-                error = $"cannot play {path}: the file is too large to be a replay";
-                return null;
-            }
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = $"cannot play {path}: {e.Message}";
+            error = read.Outcome == FileReadOutcome.TooLarge
+                ? $"cannot play {path}: the file is too large to be a replay"
+                : $"cannot play {path}: {read.Detail}";
             return null;
         }
+        var bytes = read.Bytes!;
         var replay = ReplayCodec.Read(bytes, out var why);
         if (replay == null)
         {

@@ -49,8 +49,9 @@ public sealed unsafe class FontFace : ITextMeasurer, IDisposable
         {
             return FontPixels.Rasterise(ttfPath, LoadSize, Codepoints(), GlyphPadding);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // An unreadable font file (no permission, a folder at its name) falls back like a missing one.
             return null;
         }
     }

@@ -4,18 +4,25 @@ using Varrowfell.Game.UI.Input;
 
 namespace Varrowfell.Game.Core;
 
-/// <summary>In the briefing, says that the battle will run at x1.5 when the speed carried over (a replay with it on).</summary>
+/// <summary>In the briefing, says that the battle will run fast when the speed carried over (a replay with it on).</summary>
 public sealed class BriefingSpeedNote : Behaviour
 {
     public Game? Game;
     public Label? Label;
 
-    private bool? _shown;
+    private float _shown = -1f;
+
+    // Looks, not the battle: once a drawn frame, paused or not.
+    public override bool UpdatesOnDrawnFrames => true;
 
     public override void LateUpdate()
     {
-        if (Game == null || Label == null || _shown == Game.X2) return;
-        _shown = Game.X2;
-        Label.Text = Game.X2 ? "Speed x1.5 is on: " + KeyMap.Of(Runtime).Caption(KeyActions.Speed) + " or the speed button turns it off" : "";
+        if (Game == null || Label == null) return;
+        var speed = Game.X2 ? Game.Speed : 1f;
+        if (speed == _shown) return;
+        _shown = speed;
+        Label.Text = speed > 1f
+            ? "Speed " + SpeedLadder.Label(speed) + " is on: " + KeyMap.Of(Runtime).Caption(KeyActions.Speed) + " or the speed button changes it"
+            : "";
     }
 }

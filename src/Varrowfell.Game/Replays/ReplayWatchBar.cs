@@ -19,6 +19,9 @@ public sealed class ReplayWatchBar : Behaviour
 
     private double _lastSpeedPress = double.NegativeInfinity;
     private string _outcome = "";
+    private bool _shownPaused;
+    private float _shownSpeed = -1f;
+    private string? _shownOutcome;
 
     public override bool UpdatesOnDrawnFrames => true;
 
@@ -63,9 +66,10 @@ public sealed class ReplayWatchBar : Behaviour
     public override void LateUpdate()
     {
         if (player == null || Status == null) return;
-        var text = (player.Paused ? "paused" : SpeedLadder.Label(player.Speed)) + _outcome + "    F speed  Space pause  Esc leave";
-        if (text == Status.Text) return;
-        Status.Text = text;
+        // Built only when something shown changes: a watched battle draws this every frame.
+        if (player.Paused == _shownPaused && player.Speed == _shownSpeed && ReferenceEquals(_outcome, _shownOutcome)) return;
+        (_shownPaused, _shownSpeed, _shownOutcome) = (player.Paused, player.Speed, _outcome);
+        Status.Text = (player.Paused ? "paused" : SpeedLadder.Label(player.Speed)) + _outcome + "    F speed  Space pause  Esc leave";
         Status.Size = new Vector2(Status.PrintedWidth, Status.FontSize);
     }
 

@@ -166,6 +166,23 @@ public sealed class KeyControlTests
     }
 
     [Fact]
+    public void The_briefing_says_when_the_speed_is_on_and_a_replay_keeps_it()
+    {
+        using var h = BattleTestKit.Mission(1);
+        var note = h.Find("SpeedNote").GetComponent<Engine.Widgets.Label>()!;
+        h.Step();
+        Assert.Equal("", note.Text);
+        Press(h, Key.F);
+        Assert.StartsWith("Speed x1.5 is on: F", note.Text);
+        InWave(h);
+        h.Missions.Abort();
+        h.RunSeconds(1f + Varrowfell.Game.UI.Widgets.PressGuard.Seconds + 0.2f);
+        Press(h, Key.Enter); // Replay
+        Assert.True(Shown(h, "MissionPanel"));
+        Assert.StartsWith("Speed x1.5 is on", note.Text);
+    }
+
+    [Fact]
     public void A_result_panel_ignores_keys_and_clicks_for_its_first_half_second()
     {
         using var h = BattleTestKit.Mission(1);

@@ -90,15 +90,7 @@ public sealed class ComfortPageTests
             h.Step();
             return;
         }
-        var button = key switch
-        {
-            Key.Up => PadButtons.DpadUp,
-            Key.Down => PadButtons.DpadDown,
-            Key.Left => PadButtons.DpadLeft,
-            Key.Right => PadButtons.DpadRight,
-            Key.Enter => PadButtons.Confirm,
-            _ => PadButtons.Back,
-        };
+        var button = MenuPad.ButtonFor(key);
         var p = input.Gamepads[0];
         p.Buttons[button] = p.ButtonsPressed[button] = true;
         h.Step();

@@ -30,15 +30,7 @@ public sealed class FocusTests
             h.Step();
             return;
         }
-        var button = key switch
-        {
-            Key.Up => PadButtons.DpadUp,
-            Key.Down => PadButtons.DpadDown,
-            Key.Left => PadButtons.DpadLeft,
-            Key.Right => PadButtons.DpadRight,
-            Key.Enter => PadButtons.Confirm,
-            _ => PadButtons.Back,
-        };
+        var button = MenuPad.ButtonFor(key);
         pad.Buttons[button] = pad.ButtonsPressed[button] = true;
         h.Step();
         pad.Buttons[button] = pad.ButtonsPressed[button] = false;
