@@ -1,4 +1,5 @@
 using Varrowfell.Desktop.Hosting;
+using Varrowfell.Desktop.Tests.Support;
 using Varrowfell.Engine.Hosting;
 using Varrowfell.Engine.Platform;
 using Varrowfell.Game.Scenes;
@@ -6,6 +7,7 @@ using Varrowfell.Game.Scenes;
 namespace Varrowfell.Desktop.Tests.Hosting;
 
 /// <summary>A screen whose builder throws never passes as a clean run.</summary>
+[Collection(InProcessGameCollection.Name)]
 public sealed class ScreenFailuresTests
 {
     private static (HeadlessHost Host, ScreenFailures Failures, MemoryLogSink Log) Rig(bool scripted, bool menuBroken = false)
