@@ -54,7 +54,11 @@ public abstract class Collider : Component
         return ref _currentShape;
     }
 
-    private protected void ShapeChanged() => _shapeAt = -1;
+    private protected void ShapeChanged()
+    {
+        _shapeAt = -1;
+        if (_object != null) _object.Runtime.Physics.ShapeEdits++;
+    }
 
     // ---- state the physics world keeps between and during steps ----
     internal readonly ShapeKind Kind;

@@ -13,6 +13,20 @@ public sealed partial class PhysicsWorld
     {
         hit = default;
         if (!PrepareRay(direction, maxDistance, out var dir)) return false;
+        if (RayGridReady() && _rayGrid.Raycast(origin, dir, maxDistance, new QueryFilter(this, layerMask), out var index, out var gridDistance, out var gridNormal))
+        {
+            RaysByGrid++;
+            if (index < 0) return false;
+            hit = new RaycastHit(_colliders[index], origin + dir * gridDistance, gridNormal, gridDistance);
+            return true;
+        }
+        return BruteRaycast(origin, dir, out hit, maxDistance, layerMask);
+    }
+
+    /// <summary>The same search testing every collider: the answer the grid walk must match.</summary>
+    internal bool BruteRaycast(Vector3 origin, Vector3 dir, out RaycastHit hit, float maxDistance, int layerMask)
+    {
+        hit = default;
         Collider? best = null;
         var bestDistance = maxDistance;
         var bestNormal = Vector3.Zero;
@@ -78,7 +92,7 @@ public sealed partial class PhysicsWorld
         return count;
     }
 
-    private bool Queryable(Collider c, int layerMask) =>
+    internal bool Queryable(Collider c, int layerMask) =>
         c.IsLive && ((layerMask >> LayerMatrix.LayerOf(c)) & 1) != 0 && (QueriesHitTriggers || !c.IsTrigger);
 
     private static bool PrepareRay(Vector3 direction, float maxDistance, out Vector3 dir)

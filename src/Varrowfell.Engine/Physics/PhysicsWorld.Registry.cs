@@ -10,6 +10,7 @@ public sealed partial class PhysicsWorld
         c.Slot = _colliders.Count;
         c.HasLast = false;
         _colliders.Add(c);
+        ShapeEdits++;
     }
 
     internal void Unregister(Collider c)
@@ -21,6 +22,7 @@ public sealed partial class PhysicsWorld
         last.Slot = slot;
         _colliders.RemoveAt(_colliders.Count - 1);
         c.Slot = -1;
+        ShapeEdits++;
     }
 
     internal void Register(Rigidbody b)

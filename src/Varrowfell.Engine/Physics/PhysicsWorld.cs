@@ -30,6 +30,8 @@ public sealed partial class PhysicsWorld : IFrameSystem
     private readonly List<Rigidbody> _bodies = new();
     private readonly LayerMatrix _layers = new();
     private readonly SpatialGrid _grid = new();
+    private readonly RayGrid _rayGrid = new();
+    private readonly Runtime _runtime;
     private readonly ContactFinder _contacts;
     private readonly ContactHooks _hooks;
     private double _accumulator;
@@ -38,6 +40,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
 
     public PhysicsWorld(Runtime runtime)
     {
+        _runtime = runtime;
         _contacts = new ContactFinder(_layers);
         _hooks = new ContactHooks(runtime);
     }
@@ -101,6 +104,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
         try
         {
             StepCount++;
+            DropRayGrid();
             Integrate(dt);
             RefreshColliders(dt);
             _grid.Build(CellSize);
