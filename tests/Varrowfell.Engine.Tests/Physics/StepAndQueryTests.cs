@@ -221,7 +221,9 @@ public sealed class StepAndQueryTests
         var rig = new BattleRig();
         for (var i = 0; i < 50; i++) rig.Enemy(new Vector3(0.02f * i, 0.1f * (i % 5), 0), box: i % 2 == 0);
         var hits = new RaycastHit[8];
-        rig.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out _, 5f, 0x4000);
+        // Warm: the second ray over a still field builds the ray grid, whose first build sizes its
+        // arrays for this field once (later builds reuse them).
+        for (var i = 0; i < 3; i++) rig.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out _, 5f, 0x4000);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++)
         {
