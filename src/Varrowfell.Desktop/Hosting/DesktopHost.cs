@@ -46,10 +46,12 @@ public sealed class DesktopHost : IDisposable
     private int _screenshots;
     private bool _disposed;
     private readonly StartupClock _startup = new();
+    private readonly string _startFolder;
 
-    private DesktopHost(GameSession session, Task<FontPixels?> glyphs)
+    private DesktopHost(GameSession session, Task<FontPixels?> glyphs, string startFolder)
     {
         _session = session;
+        _startFolder = startFolder;
         var services = session.Services;
         var log = services.Log;
         services.Headless = false;
@@ -108,16 +110,19 @@ public sealed class DesktopHost : IDisposable
         var glyphs = Task.Run(() => FontFace.Rasterise(FontLocator.Find()));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        // Raylib's own F12 capture writes into the working folder: keep that inside the data folder.
+        // Raylib's own F12 capture writes into the working folder: keep that inside the data folder
+        // while the window is open, and hand the old one back after, since the data folder may go.
+        var startFolder = Directory.GetCurrentDirectory();
         Directory.SetCurrentDirectory(session.DataDir);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Varrowfell");
         if (!Raylib.IsWindowReady())
         {
+            Directory.SetCurrentDirectory(startFolder);
             error = DisplayProbe.Explain("the window could not be created on this display");
             return null;
         }
         error = null;
-        return new DesktopHost(session, glyphs);
+        return new DesktopHost(session, glyphs, startFolder);
     }
 
     /// <summary>
@@ -275,5 +280,6 @@ public sealed class DesktopHost : IDisposable
         _font.Dispose();
         _audio?.Dispose();
         Raylib.CloseWindow();
+        if (Directory.Exists(_startFolder)) Directory.SetCurrentDirectory(_startFolder);
     }
 }
