@@ -91,7 +91,8 @@ public static class Launcher
         {
             try
             {
-                code = replay != null
+                code = replay != null && options.Watch ? WatchWindowed(session, replay, display)
+                    : replay != null
                     ? options.Headless ? PlayHeadless(session, replay) : PlayWindowed(session, replay, display)
                     : options.Headless ? RunHeadless(session) : RunWindowed(session, display);
             }
@@ -211,6 +212,25 @@ public static class Launcher
             if (session.Options.ScreenshotPath != null) host.DrawOnly(session.Options.ScreenshotPath);
             session.Flush();
             return ReplayRun.Finish(player, wall, Console.WriteLine);
+        }
+    }
+
+    /// <summary>--replay FILE --watch: the replay with the watcher's controls; leaving it goes on to the menu, a closed window ends the run.</summary>
+    private static int WatchWindowed(GameSession session, Game.Replays.Replay replay, Task<string?>? display)
+    {
+        var host = DesktopHost.TryOpen(session, out var error, display);
+        if (host == null) return Refuse(error!);
+        using (host)
+        {
+            var failures = ScreenFailures.Watch(host.Runtime, scripted: false);
+            GameSetup.RegisterScenes(host.Runtime);
+            Game.Replays.ReplayPlayer.Begin(host.Runtime, replay, Game.Replays.PlaybackMode.Watch, session.Options.Speed ?? 1f);
+            if (session.Options.WaitForInput) host.WaitForFirstInput();
+            while (!host.ShouldClose) host.RunFrame(session.Options.FixedStep ? FixedStep : null);
+            if (session.Options.ScreenshotPath != null) host.DrawOnly(session.Options.ScreenshotPath);
+            host.Runtime.Scenes.Close();
+            session.Flush();
+            return Outcome(failures);
         }
     }
 
