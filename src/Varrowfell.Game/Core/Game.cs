@@ -13,8 +13,8 @@ namespace Varrowfell.Game.Core;
 /// </summary>
 public sealed partial class Game : Behaviour
 {
-    public static Game? instance;
-    public static gamestate state;
+    [ThreadStatic] public static Game? instance;
+    [ThreadStatic] public static gamestate state;
 
     public RockController? rockController;
     public SwarmItemManager? weaponController;
