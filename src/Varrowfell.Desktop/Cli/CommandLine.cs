@@ -42,6 +42,8 @@ public static class CommandLine
                               its end: exit 0 "replay matches", 3 when it differs, 2 when the
                               file is damaged or from another version; in the window or headless
           --speed N           play the replay N times faster (1.5, 3, 5 ...; up to 100)
+          --watch             with --replay in the window: watch it as from a result panel
+                              (its controls on screen; Leave goes on to the menu), no check
           --targeting MODE    with the autoplayer: every gun shoots by MODE, one of
                               nearest, strongest, weakest, shielded, escorts, fastest
           --help              show this text
@@ -75,6 +77,9 @@ public static class CommandLine
                 case "--fixed-step":
                     o = o with { FixedStep = true };
                     break;
+                case "--watch":
+                    o = o with { Watch = true };
+                    break;
                 case "--wait-for-input":
                     o = o with { WaitForInput = true };
                     break;
@@ -106,6 +111,10 @@ public static class CommandLine
 
         if (o.Speed != null && o.ReplayPath == null)
             return Fail("--speed sets the speed of a replay; give the replay with --replay FILE");
+        if (o.Watch && o.ReplayPath == null)
+            return Fail("--watch plays a replay to watch; give the replay with --replay FILE");
+        if (o.Watch && o.Headless)
+            return Fail("--watch needs a window; it cannot be combined with --headless");
         if (o.ReplayPath != null && (o.Missions != null || o.Scene != null || o.BenchFrames != null))
             return Fail("--replay plays one replay; it cannot be combined with --autoplay, --missions, --scene or --bench-render");
         if (o.Headless && o.ScreenshotPath != null)

@@ -47,5 +47,8 @@ public sealed record LaunchOptions
     /// <summary>Speed of the replay (--speed N); null plays it at normal speed.</summary>
     public float? Speed { get; init; }
 
+    /// <summary>Watch the replay as a player would, not check it (--watch).</summary>
+    public bool Watch { get; init; }
+
     public bool ShowHelp { get; init; }
 }

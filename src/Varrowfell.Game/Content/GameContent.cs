@@ -27,4 +27,11 @@ public static class GameContent
 
     /// <summary>Builds the atlas and the sound bank side by side, so the first screen does not wait for them.</summary>
     public static void Warm() => Parallel.Invoke(() => _ = GameArt.Atlas, () => _ = SoundBank.Shared);
+
+    /// <summary>Starts making the outlines on worker threads and returns at once; the first reader waits for what is not done.</summary>
+    public static void StartOutlines()
+    {
+        _ = Task.Run(() => GameArt.Outline);
+        _ = Task.Run(() => SoundBank.Outline);
+    }
 }

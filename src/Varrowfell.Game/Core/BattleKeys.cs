@@ -13,10 +13,15 @@ public sealed class BattleKeys : Behaviour
     // Interface code: keys and wall time, once a drawn frame, paused or not.
     public override bool UpdatesOnDrawnFrames => true;
 
-    public Game? game;
-    public Pause? pause;
-    public KeyMap? keys;
-    public UI.Focus.FocusNavigator? navigator;
+    /// <summary>This screen's links, handed over by its builder once every part exists.</summary>
+    public BattleLinks Links { get => _links ?? throw BattleLinks.Missing(this); internal set => _links = value; }
+
+    private BattleLinks? _links;
+
+    public Game game => Links.Game;
+    public Pause pause => Links.Pause;
+    public KeyMap keys => Links.KeyMap;
+    public UI.Focus.FocusNavigator navigator => Links.Navigator;
 
     private readonly KeyDispatch _dispatch = new();
     private Func<KeyChord, bool>? _skipPrimary;
@@ -26,8 +31,7 @@ public sealed class BattleKeys : Behaviour
 
     public override void Update()
     {
-        if (game == null || pause == null) return;
-        var bindings = keys?.Bindings ?? KeyMap.Of(Runtime);
+        var bindings = keys.Bindings;
         var input = Runtime.Services.Input;
         // With the focus ring on screen, Enter presses what it surrounds instead of the primary control.
         _primary = bindings[KeyActions.Primary];
@@ -68,7 +72,7 @@ public sealed class BattleKeys : Behaviour
     /// <summary>A controller's back button: what Esc would do (close the open panel, else the options).</summary>
     public void Back()
     {
-        var bindings = keys?.Bindings ?? KeyMap.Of(Runtime);
+        var bindings = keys.Bindings;
         _dispatch.Gather(Runtime);
         var winner = _dispatch.Winner(bindings, bindings[KeyActions.CloseOrOptions]);
         if (winner is { Pressable: true }) UI.Focus.FocusNavigator.Press(winner.Owner);

@@ -30,16 +30,16 @@ public sealed partial class Game
     {
         if (OptionsShowing)
         {
-            OptionsTween?.PlayReverse();
+            OptionsTween.PlayReverse();
             Sounds.PlayHUD(SFX_OptionsClose);
             Pause.UnPauseGame();
         }
         else
         {
-            InstructionPanel1?.SetActive(false);
+            InstructionPanel1.SetActive(false);
             ShowVolumes();
-            OptionsPanel?.SetActive(true);
-            OptionsTween?.PlayForward();
+            OptionsPanel.SetActive(true);
+            OptionsTween.PlayForward();
             Sounds.PlayHUD(SFX_OptionsOpen);
             Pause.PauseGame();
         }
@@ -49,7 +49,7 @@ public sealed partial class Game
     {
         if (OptionsShowing)
         {
-            OptionsPanel?.SetActive(false);
+            OptionsPanel.SetActive(false);
             OptionsShowing = false;
         }
         else
@@ -62,21 +62,21 @@ public sealed partial class Game
     {
         OnOptionsPressed();
         Pause.PauseGame();
-        InstructionPanel1?.SetActive(true);
-        InstructionPanel2?.SetActive(false);
+        InstructionPanel1.SetActive(true);
+        InstructionPanel2.SetActive(false);
     }
 
     public void OnInstruction2_pressed()
     {
-        InstructionPanel1?.SetActive(false);
-        InstructionPanel2?.SetActive(true);
+        InstructionPanel1.SetActive(false);
+        InstructionPanel2.SetActive(true);
     }
 
     public void OnInstruction1_close()
     {
         Pause.UnPauseGame();
-        InstructionPanel1?.SetActive(false);
-        InstructionPanel2?.SetActive(false);
+        InstructionPanel1.SetActive(false);
+        InstructionPanel2.SetActive(false);
     }
 
     public void OnMenuPressed() => Runtime.Scenes.LoadScene(Scenes.SceneNames.Menu);
@@ -88,7 +88,7 @@ public sealed partial class Game
         Runtime.Services.Stores.Flush();
         yield return Wait.Seconds(1f);
         StopMusicAndEffects();
-        GameOverPanel?.SetActive(true);
+        GameOverPanel.SetActive(true);
         // The music has stopped: the sting on the interface channel says the mission is over.
         Sounds.PlayHUD(SFX_GameOver);
         D.logx("Mission lost: the game-over panel is up");

@@ -16,17 +16,22 @@ public sealed partial class Game : Behaviour
     [ThreadStatic] public static Game? instance;
     [ThreadStatic] public static gamestate state;
 
-    public RockController? rockController;
-    public SwarmItemManager? weaponController;
-    public EffectsController? effectsController;
-    public EnemyController? enemyController;
+    /// <summary>This screen's links, handed over by its builder once every part exists.</summary>
+    public BattleLinks Links { get => _links ?? throw BattleLinks.Missing(this); internal set => _links = value; }
 
-    public SceneObject? InstructionPanel1;
-    public SceneObject? InstructionPanel2;
-    public SceneObject? OptionsPanel;
-    public SceneObject? GameOverPanel;
-    public SceneObject? AdvertMessage;
-    public TweenScale? OptionsTween;
+    private BattleLinks? _links;
+
+    public RockController rockController => Links.Rocks;
+    public SwarmItemManager weaponController => Links.Weapons;
+    public EffectsController effectsController => Links.Effects;
+    public EnemyController enemyController => Links.Enemies;
+
+    public SceneObject InstructionPanel1 => Links.InstructionPanel1;
+    public SceneObject InstructionPanel2 => Links.InstructionPanel2;
+    public SceneObject OptionsPanel => Links.OptionsPanel;
+    public SceneObject GameOverPanel => Links.GameOverPanel;
+    public SceneObject AdvertMessage => Links.AdvertMessage;
+    public TweenScale OptionsTween => Links.OptionsTween;
     public AudioClip? Sfx_background;
     public AudioClip? SFX_OptionsOpen;
     public AudioClip? SFX_OptionsClose;
@@ -56,14 +61,14 @@ public sealed partial class Game : Behaviour
     {
         if (!Singleton.Claim(ref instance, this)) return;
         Time.TargetFrameRate = 60;
-        AdvertMessage?.SetActive(false);
+        AdvertMessage.SetActive(false);
         Runtime.Services.Stores.Protected.Save();
         state = gamestate.IN_IDLE;
         PlayMusic();
-        rockController?.Initialize();
-        weaponController?.Initialize();
-        effectsController?.Initialize();
-        enemyController?.Initialize();
+        rockController.Initialize();
+        weaponController.Initialize();
+        effectsController.Initialize();
+        enemyController.Initialize();
         OptionsShowing = false;
         Time.TimeScale = 1f;
     }
@@ -84,15 +89,15 @@ public sealed partial class Game : Behaviour
         else if (state == gamestate.IN_START) state = gamestate.IN_PROGRESS;
         // The tower's explosion starts on the frame the game is lost: effects play out over the
         // game-over panel instead of hanging frozen across it and the replayed briefing.
-        else if (state == gamestate.IN_GAMEOVER) effectsController?.FrameUpdate();
+        else if (state == gamestate.IN_GAMEOVER) effectsController.FrameUpdate();
     }
 
     private void GameInProgress()
     {
         PoolSteps++;
-        rockController?.FrameUpdate();
-        weaponController?.FrameUpdate();
-        effectsController?.FrameUpdate();
-        enemyController?.FrameUpdate();
+        rockController.FrameUpdate();
+        weaponController.FrameUpdate();
+        effectsController.FrameUpdate();
+        enemyController.FrameUpdate();
     }
 }

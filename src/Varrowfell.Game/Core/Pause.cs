@@ -9,7 +9,12 @@ public sealed class Pause : Behaviour
     [ThreadStatic] public static PauseState state;
     [ThreadStatic] public static bool Paused;
 
-    public SceneObject? PausePanel;
+    /// <summary>This screen's links, handed over by its builder once every part exists.</summary>
+    public BattleLinks Links { get => _links ?? throw BattleLinks.Missing(this); internal set => _links = value; }
+
+    private BattleLinks? _links;
+
+    public SceneObject PausePanel => Links.PausePanel;
 
     public override void Start()
     {
@@ -17,7 +22,7 @@ public sealed class Pause : Behaviour
         Time.TimeScale = 1f;
         state = PauseState.IN_RUNNING;
         Paused = false;
-        PausePanel?.SetActive(false);
+        PausePanel.SetActive(false);
     }
 
     public override void OnDestroy()
@@ -30,7 +35,7 @@ public sealed class Pause : Behaviour
         var p = instance;
         if (p == null) return;
         p.Time.TimeScale = 0f;
-        p.PausePanel?.SetActive(true);
+        p.PausePanel.SetActive(true);
         state = PauseState.IN_PAUSED;
         Paused = true;
     }
@@ -40,7 +45,7 @@ public sealed class Pause : Behaviour
         var p = instance;
         if (p == null) return;
         p.Time.TimeScale = 1f;
-        p.PausePanel?.SetActive(false);
+        p.PausePanel.SetActive(false);
         state = PauseState.IN_RUNNING;
         Paused = false;
     }

@@ -6,8 +6,8 @@ namespace Varrowfell.Game.Core;
 /// <summary>A label that follows the battle's speed, rewritten only when the speed changes.</summary>
 public abstract class SpeedFollower : Behaviour
 {
-    public Game? Game;
-    public Label? Label;
+    public required Game Game;
+    public required Label Label;
 
     private float _shown = -1f;
 
@@ -16,7 +16,6 @@ public abstract class SpeedFollower : Behaviour
 
     public override void LateUpdate()
     {
-        if (Game == null || Label == null) return;
         var speed = Game.X2 ? Game.Speed : 1f;
         if (speed == _shown) return;
         _shown = speed;

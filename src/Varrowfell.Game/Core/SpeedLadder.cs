@@ -21,6 +21,14 @@ public static class SpeedLadder
         return Rungs[^1];
     }
 
+    /// <summary>The rung below <paramref name="current"/> (x1 stays x1).</summary>
+    public static float Previous(float current)
+    {
+        for (var i = Rungs.Length - 1; i >= 0; i--)
+            if (Rungs[i] < current - 1e-3f) return Rungs[i];
+        return Rungs[0];
+    }
+
     /// <summary>"x1", "x1.5", "x3", "x5".</summary>
     public static string Label(float speed) => "x" + speed.ToString("0.##", CultureInfo.InvariantCulture);
 }

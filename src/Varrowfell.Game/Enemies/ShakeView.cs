@@ -9,7 +9,7 @@ namespace Varrowfell.Game.Enemies;
 /// </summary>
 public sealed class ShakeView : Behaviour, IDrawHook
 {
-    public EnemyController? Controller;
+    public required EnemyController Controller;
 
     private Vector3 _rest;
     private bool _moved;
@@ -20,7 +20,7 @@ public sealed class ShakeView : Behaviour, IDrawHook
 
     public void BeforeDraw()
     {
-        var jolt = Controller?.ShakeJolt ?? 0f;
+        var jolt = Controller.ShakeJolt;
         if (jolt == 0f) return;
         _rest = Transform.LocalPosition;
         Transform.LocalPosition = _rest + new Vector3(jolt, 0, 0);

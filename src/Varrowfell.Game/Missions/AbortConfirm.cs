@@ -11,8 +11,8 @@ public sealed class AbortConfirm : Behaviour
 {
     public const string Question = "Abandon the mission?";
 
-    public Missions? missions;
-    public SceneObject? Panel;
+    public required Missions missions;
+    public required SceneObject Panel;
 
     private bool _pausedForIt;
 
@@ -23,7 +23,7 @@ public sealed class AbortConfirm : Behaviour
         if (Asking || !Missions.MissionStarted) return;
         _pausedForIt = !Pause.Paused;
         if (_pausedForIt) Pause.PauseGame();
-        Panel?.SetActive(true);
+        Panel.SetActive(true);
     }
 
     public void No() => Close();
@@ -32,12 +32,12 @@ public sealed class AbortConfirm : Behaviour
     {
         if (!Asking) return;
         Close();
-        missions?.Abort();
+        missions.Abort();
     }
 
     private void Close()
     {
-        Panel?.SetActive(false);
+        Panel.SetActive(false);
         if (_pausedForIt && Pause.Paused) Pause.UnPauseGame();
         _pausedForIt = false;
     }

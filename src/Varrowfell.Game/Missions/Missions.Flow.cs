@@ -23,7 +23,7 @@ public sealed partial class Missions
         CurrentMission = MissionData[CurrentMissionIdx];
         CurrentWave = CurrentMission.Enemies.ConvertAll(static w => w.ForPlay());
         // A new attempt: its own seed before the first roll, so the attempt can be played again.
-        if (CurrentWaveNum == 1) recorder?.AttemptStarting();
+        if (CurrentWaveNum == 1) recorder.AttemptStarting();
         var rnd = Runtime.Random;
         foreach (var entry in CurrentWave)
         {
@@ -34,15 +34,15 @@ public sealed partial class Missions
         ShowWavePanel();
         if (CurrentWaveNum == 1)
         {
-            if (MissionLabel != null) MissionLabel.Text = BriefingText(Runtime.Services.Dates.LocalNow, Callsign, CurrentMission);
-            if (TermsLabel != null) TermsLabel.Text = TermsText(PlayingLevel, Economy.GiftBank.Banked(Runtime.Services.Stores.Protected));
-            MissionPanel?.SetActive(true);
-            ButtonNextWave?.SetActive(false);
+            MissionLabel.Text = BriefingText(Runtime.Services.Dates.LocalNow, Callsign, CurrentMission);
+            TermsLabel.Text = TermsText(PlayingLevel, Economy.GiftBank.Banked(Runtime.Services.Stores.Protected));
+            MissionPanel.SetActive(true);
+            ButtonNextWave.SetActive(false);
         }
         else
         {
             InfoDisplay.ShowMessage(VoiceOver.None, "Next Wave");
-            ButtonNextWave?.SetActive(true);
+            ButtonNextWave.SetActive(true);
         }
     }
 
@@ -50,7 +50,7 @@ public sealed partial class Missions
     {
         for (var i = 0; i < waveContents.Length; i++) waveContents[i].SetData(null);
         for (var i = 0; i < CurrentWave.Count && i < waveContents.Length; i++) waveContents[i].SetData(CurrentWave[i]);
-        WavePanel?.SetActive(true);
+        WavePanel.SetActive(true);
         WaveStarted = false;
     }
 
@@ -67,15 +67,15 @@ public sealed partial class Missions
         var record = MissionData[CurrentMissionIdx];
         MaxFreeSlots = record.MaxFreeSlots;
         WeaponTypesAvailable = record.WeaponsAllowedMask;
-        MissionPanel?.SetActive(false);
-        WavePanel?.SetActive(false);
+        MissionPanel.SetActive(false);
+        WavePanel.SetActive(false);
         MissionStarted = true;
-        enemyController?.battleStats?.MissionBegun();
+        enemyController.battleStats?.MissionBegun();
         WaveStarted = true;
         StartSpawnChecks();
-        weaponController?.BeginMission();
-        if (enemyController != null) enemyController.Toughness = PlayingLevel.Toughness;
-        enemyController?.BeginMission();
+        weaponController.BeginMission();
+        enemyController.Toughness = PlayingLevel.Toughness;
+        enemyController.BeginMission();
         Core.Game.SetInprogress();
         SetButtonEnabled(AbortButton, true);
     }
@@ -83,9 +83,9 @@ public sealed partial class Missions
     public void OnBeginNewWave()
     {
         WaveStarted = true;
-        WavePanel?.SetActive(false);
-        weaponController?.OnBeginNewWave();
-        enemyController?.OnBeginNewWave();
+        WavePanel.SetActive(false);
+        weaponController.OnBeginNewWave();
+        enemyController.OnBeginNewWave();
         StartSpawnChecks();
         SetButtonEnabled(AbortButton, true);
     }
@@ -99,8 +99,8 @@ public sealed partial class Missions
     {
         SetButtonEnabled(AbortButton, false);
         CancelInvoke(nameof(CheckWaveSpawn));
-        enemyController?.WaveCompleted();
-        weaponController?.WaveOver();
+        enemyController.WaveCompleted();
+        weaponController.WaveOver();
         CurrentMissionIdx++;
         if (CurrentMissionIdx < MissionData.Count && MissionData[CurrentMissionIdx].WaveNumber != 1)
         {
@@ -125,8 +125,8 @@ public sealed partial class Missions
         CancelInvoke(nameof(CheckWaveSpawn));
         MissionStarted = false;
         WaveStarted = false;
-        weaponController?.MissionOver();
-        enemyController?.WaveCompleted();
+        weaponController.MissionOver();
+        enemyController.WaveCompleted();
         SetButtonEnabled(AbortButton, false);
     }
 
@@ -143,7 +143,7 @@ public sealed partial class Missions
     /// </summary>
     public void ReplayMission()
     {
-        GameOverPanel?.SetActive(false);
+        GameOverPanel.SetActive(false);
         MissionStarted = false;
         WaveStarted = false;
         CurrentWaveNum = 1;

@@ -38,7 +38,7 @@ public sealed partial class Missions
             }
             passes--;
             if (passes < 1) return;
-            if (enemyController == null || enemyController.TotalNumEnemyActive >= BusyCount) return;
+            if (enemyController.TotalNumEnemyActive >= BusyCount) return;
         }
     }
 
@@ -47,7 +47,7 @@ public sealed partial class Missions
         entry.PendingNum--;
         entry.ActiveNum++;
         var pos = GetRandomSpawnPoint();
-        var enemy = enemyController?.SpawnEnemy(entry.EnemyIdx, pos, idxInWave, 0f, null);
+        var enemy = enemyController.SpawnEnemy(entry.EnemyIdx, pos, idxInWave, 0f, null);
         if (enemy == null)
         {
             // Refused (cap or pool full): put the enemy back so a later tick tries again.
@@ -58,7 +58,7 @@ public sealed partial class Missions
         if (EnemyController.GetSpecialAbility(entry.EnemyIdx) != EnemySpecial.Defended) return;
         var escort = EnemyController.GetEnemyIdx(EnemyType.Defender, 1);
         for (var k = 0; k < EscortAngles.Length; k++)
-            enemyController!.SpawnEnemy(escort, pos, -1, EscortAngles[k], enemy.Owner);
+            enemyController.SpawnEnemy(escort, pos, -1, EscortAngles[k], enemy.Owner);
     }
 
     public Vector3 GetRandomSpawnPoint()

@@ -6,7 +6,7 @@ namespace Varrowfell.Game.Missions;
 // The briefing's line under the orders: the difficulty to be played and any gift to be added.
 public sealed partial class Missions
 {
-    public Label? TermsLabel;
+    public Label TermsLabel => Links.TermsLabel;
 
     public static string TermsText(DifficultyLevel level, int gift) =>
         gift > 0

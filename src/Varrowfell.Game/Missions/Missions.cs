@@ -41,19 +41,24 @@ public sealed partial class Missions : Behaviour
         OnMissionComplete = null;
     }
 
-    public EnemyController? enemyController;
-    public IMissionWeapons? weaponController;
-    public SceneObject? MissionPanel;
-    public Label? MissionLabel;
-    public SceneObject? WavePanel;
-    public WaveContents[] waveContents = [];
-    public SceneObject? GameOverPanel;
-    public List<Transform> SpawnPoints = [];
-    public SceneObject? ButtonNextWave;
-    public SceneObject? AbortButton;
+    /// <summary>This screen's links, handed over by its builder once every part exists.</summary>
+    public BattleLinks Links { get => _links ?? throw BattleLinks.Missing(this); internal set => _links = value; }
 
-    /// <summary>Records this screen's attempt (set with the screen).</summary>
-    public Replays.AttemptRecorder? recorder;
+    private BattleLinks? _links;
+
+    public EnemyController enemyController => Links.Enemies;
+    public IMissionWeapons weaponController => Links.Weapons;
+    public SceneObject MissionPanel => Links.MissionPanel;
+    public Label MissionLabel => Links.MissionLabel;
+    public SceneObject WavePanel => Links.WavePanel;
+    public WaveContents[] waveContents => Links.WaveRows;
+    public SceneObject GameOverPanel => Links.GameOverPanel;
+    public IReadOnlyList<Transform> SpawnPoints => Links.SpawnPoints;
+    public SceneObject ButtonNextWave => Links.ButtonNextWave;
+    public SceneObject AbortButton => Links.AbortButton;
+
+    /// <summary>Records this screen's attempt.</summary>
+    public Replays.AttemptRecorder recorder => Links.Recorder;
 
     public bool MissionsOff;
     public string Callsign = "";

@@ -8,10 +8,10 @@ public sealed partial class AttemptRecorder
 {
     /// <summary>The end state as it stands now.</summary>
     public ReplayDigest Digest() => new(
-        enemies?.StarBarLives ?? 0,
+        enemies.StarBarLives,
         Economy.Credits.ValueGet(),
-        enemies?.EnemiesDestroyed ?? 0,
-        missions?.CurrentWaveNum ?? 0,
+        enemies.EnemiesDestroyed,
+        missions.CurrentWaveNum,
         Steps);
 
     private void Finish(ReplayDigest? at = null)

@@ -12,9 +12,9 @@ namespace Varrowfell.Game.Replays;
 /// </summary>
 public sealed partial class AttemptRecorder : Behaviour
 {
-    public Missions.Missions? missions;
-    public Enemies.EnemyController? enemies;
-    public Core.Game? game;
+    public required Missions.Missions missions;
+    public required Enemies.EnemyController enemies;
+    public required Core.Game game;
 
     private readonly List<ReplayAction> _actions = new();
     private readonly List<long> _waveStarts = new();
@@ -78,7 +78,7 @@ public sealed partial class AttemptRecorder : Behaviour
         if (Started && _begun && !_finished) Finish();
         Player = Runtime.FindComponent<ReplayPlayer>() is { Following: null } p ? p : null;
         _seed = Player?.Replay.Seed ?? Runtime.Random.Range(1, int.MaxValue);
-        _difficulty = (int)(missions?.PlayingLevel.Level ?? Missions.Hardness.NORMAL);
+        _difficulty = (int)missions.PlayingLevel.Level;
         Runtime.Random.Reseed(_seed);
         _startStep = CompletedSteps;
         _actions.Clear();
@@ -100,7 +100,7 @@ public sealed partial class AttemptRecorder : Behaviour
     {
         _actions.Clear();
         _actions.AddRange(played);
-        _countedKills = enemies?.EnemiesDestroyed ?? 0;
+        _countedKills = enemies.EnemiesDestroyed;
         _countedSteps = Steps;
         Player = null;
         Runtime.PressObserved = OnPress;
@@ -114,7 +114,7 @@ public sealed partial class AttemptRecorder : Behaviour
 
     public override void LateUpdate()
     {
-        if (!Started || _finished || missions == null) return;
+        if (!Started || _finished) return;
         if (Missions.Missions.MissionStarted) _begun = true;
         if (missions.CurrentWaveNum != _lastWave)
         {
@@ -136,6 +136,6 @@ public sealed partial class AttemptRecorder : Behaviour
 
     // Found once: a search of the whole screen every step would cost more than the battle itself.
     private bool ResultShowing() =>
-        game?.GameOverPanel is { ActiveSelf: true }
+        game.GameOverPanel is { ActiveSelf: true }
         || (_completePanel ??= Runtime.FindComponent<MissionCompletePanel>())?.MissionCompleteObject is { ActiveSelf: true };
 }

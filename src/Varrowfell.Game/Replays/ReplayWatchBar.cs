@@ -1,45 +1,65 @@
-using System.Numerics;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.Core;
-using Varrowfell.Game.UI.Build;
+using Varrowfell.Game.UI.Focus;
 using Varrowfell.Game.UI.Input;
 
 namespace Varrowfell.Game.Replays;
 
 /// <summary>
-/// The strip over a watched replay: what is playing, its speed and the keys. The speed keys climb
-/// the same ladder as in battle, Space pauses, Esc leaves; the battle's own controls take nothing.
+/// Runs the watcher's controls over a played replay: the speed keys climb the same ladder as in
+/// battle, Space pauses, Esc leaves; a pad moves over the controls, Start pauses, B leaves and the
+/// shoulders step the ladder. The battle's own controls take nothing: its keys are off and the
+/// pointer reaches only the watcher's layer.
 /// </summary>
 public sealed class ReplayWatchBar : Behaviour
 {
     public ReplayPlayer? player;
-    public Label? Title;
-    public Label? Status;
+    public Label? Progress;
+    public Sprite? Backing;
+    public Label? Outcome;
 
     private double _lastSpeedPress = double.NegativeInfinity;
-    private string _outcome = "";
-    private bool _shownPaused;
-    private float _shownSpeed = -1f;
-    private string? _shownOutcome;
+    private int _waves;
+    private long _shownSecond = -1;
+    private int _shownWave = -1;
+    private string? _outcome;
 
     public override bool UpdatesOnDrawnFrames => true;
 
-    /// <summary>Builds the bar at the top of the played screen and takes the keys and pointer from the battle.</summary>
+    /// <summary>Builds the controls on the played screen and takes the keys, the pad and the pointer from the battle.</summary>
     public static ReplayWatchBar Build(Runtime runtime, ReplayPlayer player)
     {
         var root = runtime.Find("UI Root") ?? new SceneObject("UI Root", runtime);
-        var strip = UiFactory.Panel(root, "ReplayWatch", 1024, 40, new Engine.Rendering.Rgba(0.02f, 0.03f, 0.08f, 0.85f), new Vector2(0, 300));
-        strip.Depth = 400;
-        var bar = strip.Owner.AddComponent(new ReplayWatchBar { player = player });
-        bar.Title = UiFactory.Label(strip.Owner, "Title", $"REPLAY  mission {player.Replay.Mission}", 20, new Vector2(-490, 0), TextAlignment.Left);
-        bar.Status = UiFactory.Label(strip.Owner, "Status", "", 18, new Vector2(490, 0), TextAlignment.Right);
-        bar.Title.Depth = bar.Status.Depth = 401;
+        var bar = root.AddComponent(new ReplayWatchBar { player = player });
+        bar._waves = Missions.MissionTable.MissionData.Count(m => m.MissionNumber == player.Replay.Mission);
+        WatchControls.Build(root, bar, player);
+        // The battle's own corner controls are not drawn, but stay on: the recorded presses on them
+        // (an abort and its answer) must still reach them.
+        if (UI.Build.ScreenAnchors.FindPath(root.Transform, "Controls") is { } battleControls)
+        {
+            var widgets = new List<Widget>();
+            battleControls.Owner.GetComponentsInChildren(widgets);
+            foreach (var widget in widgets) widget.Visible = false;
+        }
         var battleKeys = new List<BattleKeys>();
         runtime.FindComponents(battleKeys);
         foreach (var keys in battleKeys) keys.Enabled = false;
-        runtime.Pointer.EventMask = 0;
+        // The focus stays among the watcher's controls (theirs is the top group); B and Start are theirs.
+        if (runtime.FindComponent<FocusNavigator>() is { } navigator)
+        {
+            navigator.OnBack = player.Leave;
+            navigator.OnPause = bar.TogglePause;
+        }
+        runtime.Pointer.EventMask = 1 << WatchControls.Layer;
         return bar;
+    }
+
+    public void TogglePause()
+    {
+        if (player == null) return;
+        player.Paused = !player.Paused;
+        Runtime.Log.Info($"Watch: {(player.Paused ? "paused" : "playing")} at step {player.Following?.Steps ?? 0}");
     }
 
     public override void Update()
@@ -52,7 +72,7 @@ public sealed class ReplayWatchBar : Behaviour
             player.Leave();
             return;
         }
-        if (keys.WasPressed(input, KeyActions.Pause)) player.Paused = !player.Paused;
+        if (keys.WasPressed(input, KeyActions.Pause)) TogglePause();
         var up = keys.WasPressed(input, KeyActions.SpeedUp);
         if (up || keys.WasPressed(input, KeyActions.Speed))
         {
@@ -61,20 +81,44 @@ public sealed class ReplayWatchBar : Behaviour
             _lastSpeedPress = now;
             player.Speed = SpeedLadder.Next(player.Speed, climb);
         }
+        foreach (var pad in input.Gamepads)
+        {
+            if (pad.ButtonsPressed[PadButtons.RightShoulder]) player.Speed = SpeedLadder.Next(player.Speed, climb: true);
+            if (pad.ButtonsPressed[PadButtons.LeftShoulder]) player.Speed = SpeedLadder.Previous(player.Speed);
+        }
     }
 
     public override void LateUpdate()
     {
-        if (player == null || Status == null) return;
-        // Built only when something shown changes: a watched battle draws this every frame.
-        if (player.Paused == _shownPaused && player.Speed == _shownSpeed && ReferenceEquals(_outcome, _shownOutcome)) return;
-        (_shownPaused, _shownSpeed, _shownOutcome) = (player.Paused, player.Speed, _outcome);
-        Status.Text = (player.Paused ? "paused" : SpeedLadder.Label(player.Speed)) + _outcome + "    F speed  Space pause  Esc leave";
-        Status.Size = new Vector2(Status.PrintedWidth, Status.FontSize);
+        if (player == null || Progress == null) return;
+        // Text is built only when a shown figure changes: a watched battle draws this every frame.
+        var steps = player.Following?.Steps ?? 0;
+        var wave = player.Following?.missions?.CurrentWaveNum ?? 1;
+        if (steps / 60 != _shownSecond || wave != _shownWave)
+        {
+            (_shownSecond, _shownWave) = (steps / 60, wave);
+            Set(Progress, $"REPLAY  mission {player.Replay.Mission}   wave {wave} of {Math.Max(_waves, wave)}   {Clock(steps)} / {Clock(player.Replay.End.Steps)}");
+            if (Backing != null) Backing.Size = new System.Numerics.Vector2(Progress.PrintedWidth + 12, Backing.Size.Y);
+        }
+        if (_outcome != null && Outcome != null && !ReferenceEquals(Outcome.Text, _outcome)) Set(Outcome, _outcome);
+    }
+
+    private static void Set(Label? label, string text)
+    {
+        if (label == null) return;
+        label.Text = text;
+        label.Size = new System.Numerics.Vector2(label.PrintedWidth, label.FontSize);
+    }
+
+    /// <summary>Game time of <paramref name="steps"/> fixed steps as m:ss.</summary>
+    public static string Clock(long steps)
+    {
+        var seconds = steps / 60;
+        return $"{seconds / 60}:{seconds % 60:00}";
     }
 
     internal void ShowOutcome(string differences) =>
-        _outcome = differences.Length == 0 ? "  - the same end as played" : "  - a different end: " + differences;
+        _outcome = differences.Length == 0 ? "the same end as played" : "a different end: " + differences;
 
     public override void OnDestroy() => Runtime.Pointer.EventMask = ~0;
 }

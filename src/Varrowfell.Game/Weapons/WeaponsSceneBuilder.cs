@@ -5,7 +5,6 @@ using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.Content;
 using Varrowfell.Game.Content.Sound;
 using Varrowfell.Game.Missions.Results;
-using Varrowfell.Game.Pool;
 using Varrowfell.Game.Scenes.Battle;
 using Varrowfell.Game.UI.Build;
 
@@ -18,7 +17,7 @@ namespace Varrowfell.Game.Weapons;
 /// </summary>
 public static class WeaponsSceneBuilder
 {
-    public static SwarmItemManager? Build(GameSceneContext ctx)
+    public static WeaponController Build(GameSceneContext ctx)
     {
         var rt = ctx.Runtime;
         var atlas = GameContent.Atlas;
@@ -43,7 +42,6 @@ public static class WeaponsSceneBuilder
         MineLauncherBuilder.Build(ctx.Hud, atlas, controller);
         MissionCompletePanelBuilder.Build(ctx.Panels, atlas, ctx.MissionController);
 
-        ctx.MissionController.weaponController = controller;
         ctx.Credits.selectWeaponPanel = controller.selectWeaponPanel;
         ctx.Credits.upgradeWeaponPanel = controller.upgradeWeaponPanel;
         return controller;

@@ -50,6 +50,8 @@ public sealed class CommandLineTests
     [InlineData("--window needs a size like 1280x720 (each side 320-16384), not '100x100'", "--window=100x100")]
     [InlineData("--window needs a size like 1280x720 (each side 320-16384), not '-800x600'", "--window=-800x600")]
     [InlineData("--window needs a window; it cannot be combined with --headless", "--window", "800x600", "--headless")]
+    [InlineData("--watch plays a replay to watch; give the replay with --replay FILE", "--watch")]
+    [InlineData("--watch needs a window; it cannot be combined with --headless", "--replay", "a.vfr", "--watch", "--headless")]
     public void Bad_command_lines_are_refused_with_the_reason(string reason, params string[] args)
     {
         var result = CommandLine.Parse(args);

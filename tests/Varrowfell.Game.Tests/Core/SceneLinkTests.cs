@@ -6,11 +6,12 @@ using Varrowfell.TestSupport;
 namespace Varrowfell.Game.Tests.Core;
 
 /// <summary>
-/// Every screen is built and every link its builders wire between objects is looked at: a public
-/// field of a behaviour that points at another object (a scene object, a transform, a component)
-/// and is left null on every instance of every screen is a link nobody wires, and a press or an
-/// update that goes through it silently does nothing. The few that are optional by design are
-/// listed with the reason.
+/// Every screen is built and every link its builders wire between objects is looked at. A
+/// screen's links context (a "Links" property, whose members the compiler makes its builder give)
+/// must have been handed to every behaviour that reads it. A public field of a behaviour that
+/// points at another object (a scene object, a transform, a component) and is left null on every
+/// instance of every screen is a link nobody wires, and a press or an update that goes through it
+/// silently does nothing. The few that are optional by design are listed with the reason.
 /// </summary>
 public sealed class SceneLinkTests
 {
@@ -27,6 +28,7 @@ public sealed class SceneLinkTests
     public void No_link_of_any_screen_is_left_unwired_everywhere()
     {
         var wired = new Dictionary<string, bool>();
+        var unlinked = new List<string>();
         foreach (var screen in Screens)
         {
             using var h = GameHarness.Battle();
@@ -37,6 +39,8 @@ public sealed class SceneLinkTests
             foreach (var b in behaviours)
             {
                 if (b.GetType().Assembly != typeof(GameSetup).Assembly) continue;
+                if (b.GetType().GetProperty("Links") is { } links && !Handed(links, b))
+                    unlinked.Add($"{screen}: {b.GetType().Name} on '{b.Owner.Name}'");
                 foreach (var f in b.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public))
                 {
                     if (!IsLink(f.FieldType)) continue;
@@ -45,8 +49,16 @@ public sealed class SceneLinkTests
                 }
             }
         }
+        Assert.True(unlinked.Count == 0, $"never handed its screen's links ({unlinked.Count}):\n{string.Join("\n", unlinked)}");
         var never = wired.Where(w => !w.Value && !Optional.ContainsKey(w.Key)).Select(w => w.Key).Order(StringComparer.Ordinal).ToList();
         Assert.True(never.Count == 0, $"wired on no screen ({never.Count}):\n{string.Join("\n", never)}");
+    }
+
+    // The context's getter refuses to answer until the builder has handed the links over.
+    private static bool Handed(PropertyInfo links, Behaviour b)
+    {
+        try { return links.GetValue(b) != null; }
+        catch (TargetInvocationException e) when (e.InnerException is InvalidOperationException) { return false; }
     }
 
     private static bool IsLink(Type t) =>

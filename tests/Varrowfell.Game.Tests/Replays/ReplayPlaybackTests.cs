@@ -81,32 +81,6 @@ public sealed class ReplayPlaybackTests(AbortedAttempt attempt) : IClassFixture<
     }
 
     [Fact]
-    public void The_watch_bar_rebuilds_its_line_only_when_what_it_shows_changes()
-    {
-        var host = ReplayMaker.Host();
-        var player = ReplayPlayer.Begin(host.Runtime, attempt.Replay, PlaybackMode.Watch, 3f);
-        for (var i = 0; i < 2000 && player.Watch == null; i++) host.Step();
-        host.Step(60);
-        var bar = player.Watch!;
-        var shown = bar.Status!.Text;
-        Assert.StartsWith("x3", shown);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) bar.LateUpdate();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Same(shown, bar.Status.Text);
-
-        player.Paused = true;
-        bar.LateUpdate();
-        Assert.StartsWith("paused", bar.Status.Text);
-        player.Paused = false;
-        player.Speed = 5f;
-        bar.LateUpdate();
-        Assert.StartsWith("x5", bar.Status.Text);
-        ReplayMaker.Cleanup(host);
-    }
-
-    [Fact]
     public void Replays_are_written_off_the_game_thread_and_the_newest_fifty_kept()
     {
         var folder = Directory.CreateTempSubdirectory("varrowfell-replays-");

@@ -14,7 +14,7 @@ public static class BriefingPanelBuilder
     public static readonly Vector2 Size = new(590, 370);
     public const float TextWidth = 540f;
 
-    public static void Build(GameSceneContext ctx)
+    public static BriefingParts Build(GameSceneContext ctx, Core.Game game)
     {
         var missions = ctx.MissionController;
         var panel = BattleKit.Panel(ctx.Panels, "MissionPanel", SpriteNames.PanelLarge, Size, Position, 40);
@@ -34,12 +34,10 @@ public static class BriefingPanelBuilder
         wrap.MaxWidth = TextWidth;
         var terms = UiFactory.Label(panel.Owner, "BriefingTerms", "", 20, new Vector2(0, -88));
         terms.Color = UiColours.Accent;
-        missions.TermsLabel = terms;
         BattleKit.Button(panel.Owner, "StartButton", "Start Mission", new Vector2(0, -145), missions.BeginMission, 220, KeyActions.Primary, focusRank: UI.Focus.FocusLayers.PrimaryRank);
         var speed = UiFactory.Label(panel.Owner, "SpeedNote", "", 16, new Vector2(0, -112));
         speed.Color = UiColours.Accent;
-        panel.Owner.AddComponent(new BriefingSpeedNote { Game = Core.Game.instance ?? ctx.Runtime.FindComponent<Core.Game>(), Label = speed });
-        missions.MissionPanel = panel.Owner;
-        missions.MissionLabel = source;
+        panel.Owner.AddComponent(new BriefingSpeedNote { Game = game, Label = speed });
+        return new BriefingParts(panel.Owner, source, terms);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Rendering;
 using Varrowfell.Game.Content.Art;
 using Varrowfell.Game.UI.Build;
@@ -13,7 +14,7 @@ public static class GameOverPanelBuilder
     /// <summary>Result panels take the keys alone while they show.</summary>
     public const int ResultGroup = 1;
 
-    public static void Build(GameSceneContext ctx, Core.Game game)
+    public static SceneObject Build(GameSceneContext ctx, Core.Game game)
     {
         var panel = BattleKit.Panel(ctx.Panels, "GameOverPanel", SpriteNames.PanelLarge, new Vector2(460, 270), new Vector2(0, 40), 70, opaque: true);
         var title = UiFactory.Label(panel.Owner, "Title", "Mission Failed", 44, new Vector2(0, 75));
@@ -25,7 +26,6 @@ public static class GameOverPanelBuilder
         BattleKit.Button(panel.Owner, "MenuButton", "Menu", new Vector2(95, -70), game.OnMenuPressed, 170, focusGroup: FocusLayers.Result);
         panel.Owner.AddComponent<UI.Widgets.PressGuard>();
         panel.Owner.SetActive(false);
-        game.GameOverPanel = panel.Owner;
-        ctx.MissionController.GameOverPanel = panel.Owner;
+        return panel.Owner;
     }
 }

@@ -3,8 +3,6 @@ using Varrowfell.Engine.Rendering;
 using Varrowfell.Game.Audio;
 using Varrowfell.Game.Core;
 using Varrowfell.Game.Effects;
-using Varrowfell.Game.Missions;
-using Varrowfell.Game.Pool;
 using Varrowfell.Game.UI.Build;
 using Varrowfell.Game.UI.Widgets;
 using Varrowfell.Game.Weapons;
@@ -40,9 +38,7 @@ public static class GameScene
         var game = ctx.Managers.AddComponent<Core.Game>();
         var pause = ctx.Managers.AddComponent<Pause>();
         var keys = ctx.Managers.AddComponent<BattleKeys>();
-        keys.game = game;
-        keys.pause = pause;
-        keys.keys = ctx.Managers.AddComponent<UI.Input.KeyMap>();
+        var keyMap = ctx.Managers.AddComponent<UI.Input.KeyMap>();
         // The pad's focus (and the arrow keys'): Enter and Esc stay the battle's own actions.
         var nav = new UI.Focus.FocusNavigator
         {
@@ -51,7 +47,7 @@ public static class GameScene
             OnBack = keys.Back,
             OnPause = pause.OnPausePressed,
         };
-        keys.navigator = root.AddComponent(nav);
+        root.AddComponent(nav);
         ctx.ShakeLayer = UiFactory.Node(root, "ShakeLayer");
         TowerBuilder.Build(ctx, BattleContent.Atlas);
         ctx.BattleLayer = UiFactory.Node(ctx.ShakeLayer, "BattleLayer");
@@ -69,42 +65,61 @@ public static class GameScene
         var enemies = EnemyLayerBuilder.Build(ctx, BattleContent.Atlas);
         enemies.missionsObject = missions;
         BattleContent.EnemySounds(enemies);
-        missions.enemyController = enemies;
-        missions.SpawnPoints = ctx.SpawnPoints;
 
-        HudBuilder.Build(ctx, game, pause);
+        var hud = HudBuilder.Build(ctx, game, pause);
         HudHelp.Build(ctx, game);
         UI.Tips.TooltipView.Create(root, TooltipDepth);
         UI.Tips.ToastView.Create(root, new System.Numerics.Vector2(0, 215), TooltipDepth - 1);
-        BriefingPanelBuilder.Build(ctx);
-        WavePanelBuilder.Build(ctx, BattleContent.Atlas);
-        OptionsPanelBuilder.Build(ctx, game);
-        InstructionPanelsBuilder.Build(ctx, game);
-        GameOverPanelBuilder.Build(ctx, game);
+        var briefing = BriefingPanelBuilder.Build(ctx, game);
+        var waves = WavePanelBuilder.Build(ctx, BattleContent.Atlas);
+        var options = OptionsPanelBuilder.Build(ctx, game);
+        var (help1, help2) = InstructionPanelsBuilder.Build(ctx, game);
+        var gameOver = GameOverPanelBuilder.Build(ctx, game);
         MessageBannerBuilder.Build(ctx, BattleContent.VoiceOvers());
         InstructionSlidesBuilder.Build(ctx);
-        game.AdvertMessage = UiFactory.Label(ctx.Hud, "AdvertMessage", "Adverts keep the campaign free", 18, new(0, -370)).Owner;
+        var advert = UiFactory.Label(ctx.Hud, "AdvertMessage", "Adverts keep the campaign free", 18, new(0, -370)).Owner;
         BattleContent.GameSounds(game);
 
-        var weapons = WeaponsSceneBuilder.Build(ctx) ?? EmptyWeaponPool(ctx);
-        missions.weaponController = weapons as IMissionWeapons;
-        game.rockController = rocks;
-        game.weaponController = weapons;
-        game.effectsController = effects;
-        game.enemyController = enemies;
+        var weapons = WeaponsSceneBuilder.Build(ctx);
         ScreenAnchors.Apply(root, AnchorTables.Battle);
 
         var recorder = ctx.Managers.AddComponent(new Replays.AttemptRecorder { missions = missions, enemies = enemies, game = game });
-        missions.recorder = recorder;
+        new BattleLinks
+        {
+            Game = game,
+            Pause = pause,
+            Keys = keys,
+            Missions = missions,
+            KeyMap = keyMap,
+            Navigator = nav,
+            Rocks = rocks,
+            Weapons = weapons,
+            Effects = effects,
+            Enemies = enemies,
+            Recorder = recorder,
+            PausePanel = hud.PausePanel,
+            AdvertMessage = advert,
+            AbortButton = hud.AbortButton,
+            GameOverPanel = gameOver,
+            OptionsPanel = options.Panel,
+            OptionsTween = options.Tween,
+            MusicKnob = options.Music,
+            EffectsKnob = options.Effects,
+            InstructionPanel1 = help1,
+            InstructionPanel2 = help2,
+            MissionPanel = briefing.Panel,
+            MissionLabel = briefing.Orders,
+            TermsLabel = briefing.Terms,
+            WavePanel = waves.Panel,
+            WaveRows = waves.Rows,
+            ButtonNextWave = waves.NextWave,
+            SpawnPoints = ctx.SpawnPoints,
+        }.HandOut();
         var stats = ctx.Managers.AddComponent<Missions.Results.BattleStats>();
         enemies.battleStats = stats;
         ctx.Credits.battleStats = stats;
-        if (game.GameOverPanel != null) Replays.ResultExtras.Build(game.GameOverPanel, 270, recorder, stats);
+        Replays.ResultExtras.Build(gameOver, 270, recorder, stats);
         var complete = runtime.FindComponent<Missions.Results.MissionCompletePanel>()?.MissionCompleteObject;
         if (complete != null) Replays.ResultExtras.Build(complete, 300, recorder, stats);
     }
-
-    // Without weapons the pools still start and run in their fixed order.
-    private static SwarmItemManager EmptyWeaponPool(GameSceneContext ctx) =>
-        UiFactory.Node(ctx.BattleLayer, "WeaponController").AddComponent<SwarmItemManager>();
 }

@@ -16,7 +16,7 @@ public static class HudBuilder
     public const float BarY = 350f;
     public const int Lamps = 10;
 
-    public static void Build(GameSceneContext ctx, Core.Game game, Pause pause)
+    public static HudParts Build(GameSceneContext ctx, Core.Game game, Pause pause)
     {
         var hud = ctx.Hud;
         var banner = BattleKit.Panel(hud, "StatusBanner", SpriteNames.PanelBanner, new Vector2(600, 60), new Vector2(-112, BarY), Depth);
@@ -54,11 +54,10 @@ public static class HudBuilder
         paused.Alternate = SpriteNames.RoundButton("Play", "On");
         paused.ShowAlternate = () => Pause.Paused;
         BattleKit.Round(controls, "OptionsButton", "Options", new Vector2(470, 0), game.OnOptionsPressed, action: KeyActions.CloseOrOptions);
-        ctx.MissionController.AbortButton = abort.Owner;
 
         var pausePanel = BattleKit.Panel(ctx.Panels, "PausePanel", SpriteNames.PanelSmall, new Vector2(320, 100), new Vector2(0, 150), 50);
         UiFactory.Label(pausePanel.Owner, "Label", "Paused", 44, new Vector2(0, 10));
         UiFactory.Label(pausePanel.Owner, "Hint", "Space or the play button resumes", 16, new Vector2(0, -28)).Color = UiColours.TextDim;
-        pause.PausePanel = pausePanel.Owner;
+        return new HudParts(pausePanel.Owner, abort.Owner);
     }
 }

@@ -26,13 +26,15 @@ public static class InstructionPanelsBuilder
         "X2 (F) speeds the battle up; Pause (Space) stops it;\n" +
         "Esc closes a panel or opens the options.";
 
-    public static void Build(GameSceneContext ctx, Core.Game game)
+    /// <summary>The two pages, the first with its way on to the second.</summary>
+    public static (SceneObject First, SceneObject Second) Build(GameSceneContext ctx, Core.Game game)
     {
-        game.InstructionPanel1 = Panel(ctx.Panels, "InstructionPanel1", Page1);
-        BattleKit.Button(game.InstructionPanel1, "NextButton", "Next", new Vector2(90, -120), game.OnInstruction2_pressed, 150, KeyActions.Primary, KeyGroup, UI.Focus.FocusLayers.Help);
-        BattleKit.Button(game.InstructionPanel1, "CloseButton", "Close", new Vector2(-90, -120), game.OnInstruction1_close, 150, KeyActions.CloseOrOptions, KeyGroup, UI.Focus.FocusLayers.Help);
-        game.InstructionPanel2 = Panel(ctx.Panels, "InstructionPanel2", Page2);
-        BattleKit.Button(game.InstructionPanel2, "CloseButton", "Close", new Vector2(0, -120), game.OnInstruction1_close, 150, KeyActions.CloseOrOptions, KeyGroup, UI.Focus.FocusLayers.Help);
+        var first = Panel(ctx.Panels, "InstructionPanel1", Page1);
+        BattleKit.Button(first, "NextButton", "Next", new Vector2(90, -120), game.OnInstruction2_pressed, 150, KeyActions.Primary, KeyGroup, UI.Focus.FocusLayers.Help);
+        BattleKit.Button(first, "CloseButton", "Close", new Vector2(-90, -120), game.OnInstruction1_close, 150, KeyActions.CloseOrOptions, KeyGroup, UI.Focus.FocusLayers.Help);
+        var second = Panel(ctx.Panels, "InstructionPanel2", Page2);
+        BattleKit.Button(second, "CloseButton", "Close", new Vector2(0, -120), game.OnInstruction1_close, 150, KeyActions.CloseOrOptions, KeyGroup, UI.Focus.FocusLayers.Help);
+        return (first, second);
     }
 
     private static SceneObject Panel(SceneObject parent, string name, string text)

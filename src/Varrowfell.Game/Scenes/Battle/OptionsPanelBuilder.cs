@@ -17,14 +17,14 @@ public static class OptionsPanelBuilder
 
     public const int KeyGroup = 2;
 
-    public static void Build(GameSceneContext ctx, Core.Game game)
+    public static OptionsPanelParts Build(GameSceneContext ctx, Core.Game game)
     {
         var panel = BattleKit.Panel(ctx.Panels, "OptionsPanel", SpriteNames.PanelLarge, new Vector2(480, 420), new Vector2(0, -10), Depth, opaque: true);
         // It can open over the game-over panel: a press on its empty part must not reach Replay under it.
         UiFactory.Hit(panel.Owner.Transform.Find("Backing")!.Owner.GetComponent<Sprite>()!);
         UiFactory.Label(panel.Owner, "Title", "Options", 32, new Vector2(0, 175));
-        game.MUSKnob = Knob(panel.Owner, "MUSKnob", "Music", new Vector2(-120, 95), game, nameof(Core.Game.OnMUSChange));
-        game.SFXKnob = Knob(panel.Owner, "SFXKnob", "Effects", new Vector2(-120, -25), game, nameof(Core.Game.OnSFXChange));
+        var music = Knob(panel.Owner, "MUSKnob", "Music", new Vector2(-120, 95), game, nameof(Core.Game.OnMUSChange));
+        var effects = Knob(panel.Owner, "SFXKnob", "Effects", new Vector2(-120, -25), game, nameof(Core.Game.OnSFXChange));
         UiFactory.Label(panel.Owner, "KnobHint", "Drag a knob up or down", 15, new Vector2(-120, -100)).Color = UiColours.TextDim;
         // Over everything, even a result panel: Esc closes it again.
         BattleKit.Button(panel.Owner, "ResumeButton", "Resume", new Vector2(100, 100), game.OnOptionsPressed, 200, KeyActions.CloseOrOptions, KeyGroup, FocusLayers.Options);
@@ -39,8 +39,7 @@ public static class OptionsPanelBuilder
         tween.Duration = 0.3f;
         tween.OnFinished.Add(game.OnOptionsTweenDone);
         panel.Owner.SetActive(false);
-        game.OptionsPanel = panel.Owner;
-        game.OptionsTween = tween;
+        return new OptionsPanelParts(panel.Owner, tween, music, effects);
     }
 
     private static UIVolumeKnob Knob(SceneObject panel, string name, string caption, Vector2 pos, Core.Game game, string message)

@@ -15,18 +15,16 @@ public static class WavePanelBuilder
     public static readonly Vector2 Position = new(372, 40);
     public static readonly Vector2 Size = new(270, 370);
 
-    public static void Build(GameSceneContext ctx, SpriteAtlas? atlas)
+    public static WavePanelParts Build(GameSceneContext ctx, SpriteAtlas? atlas)
     {
         var missions = ctx.MissionController;
         var panel = BattleKit.Panel(ctx.Panels, "WavePanel", SpriteNames.PanelMedium, Size, Position, 40);
         UiFactory.Label(panel.Owner, "Title", "INCOMING", 22, new Vector2(0, 160)).Color = UiColours.Accent;
         var rows = new WaveContents[Missions.Missions.WavePanelRows];
         for (var i = 0; i < rows.Length; i++) rows[i] = Row(panel.Owner, atlas, i);
-        missions.waveContents = rows;
-        missions.WavePanel = panel.Owner;
         // On the panel, so it goes when the panel is put away at the start of the wave.
         var next = BattleKit.Button(panel.Owner, "ButtonNextWave", "Next Wave", new Vector2(0, -145), missions.OnBeginNewWave, 200, KeyActions.Primary, focusRank: UI.Focus.FocusLayers.PrimaryRank);
-        missions.ButtonNextWave = next.Owner;
+        return new WavePanelParts(panel.Owner, rows, next.Owner);
     }
 
     private static WaveContents Row(Engine.Core.SceneObject panel, SpriteAtlas? atlas, int i)

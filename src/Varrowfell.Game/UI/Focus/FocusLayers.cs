@@ -10,6 +10,9 @@ public static class FocusLayers
     public const int Help = 4;
     public const int Confirm = 5;
 
+    /// <summary>The controls of a watched replay: over everything the played battle shows.</summary>
+    public const int Watch = 6;
+
     /// <summary>Rank of the control that takes the focus first (Start Mission, Next Wave).</summary>
     public const int PrimaryRank = 2;
 }

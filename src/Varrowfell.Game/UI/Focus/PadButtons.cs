@@ -11,6 +11,8 @@ public static class PadButtons
     public const int FaceRight = 6;
     public const int FaceDown = 7;
     public const int FaceLeft = 8;
+    public const int LeftShoulder = 9;
+    public const int RightShoulder = 11;
     public const int Start = 15;
 
     public const int LeftStickX = 0;

@@ -1,0 +1,6 @@
+using Varrowfell.Engine.Core;
+
+namespace Varrowfell.Game.Scenes.Battle;
+
+/// <summary>The top bar pieces the battle's managers drive.</summary>
+public sealed record HudParts(SceneObject PausePanel, SceneObject AbortButton);

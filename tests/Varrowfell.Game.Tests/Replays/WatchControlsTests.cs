@@ -1,0 +1,127 @@
+using Varrowfell.Engine.Core;
+using Varrowfell.Engine.Hosting;
+using Varrowfell.Engine.Input;
+using Varrowfell.Engine.Widgets;
+using Varrowfell.Game.Replays;
+using Varrowfell.Game.UI.Focus;
+using Varrowfell.TestSupport;
+
+namespace Varrowfell.Game.Tests.Replays;
+
+/// <summary>Watching a replay by mouse and by pad: the watcher's controls drive it, the battle's take nothing.</summary>
+public sealed class WatchControlsTests(AbortedAttempt attempt) : IClassFixture<AbortedAttempt>
+{
+    private sealed class Watching : IDisposable
+    {
+        public Watching(Replay replay)
+        {
+            Host = ReplayMaker.Host();
+            Player = ReplayPlayer.Begin(Host.Runtime, replay, PlaybackMode.Watch);
+            for (var i = 0; i < 2000 && Player.Watch == null; i++) Host.Step();
+            Host.RunFrames(30);
+        }
+
+        public HeadlessHost Host { get; }
+        public ReplayPlayer Player { get; }
+        public long Steps => Player.Following?.Steps ?? -1;
+        public InputState Input => Host.Services.Input;
+
+        public SceneObject Find(string name) => Host.Runtime.Find(name) ?? throw new InvalidOperationException("No object " + name);
+
+        /// <summary>A press and release of the mouse over the object's centre, through the pointer router.</summary>
+        public void Click(SceneObject target)
+        {
+            var at = PointerMath.WorldToScreen(target.Transform.Position, Host.Services.Screen);
+            Input.SetPointer(at, true);
+            Host.Step();
+            Input.SetPointer(at, false);
+            Host.Step();
+        }
+
+        public void Pad(int button)
+        {
+            var pad = Input.Gamepads[0];
+            pad.Buttons[button] = pad.ButtonsPressed[button] = true;
+            Host.Step();
+            pad.Buttons[button] = pad.ButtonsPressed[button] = false;
+            Host.Step();
+        }
+
+        public void Dispose() => ReplayMaker.Cleanup(Host);
+    }
+
+    [Fact]
+    public void Clicks_pause_change_speed_and_leave_while_the_battle_underneath_takes_none()
+    {
+        using var w = new Watching(attempt.Replay);
+        Assert.False(w.Find("PauseButton").GetComponent<Sprite>()!.Visible);
+        w.Click(w.Find(WatchControls.PauseButton));
+        Assert.True(w.Player.Paused);
+        var held = w.Steps;
+        w.Host.RunFrames(120);
+        Assert.Equal(held, w.Steps);
+        w.Click(w.Find(WatchControls.PauseButton));
+        w.Click(w.Find(WatchControls.SpeedButton(3f)));
+        Assert.Equal(3f, w.Player.Speed);
+        w.Host.RunFrames(60);
+        // Two frames of the clicks at x1, then sixty at x3.
+        Assert.Equal(held + 2 + 180, w.Steps);
+
+        // A gun slot under the pointer opens nothing while watching.
+        w.Click(w.Find(Game.Weapons.WeaponController.SlotName(4)));
+        Assert.False(w.Find("SelectWeapon").ActiveInHierarchy);
+        w.Click(w.Find(WatchControls.LeaveButton));
+        w.Host.RunFrames(3);
+        Assert.Equal(Scenes.SceneNames.Menu, w.Host.Runtime.Scenes.ActiveScene);
+        Assert.Equal(~0, w.Host.Runtime.Pointer.EventMask);
+    }
+
+    [Fact]
+    public void A_pad_pauses_with_start_steps_the_ladder_with_the_shoulders_and_the_d_pad_and_leaves_with_b()
+    {
+        using var w = new Watching(attempt.Replay);
+        w.Input.Gamepads.Add(new GamepadState(0, "Test pad"));
+        w.Pad(PadButtons.Start);
+        Assert.True(w.Player.Paused);
+        w.Pad(PadButtons.Start);
+        Assert.False(w.Player.Paused);
+        w.Pad(PadButtons.RightShoulder);
+        w.Pad(PadButtons.RightShoulder);
+        Assert.Equal(3f, w.Player.Speed);
+        w.Pad(PadButtons.LeftShoulder);
+        Assert.Equal(1.5f, w.Player.Speed);
+
+        // The ring starts on Pause and stays among the watcher's controls: left of Leave lies x5.
+        var nav = w.Host.Runtime.FindComponent<FocusNavigator>()!;
+        w.Pad(PadButtons.DpadLeft);
+        Assert.Equal(WatchControls.PauseButton, nav.Current?.Name);
+        w.Pad(PadButtons.DpadLeft);
+        w.Pad(PadButtons.DpadLeft);
+        Assert.Equal(WatchControls.SpeedButton(5f), nav.Current?.Name);
+        w.Pad(PadButtons.Confirm);
+        Assert.Equal(5f, w.Player.Speed);
+        w.Pad(PadButtons.Back);
+        w.Host.RunFrames(3);
+        Assert.Equal(Scenes.SceneNames.Menu, w.Host.Runtime.Scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void The_readout_follows_wave_and_time_and_is_rebuilt_only_when_they_change()
+    {
+        using var w = new Watching(attempt.Replay);
+        var bar = w.Player.Watch!;
+        var end = ReplayWatchBar.Clock(attempt.Replay.End.Steps);
+        Assert.Equal($"REPLAY  mission 1   wave 1 of 4   0:00 / {end}", bar.Progress!.Text);
+        var shown = bar.Progress.Text;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) bar.LateUpdate();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(shown, bar.Progress.Text);
+
+        w.Player.Speed = 5f;
+        var wave2 = attempt.Replay.WaveStarts[1];
+        for (var i = 0; i < 5000 && w.Steps < wave2 + 60; i++) w.Host.Step();
+        Assert.Contains("wave 2 of 4", bar.Progress.Text);
+        Assert.Contains($"{ReplayWatchBar.Clock(w.Steps)} / {end}", bar.Progress.Text);
+    }
+}
