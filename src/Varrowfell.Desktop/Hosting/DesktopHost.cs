@@ -90,10 +90,13 @@ public sealed class DesktopHost : IDisposable
 
     public bool ShouldClose => Raylib.WindowShouldClose() || _session.Services.QuitRequested;
 
-    /// <summary>Opens the window, or explains why it cannot (no display): then null and a message.</summary>
-    public static DesktopHost? TryOpen(GameSession session, out string? error)
+    /// <summary>
+    /// Opens the window, or explains why it cannot (no display): then null and a message. The
+    /// display is checked here unless <paramref name="display"/> is that check already started.
+    /// </summary>
+    public static DesktopHost? TryOpen(GameSession session, out string? error, Task<string?>? display = null)
     {
-        var missing = DisplayProbe.WhyNoDisplay();
+        var missing = display != null ? display.GetAwaiter().GetResult() : DisplayProbe.WhyNoDisplay();
         if (missing != null)
         {
             error = DisplayProbe.Explain(missing);

@@ -1,10 +1,12 @@
 using Varrowfell.Desktop.Bench;
 using Varrowfell.Desktop.Cli;
+using Varrowfell.Desktop.Platform;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Persistence;
 using Varrowfell.Engine.Platform;
 using Varrowfell.Game;
 using Varrowfell.Game.Autoplay;
+using Varrowfell.Game.Content;
 using Varrowfell.Game.Content.Export;
 using Varrowfell.Game.Scenes;
 
@@ -29,6 +31,9 @@ public static class Launcher
             return Ok;
         }
         if (options.ExportArtDir != null) return ExportArt(options.ExportArtDir);
+        // A headless run's outlines (pictures' places, clips' lengths) are made while the data
+        // folder and the first screen are set up: the first screen waits only for what is not done.
+        if (options.Headless) GameContent.StartOutlines();
         Game.Replays.Replay? replay = null;
         if (options.ReplayPath != null)
         {
@@ -60,6 +65,8 @@ public static class Launcher
         if (options.BenchFrames != null && options.DataDir == null)
             options = options with { DataDir = Directory.CreateTempSubdirectory("varrowfell-bench-").FullName };
 
+        // The window's display check runs while the data folder and the stores are opened.
+        var display = options.Headless ? null : DisplayProbe.Start();
         GameSession session;
         DataFolderLock? folderLock = null;
         try
@@ -84,10 +91,10 @@ public static class Launcher
         {
             try
             {
-                code = replay != null && options.Watch ? WatchWindowed(session, replay)
+                code = replay != null && options.Watch ? WatchWindowed(session, replay, display)
                     : replay != null
-                    ? options.Headless ? PlayHeadless(session, replay) : PlayWindowed(session, replay)
-                    : options.Headless ? RunHeadless(session) : RunWindowed(session);
+                    ? options.Headless ? PlayHeadless(session, replay) : PlayWindowed(session, replay, display)
+                    : options.Headless ? RunHeadless(session) : RunWindowed(session, display);
             }
             catch (Exception e)
             {
@@ -135,9 +142,9 @@ public static class Launcher
         return Failed;
     }
 
-    private static int RunWindowed(GameSession session)
+    private static int RunWindowed(GameSession session, Task<string?>? display)
     {
-        var host = DesktopHost.TryOpen(session, out var error);
+        var host = DesktopHost.TryOpen(session, out var error, display);
         if (host == null) return Refuse(error!);
         using (host)
         {
@@ -192,9 +199,9 @@ public static class Launcher
         return ReplayRun.Finish(player, wall, Console.WriteLine);
     }
 
-    private static int PlayWindowed(GameSession session, Game.Replays.Replay replay)
+    private static int PlayWindowed(GameSession session, Game.Replays.Replay replay, Task<string?>? display)
     {
-        var host = DesktopHost.TryOpen(session, out var error);
+        var host = DesktopHost.TryOpen(session, out var error, display);
         if (host == null) return Refuse(error!);
         using (host)
         {
@@ -209,9 +216,9 @@ public static class Launcher
     }
 
     /// <summary>--replay FILE --watch: the replay with the watcher's controls; leaving it goes on to the menu, a closed window ends the run.</summary>
-    private static int WatchWindowed(GameSession session, Game.Replays.Replay replay)
+    private static int WatchWindowed(GameSession session, Game.Replays.Replay replay, Task<string?>? display)
     {
-        var host = DesktopHost.TryOpen(session, out var error);
+        var host = DesktopHost.TryOpen(session, out var error, display);
         if (host == null) return Refuse(error!);
         using (host)
         {

@@ -8,6 +8,12 @@ namespace Varrowfell.Desktop.Platform;
 /// </summary>
 public static partial class DisplayProbe
 {
+    /// <summary>
+    /// Starts <see cref="WhyNoDisplay"/> on a worker thread: making and dropping a trial GL context
+    /// takes a tenth of a second on software GL, time the data folder and settings can use meanwhile.
+    /// </summary>
+    public static Task<string?> Start() => Task.Run(WhyNoDisplay);
+
     /// <summary>Null when a window can be opened, else why not.</summary>
     public static string? WhyNoDisplay()
     {

@@ -70,7 +70,7 @@ public sealed unsafe class FontFace : ITextMeasurer, IDisposable
             Texture = Raylib.LoadTextureFromImage(pixels.Atlas),
         };
         Raylib.UnloadImage(pixels.Atlas);
-        Raylib.GenTextureMipmaps(ref font.Texture);
+        if (font.Texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new FontFace(font, true, pixels.Path);
     }

@@ -40,6 +40,7 @@ public sealed unsafe class FontPixels
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, padding, 0);
         if (atlas.Data == null || recs == null) return null;
+        FontMipmaps.Add(ref atlas);
         return new FontPixels(path, size, padding, glyphs, recs, codepoints.Length, atlas);
     }
 }

@@ -19,6 +19,8 @@ public sealed class Transform
     private long _localToWorldVersion = -1;
     private Quaternion _rotation;
     private long _rotationVersion = -1;
+    private Matrix4x4 _worldToLocal;
+    private long _worldToLocalVersion = -1;
 
     internal Transform(SceneObject owner) => Owner = owner;
 
@@ -83,7 +85,19 @@ public sealed class Transform
 
     private void Changed() => _changedAt = ++Owner.Runtime.TransformVersion;
 
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
+    /// <summary>The inverse of <see cref="LocalToWorld"/> (identity when it has none), kept like it: setting a child's world position inverts its parent's matrix only after the parent moved.</summary>
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            if (_worldToLocalVersion < LatestChange())
+            {
+                _worldToLocal = Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
+                _worldToLocalVersion = Owner.Runtime.TransformVersion;
+            }
+            return _worldToLocal;
+        }
+    }
 
     public Vector3 Position
     {

@@ -27,6 +27,18 @@ internal static class RayTests
     /// <summary>Nearest entry of a ray (unit direction) into an oriented box; a ray starting inside does not hit it.</summary>
     public static bool RayBox(in WorldShape box, Vector3 origin, Vector3 dir, float maxDistance, out float distance, out Vector3 normal)
     {
+        if (PassesWide(box, origin, dir, maxDistance))
+        {
+            distance = 0;
+            normal = default;
+            return false;
+        }
+        return ClipBox(box, origin, dir, maxDistance, out distance, out normal);
+    }
+
+    /// <summary>The exact test behind <see cref="RayBox"/>: the ray clipped by the box's three slabs.</summary>
+    internal static bool ClipBox(in WorldShape box, Vector3 origin, Vector3 dir, float maxDistance, out float distance, out Vector3 normal)
+    {
         distance = 0;
         normal = default;
         var o = BoxFrame.ToLocal(origin, box);
@@ -42,5 +54,17 @@ internal static class RayTests
         };
         normal = BoxFrame.ToWorldDirection(nl, box);
         return true;
+    }
+
+    // Most rays pass far from most boxes: one that stays outside the box's bounding sphere misses it,
+    // which costs a few products instead of the slab clip. The margin (a ten-thousandth of the
+    // radius squared, and of the origin's distance squared for the rounding there) keeps a graze
+    // for the exact test, so a box is dropped only where the slab clip would miss too.
+    private static bool PassesWide(in WorldShape box, Vector3 origin, Vector3 dir, float maxDistance)
+    {
+        var m = origin - box.Center;
+        var along = MathF.Min(MathF.Max(-Vector3.Dot(m, dir), 0f), maxDistance);
+        var r2 = box.Half.LengthSquared();
+        return (m + dir * along).LengthSquared() > r2 * 1.0001f + m.LengthSquared() * 1e-5f;
     }
 }

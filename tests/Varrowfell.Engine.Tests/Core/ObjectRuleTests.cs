@@ -103,6 +103,38 @@ public sealed class ObjectRuleTests
         Near(Rotations.AroundZ(-90), child.Transform.LocalRotation);
     }
 
+    // Setting a world position goes through the parent's inverse matrix, which is kept between
+    // changes: every change above the child since the last set must reach the next one.
+    [Theory]
+    [InlineData("parent moved")]
+    [InlineData("grandparent turned")]
+    [InlineData("parent scaled")]
+    [InlineData("parent re-parented")]
+    public void A_world_position_set_after_a_change_above_lands_where_asked(string change)
+    {
+        var host = new HeadlessHost();
+        var top = new SceneObject("G", host.Runtime);
+        var other = new SceneObject("H", host.Runtime);
+        other.Transform.LocalPosition = new Vector3(-7, 3, 0);
+        var parent = new SceneObject("P", host.Runtime);
+        parent.Transform.SetParent(top.Transform, false);
+        parent.Transform.LocalPosition = new Vector3(10, 0, 0);
+        var child = new SceneObject("C", host.Runtime);
+        child.Transform.SetParent(parent.Transform, false);
+        child.Transform.Position = new Vector3(1, 1, 0);
+        Near(new Vector3(1, 1, 0), child.Transform.Position);
+
+        switch (change)
+        {
+            case "parent moved": parent.Transform.LocalPosition = new Vector3(4, 5, 0); break;
+            case "grandparent turned": top.Transform.LocalRotation = Rotations.AroundZ(90); break;
+            case "parent scaled": parent.Transform.LocalScale = new Vector3(3); break;
+            default: parent.Transform.SetParent(other.Transform, false); break;
+        }
+        child.Transform.Position = new Vector3(2, -1, 0);
+        Near(new Vector3(2, -1, 0), child.Transform.Position);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -12,7 +12,7 @@ public sealed class RateThis : Behaviour
 {
     public const int AskAfter = 9;
 
-    public static bool RateThisShowing;
+    [ThreadStatic] public static bool RateThisShowing;
 
     public SceneObject? DialogBox;
     public string infotex = "";
