@@ -14,20 +14,20 @@ public sealed partial class Adverts : Behaviour
     public const int AD_AdmobI = 4;
     public const int AD_AdmobR = 8;
 
-    public static bool advertsactive;
-    public static int AdvertsEnabled;
-    public static int AdvertsShowing;
-    public static bool PauseBannerAds;
-    public static bool NeverCreatedABanner = true;
-    public static bool PayPrize;
-    public static int PlaformIdx;
-    public static AdPosition BannerPosition = AdPosition.Top;
-    public static AdvertProviders[] AdProviders = [];
+    [ThreadStatic] public static bool advertsactive;
+    [ThreadStatic] public static int AdvertsEnabled;
+    [ThreadStatic] public static int AdvertsShowing;
+    [ThreadStatic] public static bool PauseBannerAds;
+    [ThreadStatic] public static bool NeverCreatedABanner;
+    [ThreadStatic] public static bool PayPrize;
+    [ThreadStatic] public static int PlaformIdx;
+    [ThreadStatic] public static AdPosition BannerPosition;
+    [field: ThreadStatic] public static AdvertProviders[] AdProviders { get => field ??= []; set; }
 
-    private static IAdvertSdk? sdk;
-    private static IBannerView? bannerView;
-    private static IInterstitialAd? interstitial;
-    private static IRewardedAd? rewardedAd;
+    [ThreadStatic] private static IAdvertSdk? sdk;
+    [ThreadStatic] private static IBannerView? bannerView;
+    [ThreadStatic] private static IInterstitialAd? interstitial;
+    [ThreadStatic] private static IRewardedAd? rewardedAd;
 
     public static IBannerView? Banner => bannerView;
     public static IInterstitialAd? Interstitial => interstitial;

@@ -14,14 +14,14 @@ public sealed partial class Sounds : Behaviour
     // Looks and sound, not the battle: once a drawn frame, paused or not.
     public override bool UpdatesOnDrawnFrames => true;
 
-    public static Sounds? instance;
-    public static float SFX_Volume;
-    public static float MUS_Volume;
-    public static float HUD_Volume;
-    public static float SFX_SourceVolumeSave;
-    public static float SFX_VolumeSave;
-    public static AudioClip[]? PlayList;
-    public static int PlayIdx;
+    [ThreadStatic] public static Sounds? instance;
+    [ThreadStatic] public static float SFX_Volume;
+    [ThreadStatic] public static float MUS_Volume;
+    [ThreadStatic] public static float HUD_Volume;
+    [ThreadStatic] public static float SFX_SourceVolumeSave;
+    [ThreadStatic] public static float SFX_VolumeSave;
+    [ThreadStatic] public static AudioClip[]? PlayList;
+    [ThreadStatic] public static int PlayIdx;
 
     /// <summary>The class-wide values above as a new process has them (see ClassWide).</summary>
     internal static void ResetClassWide()

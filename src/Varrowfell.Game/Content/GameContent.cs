@@ -16,6 +16,12 @@ public static class GameContent
 
     public static SoundBank Sounds => Drawn ? SoundBank.Shared : SoundBank.Outline;
 
+    /// <summary>
+    /// <see cref="Sounds"/> made later, where this thread's runtime cannot be seen: choose on the
+    /// game thread, build on a worker (a worker has no current runtime and would always take the full bank).
+    /// </summary>
+    public static Func<SoundBank> SoundsLater => Drawn ? static () => SoundBank.Shared : static () => SoundBank.Outline;
+
     /// <summary>Whether the runtime building the screen shows and plays what it builds.</summary>
     private static bool Drawn => Runtime.Current is not { Services.Headless: true };
 

@@ -11,6 +11,9 @@ namespace Varrowfell.Game.Core;
 /// process has them each time the battle screen is built (every way into a battle builds it); the
 /// few that outlive screens on purpose go back when a runtime starts the game. A test walks the
 /// game's static fields and fails on any that neither reset covers: a new one belongs here.
+/// Each is thread-static: a runtime runs its game on one thread, so runtimes on two threads (tests
+/// side by side) never see each other's. A thread-static's initialiser would run on the first
+/// thread only, so none has one: these resets set every value, and every runtime starts with one.
 /// </summary>
 public static class ClassWide
 {
@@ -46,5 +49,6 @@ public static class ClassWide
         First.NewVersion = false;
         Adverts.Adverts.ResetClassWide();
         D.cnt = 0;
+        MyUIRoot.ForgetRoots();
     }
 }

@@ -7,7 +7,7 @@ namespace Varrowfell.Game.Core;
 public static class D
 {
     /// <summary>Information lines written so far in this run; back to 0 only when a runtime starts the game afresh.</summary>
-    public static int cnt;
+    [ThreadStatic] public static int cnt;
 
     public static void logx(string format, params object?[] args)
     {

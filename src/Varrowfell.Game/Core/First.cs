@@ -17,10 +17,10 @@ public sealed class First : Behaviour
     public const float MenuDelay = 4.5f;
     public const float ProgressRate = 0.3f;
 
-    public static First? instance;
+    [ThreadStatic] public static First? instance;
     public const float Version = 1.5f;
-    public static string ProductName = "";
-    public static bool NewVersion;
+    [field: ThreadStatic] public static string ProductName { get => field ?? ""; set; }
+    [ThreadStatic] public static bool NewVersion;
 
     public float nexttimel;
     public bool done;

@@ -13,8 +13,8 @@ namespace Varrowfell.Game.Core;
 /// </summary>
 public sealed partial class Game : Behaviour
 {
-    public static Game? instance;
-    public static gamestate state;
+    [ThreadStatic] public static Game? instance;
+    [ThreadStatic] public static gamestate state;
 
     /// <summary>This screen's links, handed over by its builder once every part exists.</summary>
     public BattleLinks Links { get => _links ?? throw BattleLinks.Missing(this); internal set => _links = value; }

@@ -8,8 +8,8 @@ public static class Gen
 {
     public const float DEG1 = 0.017453292f;
 
-    public static float flashtimer;
-    public static bool flashphase;
+    [ThreadStatic] public static float flashtimer;
+    [ThreadStatic] public static bool flashphase;
 
     /// <summary>The "never written" timestamp.</summary>
     public static readonly DateTime NeverTime = new(2013, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);

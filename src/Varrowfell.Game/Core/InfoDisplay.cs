@@ -13,7 +13,7 @@ public sealed class InfoDisplay : Behaviour
 {
     public const float ShowSeconds = 2.5f;
 
-    public static InfoDisplay? instance;
+    [ThreadStatic] public static InfoDisplay? instance;
 
     public Label? Label;
     public TweenAlpha? messagetween1;

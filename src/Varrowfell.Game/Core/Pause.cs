@@ -5,9 +5,9 @@ namespace Varrowfell.Game.Core;
 /// <summary>The pause toggle. Pausing stops scaled time; un-pausing always restores 1.0.</summary>
 public sealed class Pause : Behaviour
 {
-    public static Pause? instance;
-    public static PauseState state = PauseState.IN_RUNNING;
-    public static bool Paused;
+    [ThreadStatic] public static Pause? instance;
+    [ThreadStatic] public static PauseState state;
+    [ThreadStatic] public static bool Paused;
 
     /// <summary>This screen's links, handed over by its builder once every part exists.</summary>
     public BattleLinks Links { get => _links ?? throw BattleLinks.Missing(this); internal set => _links = value; }

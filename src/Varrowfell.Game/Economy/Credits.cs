@@ -15,7 +15,7 @@ public sealed class Credits : Behaviour
     public const int Maximum = 100000;
     public const string Suffix = "cr";
 
-    public static Credits? instance;
+    [ThreadStatic] public static Credits? instance;
 
     /// <summary>The debrief counts what is earned and spent (set with the screen).</summary>
     public Missions.Results.BattleStats? battleStats;

@@ -8,7 +8,7 @@ namespace Varrowfell.Game.Effects;
 /// <summary>The effects pool: one template per <see cref="EffectType"/>, in that order.</summary>
 public sealed class EffectsController : SwarmItemManager
 {
-    public static EffectsController? instance;
+    [ThreadStatic] public static EffectsController? instance;
 
     public override bool Cosmetic => true;
 

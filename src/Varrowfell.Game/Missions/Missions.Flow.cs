@@ -21,7 +21,7 @@ public sealed partial class Missions
         }
         CurrentMissionIdx = GetMissionIdx(CurrentMissionNum, CurrentWaveNum);
         CurrentMission = MissionData[CurrentMissionIdx];
-        CurrentWave = CurrentMission.Enemies;
+        CurrentWave = CurrentMission.Enemies.ConvertAll(static w => w.ForPlay());
         // A new attempt: its own seed before the first roll, so the attempt can be played again.
         if (CurrentWaveNum == 1) recorder.AttemptStarting();
         var rnd = Runtime.Random;

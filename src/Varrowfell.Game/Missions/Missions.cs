@@ -14,18 +14,18 @@ public sealed partial class Missions : Behaviour
     public const int WavePanelRows = 10;
 
     // Class-wide: they outlive the screen; ClassWide.ResetForBattle sets them back on every way into a battle.
-    public static int CurrentMissionIdx;
-    public static List<Wave> CurrentWave = [];
-    public static bool MissionStarted;
-    public static bool WaveStarted;
-    public static int MaxFreeSlots;
-    public static int WeaponTypesAvailable;
+    [ThreadStatic] public static int CurrentMissionIdx;
+    [field: ThreadStatic] public static List<Wave> CurrentWave { get => field ??= []; set; }
+    [ThreadStatic] public static bool MissionStarted;
+    [ThreadStatic] public static bool WaveStarted;
+    [ThreadStatic] public static int MaxFreeSlots;
+    [ThreadStatic] public static int WeaponTypesAvailable;
 
     /// <summary>
     /// Raised when the last wave of a mission is cleared; the mission-complete panel listens.
     /// Subscriptions last for one screen: they are dropped when the screen's controller goes.
     /// </summary>
-    public static event Action? OnMissionComplete;
+    [field: ThreadStatic] public static event Action? OnMissionComplete;
 
     public static List<Mission> MissionData => MissionTable.MissionData;
 

@@ -22,4 +22,10 @@ public sealed class Wave(EnemyType type, int mark, int minNum, int maxNum, Route
     public int EnemyIdx;
 
     public int SpawnPC = spawnPC;
+
+    /// <summary>
+    /// This table row for the wave in play, with live counts of its own: the table is shared by
+    /// every runtime of the process, and a battle on another thread plays the same rows.
+    /// </summary>
+    public Wave ForPlay() => new(Type, Mark, MinNum, MaxNum, RouteDirection, SpawnPC);
 }

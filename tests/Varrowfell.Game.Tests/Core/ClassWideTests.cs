@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Runtime.Loader;
 using Varrowfell.Game.Scenes;
 using Varrowfell.TestSupport;
@@ -25,6 +26,7 @@ public sealed class ClassWideTests
         ["Varrowfell.Game.Core.First.ProductName"] = "learnt at start-up",
         ["Varrowfell.Game.Core.First.NewVersion"] = "learnt at start-up, read by the menu",
         ["Varrowfell.Game.Core.D.cnt"] = "log lines are numbered through the whole run",
+        ["Varrowfell.Game.UI.Widgets.MyUIRoot.mRoots"] = "each root takes itself off as it goes",
         ["Varrowfell.Game.Adverts.Adverts.*"] = "the advert session lives on through every screen",
     };
 
@@ -66,7 +68,7 @@ public sealed class ClassWideTests
     }
 
     [Fact]
-    public void The_full_reset_gives_the_values_of_a_new_process()
+    public void A_new_thread_after_the_full_reset_has_the_values_of_a_new_process()
     {
         Game.Core.ClassWide.ResetAll();
         // The same assemblies loaded afresh in a context of their own: their statics as a new process has them.
@@ -74,14 +76,30 @@ public sealed class ClassWideTests
         try
         {
             var fresh = MutableStatics.Assemblies.Select(a => context.LoadFromAssemblyPath(a.Location)).ToArray();
-            var differ = new List<string>();
-            foreach (var f in MutableStatics.All(fresh))
+            var freshFields = MutableStatics.All(fresh).ToList();
+            // Class constructors run on this thread. A thread-static's initialiser sets it for the
+            // thread that happens to run them (the warm-up thread, say) and leaves every other at its default.
+            foreach (var type in freshFields.Select(f => f.DeclaringType!).Distinct()) RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+            var initialised = freshFields.Where(f => MutableStatics.PerThread(f) && !Equals(f.GetValue(null), f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null));
+            Assert.True(!initialised.Any(), "thread-static with an initialiser, set it in the reset instead:\n" + string.Join("\n", initialised.Select(MutableStatics.Name)));
+
+            // A new process's game thread: its own reset, on a thread that never ran a class constructor.
+            var theirs = new Dictionary<string, object?>();
+            var thread = new Thread(() =>
             {
-                var name = MutableStatics.Name(f);
+                fresh[0].GetType(typeof(Game.Core.ClassWide).FullName!)!.GetMethod(nameof(Game.Core.ClassWide.ResetAll))!.Invoke(null, null);
+                foreach (var f in freshFields) theirs[MutableStatics.Name(f)] = f.GetValue(null);
+            });
+            thread.Start();
+            thread.Join();
+
+            var differ = new List<string>();
+            foreach (var mine in MutableStatics.All(MutableStatics.Assemblies))
+            {
+                var name = MutableStatics.Name(mine);
                 if (KeptAlways.ContainsKey(name)) continue;
-                var mine = MutableStatics.All(MutableStatics.Assemblies).Single(m => MutableStatics.Name(m) == name);
-                var (a, b) = (f.GetValue(null), mine.GetValue(null));
-                var same = f.FieldType.IsPrimitive || f.FieldType.IsEnum || f.FieldType == typeof(string)
+                var (a, b) = (theirs[name], mine.GetValue(null));
+                var same = mine.FieldType.IsPrimitive || mine.FieldType.IsEnum || mine.FieldType == typeof(string)
                     ? Equals(a?.ToString(), b?.ToString())
                     : (a == null) == (b == null) && (a is not System.Collections.ICollection ca || ca.Count == ((System.Collections.ICollection)b!).Count);
                 if (!same) differ.Add($"{name}: a new process has {Describe(a)}, ClassWide.ResetAll leaves {Describe(b)}");

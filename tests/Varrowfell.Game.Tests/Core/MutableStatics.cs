@@ -19,7 +19,31 @@ internal static class MutableStatics
             .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             .Where(f => !f.IsLiteral && !f.IsInitOnly);
 
-    public static string Name(FieldInfo f) => $"{f.DeclaringType!.FullName}.{f.Name}";
+    /// <summary>
+    /// Read-only static fields whose object changes in place: arrays, collections and lazily made
+    /// values. Values that are per thread by their type (<see cref="AsyncLocal{T}"/>, <see cref="ThreadLocal{T}"/>) are left out.
+    /// </summary>
+    public static IEnumerable<FieldInfo> Holders(IEnumerable<Assembly> assemblies) =>
+        assemblies.SelectMany(a => a.GetTypes())
+            .Where(t => !t.IsDefined(typeof(CompilerGeneratedAttribute)) && !t.ContainsGenericParameters)
+            .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            .Where(f => f.IsInitOnly && Holds(f.FieldType));
+
+    private static bool Holds(Type t) =>
+        t.IsArray
+        || (t.IsClass && t != typeof(string) && (typeof(System.Collections.ICollection).IsAssignableFrom(t) || t.GetInterfaces().Any(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(ICollection<>))))
+        || (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(Lazy<>));
+
+    public static bool PerThread(FieldInfo f) =>
+        f.IsDefined(typeof(ThreadStaticAttribute))
+        || (f.FieldType.IsGenericType && f.FieldType.GetGenericTypeDefinition() is var g && (g == typeof(AsyncLocal<>) || g == typeof(ThreadLocal<>)));
+
+    /// <summary>The field's name as the code has it: a property's for the field behind an auto-property.</summary>
+    public static string Name(FieldInfo f)
+    {
+        var name = f.Name.StartsWith('<') && f.Name.EndsWith(">k__BackingField", StringComparison.Ordinal) ? f.Name[1..f.Name.IndexOf('>', StringComparison.Ordinal)] : f.Name;
+        return $"{f.DeclaringType!.FullName}.{name}";
+    }
 
     /// <summary>A value unlike <paramref name="now"/>, or null (with why) when the field's type is not handled.</summary>
     public static (object? Value, string? Unhandled) Dirty(FieldInfo f, object? now)

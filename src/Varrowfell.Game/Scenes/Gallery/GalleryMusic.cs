@@ -13,7 +13,8 @@ public static class GalleryMusic
     public static void Build(GalleryContext ctx, SceneObject bar)
     {
         // The sound bank is synthesized on first use; start it now so the first press does not stall a frame.
-        var tune = Task.Run(() => GameContent.Sounds.MusicMenu);
+        var bank = GameContent.SoundsLater;
+        var tune = Task.Run(() => bank().MusicMenu);
         Sprite? button = null;
         var on = false;
         button = UiFactory.Button(bar, "MusicToggle", "Music off", new Vector2(430, 0), new Vector2(130, 34), () =>

@@ -22,10 +22,11 @@ public sealed class MyUIRoot : Behaviour
     public const float ReferenceWidth = ReferenceLayout.Width;
     public const float ReferenceHeight = ReferenceLayout.Height;
 
-    private static readonly List<MyUIRoot> mRoots = new();
+    // Per thread, like every class-wide value (see ClassWide): made on first use on each thread.
+    [ThreadStatic] private static List<MyUIRoot>? mRoots;
 
     /// <summary>Last orientation seen by any root.</summary>
-    public static ScreenOrientation last;
+    [ThreadStatic] public static ScreenOrientation last;
 
     public int count;
     public Transform? mTrans;
@@ -40,16 +41,21 @@ public sealed class MyUIRoot : Behaviour
     /// </summary>
     public bool ScalesWithInterface { get; set; } = true;
 
-    public static IReadOnlyList<MyUIRoot> list => mRoots;
+    public static IReadOnlyList<MyUIRoot> list => Roots;
+
+    private static List<MyUIRoot> Roots => mRoots ??= [];
+
+    /// <summary>Forgets the roots of an earlier runtime on this thread (see ClassWide).</summary>
+    internal static void ForgetRoots() => mRoots = null;
 
     public override void Awake()
     {
         count = 100;
         mTrans = Transform;
-        mRoots.Add(this);
+        Roots.Add(this);
     }
 
-    public override void OnDestroy() => mRoots.Remove(this);
+    public override void OnDestroy() => Roots.Remove(this);
 
     public override void Start()
     {
