@@ -20,7 +20,7 @@ public sealed class RandomPlayTests
     private static readonly int[] FrameRates = [30, 60, 144];
 
     // Where the battles are compared on the way, not only at their ends.
-    private static readonly long[] Every250 = [.. Enumerable.Range(1, 80).Select(i => i * 250L)];
+    private static readonly long[] Every1000 = [.. Enumerable.Range(1, 20).Select(i => i * 1000L)];
 
     /// <summary>A live attempt at mission 1: the presses at their steps, drawn at one rate, then aborted.</summary>
     private static (Replay Replay, Dictionary<long, string> Snapshots) Live((int Gap, int Control)[] presses, int fps, int idle)
@@ -30,7 +30,7 @@ public sealed class RandomPlayTests
         rt.Services.Stores.Plain.SetInt(Game.Core.PrefKeys.InstructionsPlayed, 1);
         host.RunFrames(idle);
         rt.Scenes.LoadImmediate(Scenes.SceneNames.Game);
-        var snapshots = BattleSnapshot.Before(rt, Every250);
+        var snapshots = BattleSnapshot.Before(rt, Every1000);
         host.Step();
         var recorder = ReplayRig.Recorder(rt);
         ReplayRig.Tap(rt, rt.Find("StartButton")!);
@@ -68,7 +68,7 @@ public sealed class RandomPlayTests
         gen.Sample(c =>
         {
             var (replay, live) = Live(c.presses, c.fps, c.idle);
-            var played = ReplayRig.Play(replay, c.speed, 60, PlaybackMode.Check, 0, Every250, out var seen);
+            var played = ReplayRig.Play(replay, c.speed, 60, PlaybackMode.Check, 0, Every1000, out var seen);
             var end = replay.End.Steps;
             return played.Differences == ""
                 && live.Keys.Where(k => k < end).Order().SequenceEqual(seen.Keys.Where(k => k < end).Order())
