@@ -13,7 +13,16 @@ public abstract class Collider : Component
 {
     private protected Collider(ShapeKind kind) => Kind = kind;
 
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            LiveChanged();
+        }
+    }
 
     /// <summary>A trigger reports <see cref="Behaviour.OnTriggerEnter"/> instead of <see cref="Behaviour.OnCollisionEnter"/>.</summary>
     public bool IsTrigger { get; set; }
@@ -30,7 +39,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>Live: enabled, attached and its object active in the hierarchy.</summary>
-    public bool IsLive => Enabled && !IsDestroyed && _object != null && _object.ActiveInHierarchy;
+    public bool IsLive => _enabled && !IsDestroyed && _object != null && _object.ActiveInHierarchy;
 
     /// <summary>The rigidbody on this object or the nearest ancestor that has one.</summary>
     public Rigidbody? AttachedRigidbody => IsAttached ? FindBody() : null;
@@ -54,6 +63,14 @@ public abstract class Collider : Component
         return ref _currentShape;
     }
 
+    // Queries keep a list of the live colliders: every way one comes alive or stops being so says so.
+    private void LiveChanged()
+    {
+        if (_object != null) _object.Runtime.Physics.LiveEdits++;
+    }
+
+    internal override void ActiveChanged(bool active) => LiveChanged();
+
     private protected void ShapeChanged()
     {
         _shapeAt = -1;
@@ -62,6 +79,7 @@ public abstract class Collider : Component
 
     // ---- state the physics world keeps between and during steps ----
     internal readonly ShapeKind Kind;
+    private bool _enabled = true;
     private Vector3 _center;
     private WorldShape _currentShape;
     private long _shapeAt = -1;

@@ -20,19 +20,22 @@ public sealed partial class PhysicsWorld
             hit = new RaycastHit(_colliders[index], origin + dir * gridDistance, gridNormal, gridDistance);
             return true;
         }
-        return BruteRaycast(origin, dir, out hit, maxDistance, layerMask);
+        return ScanRaycast(LiveColliders(), origin, dir, out hit, maxDistance, layerMask);
     }
 
-    /// <summary>The same search testing every collider: the answer the grid walk must match.</summary>
-    internal bool BruteRaycast(Vector3 origin, Vector3 dir, out RaycastHit hit, float maxDistance, int layerMask)
+    /// <summary>The same search testing every collider: the answer the grid walk and the live list must match.</summary>
+    internal bool BruteRaycast(Vector3 origin, Vector3 dir, out RaycastHit hit, float maxDistance, int layerMask) =>
+        ScanRaycast(_colliders, origin, dir, out hit, maxDistance, layerMask);
+
+    private bool ScanRaycast(List<Collider> colliders, Vector3 origin, Vector3 dir, out RaycastHit hit, float maxDistance, int layerMask)
     {
         hit = default;
         Collider? best = null;
         var bestDistance = maxDistance;
         var bestNormal = Vector3.Zero;
-        for (var i = 0; i < _colliders.Count; i++)
+        for (var i = 0; i < colliders.Count; i++)
         {
-            var c = _colliders[i];
+            var c = colliders[i];
             if (!Queryable(c, layerMask)) continue;
             ref readonly var shape = ref c.CurrentShape();
             if (!NarrowPhase.Ray(shape, origin, dir, bestDistance, out var distance, out var normal)) continue;
@@ -54,9 +57,10 @@ public sealed partial class PhysicsWorld
     {
         if (results.Length == 0 || !PrepareRay(direction, maxDistance, out var dir)) return 0;
         var count = 0;
-        for (var i = 0; i < _colliders.Count; i++)
+        var live = LiveColliders();
+        for (var i = 0; i < live.Count; i++)
         {
-            var c = _colliders[i];
+            var c = live[i];
             if (!Queryable(c, layerMask)) continue;
             ref readonly var shape = ref c.CurrentShape();
             if (!NarrowPhase.Ray(shape, origin, dir, maxDistance, out var distance, out var normal)) continue;
@@ -82,9 +86,10 @@ public sealed partial class PhysicsWorld
         if (results.Length == 0 || !(radius >= 0) || !Poses.IsFinite(center)) return 0;
         var probe = new WorldShape { Kind = ShapeKind.Sphere, Center = center, Radius = radius, Rotation = Quaternion.Identity };
         var count = 0;
-        for (var i = 0; i < _colliders.Count && count < results.Length; i++)
+        var live = LiveColliders();
+        for (var i = 0; i < live.Count && count < results.Length; i++)
         {
-            var c = _colliders[i];
+            var c = live[i];
             if (!Queryable(c, layerMask)) continue;
             ref readonly var shape = ref c.CurrentShape();
             if (NarrowPhase.Overlaps(probe, shape)) results[count++] = c;

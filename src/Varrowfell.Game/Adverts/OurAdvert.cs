@@ -7,9 +7,9 @@ public sealed class OurAdvert : Behaviour
 {
     public const float Delay = 2f;
 
-    public SceneObject? Banner;
+    public required SceneObject Banner;
 
     public override void Awake() => Invoke(nameof(DelayedShow), Delay);
 
-    public void DelayedShow() => Banner?.SetActive(false);
+    public void DelayedShow() => Banner.SetActive(false);
 }

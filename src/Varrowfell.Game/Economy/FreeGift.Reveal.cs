@@ -24,24 +24,24 @@ public sealed partial class FreeGift
         RevealObject?.SetActive(true);
         Sounds.PlaySFX(SFX_Reveal);
         FreeCredits = Control.tabledec(WhatFreeCreditPrize);
-        if (PrizeLabel != null) PrizeLabel.Text = FreeCredits.ToString(CultureInfo.InvariantCulture);
-        if (CreditsLabel != null) CreditsLabel.Text = "";
+        PrizeLabel.Text = FreeCredits.ToString(CultureInfo.InvariantCulture);
+        CreditsLabel.Text = "";
         var frac = 1f;
-        if (RevealProgress != null) RevealProgress.Value = 1f;
+        RevealProgress.Value = 1f;
         yield return Wait.NextFrame;
         while (true)
         {
             frac -= BarRate * Time.DeltaTime;
             if (frac <= 0) break;
-            if (RevealProgress != null) RevealProgress.Value = frac;
+            RevealProgress.Value = frac;
             yield return Wait.NextFrame;
         }
-        if (RevealProgress != null) RevealProgress.Value = 0f;
+        RevealProgress.Value = 0f;
         Sounds.PlaySFX(SFX_Till);
         Pay();
         yield return Wait.Seconds(PauseAfterPayment);
         SetFreeGiftAvailable(false);
-        if (RevealProgress != null) RevealProgress.Value = 1f;
+        RevealProgress.Value = 1f;
         RevealObject?.SetActive(false);
         IsRevealing = false;
         ShowTimeLeft();
@@ -55,6 +55,6 @@ public sealed partial class FreeGift
         var progress = Runtime.Services.Stores.Protected;
         SavedTime = GiftBank.Deposit(progress, FreeCredits, Runtime.Services.Dates.UtcNow);
         CurCredit = progress.GetInt(PrefKeys.Credits, 0);
-        if (CreditsLabel != null) CreditsLabel.Text = "+" + Credits.Format(GiftBank.Banked(progress));
+        CreditsLabel.Text = "+" + Credits.Format(GiftBank.Banked(progress));
     }
 }

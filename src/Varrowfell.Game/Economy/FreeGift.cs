@@ -27,13 +27,13 @@ public sealed partial class FreeGift : Behaviour
 
     public AudioClip? SFX_Reveal;
     public AudioClip? SFX_Till;
-    public Button? FreeGiftButton;
-    public SceneObject? FreeGiftAvailObject;
-    public SceneObject? FreeGiftNotAvailObject;
-    public Label? CountdownLabel;
-    public Label? PrizeLabel;
-    public Label? CreditsLabel;
-    public ProgressBar? RevealProgress;
+    public required Button FreeGiftButton;
+    public required SceneObject FreeGiftAvailObject;
+    public required SceneObject FreeGiftNotAvailObject;
+    public required Label CountdownLabel;
+    public required Label PrizeLabel;
+    public required Label CreditsLabel;
+    public required ProgressBar RevealProgress;
     public bool GiftAvailable;
     public DateTime SavedTime;
     public TimeSpan ElapsedTime;
@@ -52,16 +52,16 @@ public sealed partial class FreeGift : Behaviour
     public void SetFreeGiftAvailable(bool state)
     {
         GiftAvailable = state;
-        FreeGiftAvailObject?.SetActive(state);
-        FreeGiftNotAvailObject?.SetActive(!state);
-        if (FreeGiftButton != null) FreeGiftButton.isEnabled = state;
+        FreeGiftAvailObject.SetActive(state);
+        FreeGiftNotAvailObject.SetActive(!state);
+        FreeGiftButton.isEnabled = state;
     }
 
     public void OnFreeGiftPressed()
     {
         if (!GiftAvailable) return;
         GiftAvailable = false;
-        FreeGiftAvailObject?.SetActive(false);
+        FreeGiftAvailObject.SetActive(false);
         RevealPrize();
     }
 
@@ -82,7 +82,7 @@ public sealed partial class FreeGift : Behaviour
         ElapsedTime = Runtime.Services.Dates.UtcNow - SavedTime;
         var secondsLeft = (int)Math.Clamp(Interval - ElapsedTime.TotalSeconds, int.MinValue, int.MaxValue);
         // A clock set back, or a time saved a little ahead, never shows more than the interval.
-        if (CountdownLabel != null) CountdownLabel.Text = Countdown(Math.Clamp(secondsLeft, 0, (int)Interval));
+        CountdownLabel.Text = Countdown(Math.Clamp(secondsLeft, 0, (int)Interval));
         return secondsLeft;
     }
 

@@ -14,8 +14,8 @@ public sealed class MissionButton : Behaviour
 {
     public const float LockedAlpha = 0.35f;
 
-    public Button? Button;
-    public SceneObject?[] Stars = new SceneObject?[3];
+    public required Button Button;
+    public required SceneObject[] Stars;
     public int MissionNumber;
 
     /// <summary>The button's face: shows <see cref="LockedSprite"/> while locked, or is dimmed when that is empty (layout-set; optional).</summary>
@@ -43,7 +43,7 @@ public sealed class MissionButton : Behaviour
     {
         var key = PrefKeys.MissionStars(MissionNumber);
         var unlocked = Unlocked;
-        if (Button != null) Button.isEnabled = unlocked;
+        Button.isEnabled = unlocked;
         ShownWhenUnlocked?.SetActive(unlocked);
         LockCatcher?.SetActive(!unlocked);
         if (!unlocked && Face is Sprite { } face && LockedSprite.Length > 0) face.SpriteName = LockedSprite;
@@ -58,13 +58,13 @@ public sealed class MissionButton : Behaviour
             Progress.Save();
             StarsShown = 0;
         }
-        for (var i = 0; i < Stars.Length; i++) Stars[i]?.SetActive(i < StarsShown);
+        for (var i = 0; i < Stars.Length; i++) Stars[i].SetActive(i < StarsShown);
     }
 
     /// <summary>The button's message: store the mission and go to the battle.</summary>
     public void OnMissionPressed()
     {
-        if (Button != null && !Button.isEnabled) return;
+        if (!Button.isEnabled) return;
         Progress.SetInt(PrefKeys.CurrentMissionNum, MissionNumber);
         Progress.Save();
         Runtime.Scenes.LoadScene(SceneNames.Game);

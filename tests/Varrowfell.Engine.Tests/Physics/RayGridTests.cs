@@ -11,8 +11,10 @@ public sealed class RayGridTests
     private static readonly Vector3[] Axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
 
     // Random fields of spheres and boxes, tiny to many cells wide, a few far out, on random layers and
-    // triggers, some disabled; random rays, each cast twice so the second is answered by the grid.
-    // After a collider moves, the grid must not answer from where it was.
+    // triggers, some disabled; random rays, each cast twice: first after a change, so that the live
+    // colliders are scanned, then again so that the grid answers.
+    // After colliders move, the grid must not answer from where they were; after some are enabled,
+    // disabled, shown, hidden, destroyed or added, neither the grid nor the live list may answer as before.
     [Fact]
     public void The_grid_walk_finds_what_testing_every_collider_finds()
     {
@@ -29,13 +31,15 @@ public sealed class RayGridTests
                 var twin = objects.Count > 0 && random.Next(6) == 0; // equal distances: the earlier collider wins
                 objects.Add(twin ? Twin(host.Runtime, objects[^1]) : Place(host.Runtime, random, flat));
             }
-            for (var round = 0; round < 2; round++)
+            for (var round = 0; round < 3; round++)
             {
                 for (var r = 0; r < 40; r++)
                 {
                     var (origin, direction, max, mask) = Ray(random, objects, flat);
                     for (var cast = 0; cast < 2; cast++)
                     {
+                        // A transform stamped anew: the first cast scans the live colliders, the second builds the grid.
+                        if (cast == 0 && objects.Count > 0) objects[0].Transform.LocalPosition = objects[0].Transform.LocalPosition;
                         var found = physics.Raycast(origin, direction, out var hit, max, mask);
                         var len = direction.Length();
                         var expected = false;
@@ -48,6 +52,24 @@ public sealed class RayGridTests
                 }
                 foreach (var o in objects)
                     if (random.Next(2) == 0) o.Transform.Position += new Vector3(Coord(random, 2), Coord(random, 2), flat ? 0 : Coord(random, 2));
+                // Colliders coming alive and going, one kind of change a round so that none hides
+                // another: queries scan a list of the live ones.
+                var change = random.Next(4);
+                for (var i = objects.Count - 1; i >= 0; i--)
+                {
+                    var o = objects[i];
+                    if (random.Next(3) != 0) continue;
+                    switch (change)
+                    {
+                        case 0: o.GetComponent<Collider>()!.Enabled ^= true; break;
+                        case 1: o.SetActive(!o.ActiveSelf); break;
+                        case 2:
+                            host.Runtime.DestroyImmediate(o);
+                            objects.RemoveAt(i);
+                            break;
+                        case 3: objects.Add(Place(host.Runtime, random, flat)); break;
+                    }
+                }
             }
             byGrid += physics.RaysByGrid;
         }, iter: 150, threads: 1);
@@ -70,6 +92,7 @@ public sealed class RayGridTests
         }
         c.IsTrigger = random.Next(4) == 0;
         c.Enabled = random.Next(10) != 0;
+        if (random.Next(8) == 0) obj.SetActive(false); // hidden after joining the world, so showing it revives it
         return obj;
     }
 

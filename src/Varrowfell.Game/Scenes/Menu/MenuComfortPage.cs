@@ -1,5 +1,6 @@
 using System.Numerics;
 using Varrowfell.Engine.Comfort;
+using Varrowfell.Engine.Audio;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.Content;
@@ -25,13 +26,13 @@ public static class MenuComfortPage
     /// <summary>The page's rows, in order: every comfort setting.</summary>
     public static IReadOnlyList<ComfortSetting> Rows => ComfortCatalog.All;
 
-    public static ComfortPage Build(SceneObject parent, SceneObject menu, IReadOnlyList<ComfortSetting> rows)
+    public static ComfortPage Build(SceneObject parent, SceneObject menu, AudioSource click, IReadOnlyList<ComfortSetting> rows)
     {
         var height = 130f + rows.Count * RowHeight;
         var box = MenuKit.Framed(parent, "ComfortPage", Width, height, new Vector2(0, 10), Depth);
         var top = height / 2;
         MenuKit.Text(box.Owner, "Title", "Comfort and display", 34, new Vector2(0, top - 32), UiColours.Text);
-        var page = menu.AddComponent(new ComfortPage { Panel = box.Owner, ClickSource = menu.GetComponent<Engine.Audio.AudioSource>(), SFX_Click = GameContent.Sounds.Click });
+        var page = menu.AddComponent(new ComfortPage { Panel = box.Owner, ClickSource = click, SFX_Click = GameContent.Sounds.Click });
         var confirm = ScaleDialog(parent, menu);
         for (var i = 0; i < rows.Count; i++)
         {

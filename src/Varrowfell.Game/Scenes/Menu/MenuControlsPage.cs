@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varrowfell.Engine.Audio;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Widgets;
 using Varrowfell.Game.Content;
@@ -21,12 +22,12 @@ public static class MenuControlsPage
     public const float Height = 640f;
     private const float ListHeight = 440f;
 
-    public static ControlsPage Build(SceneObject parent, SceneObject menu, IReadOnlyList<KeyAction> actions)
+    public static ControlsPage Build(SceneObject parent, SceneObject menu, AudioSource click, IReadOnlyList<KeyAction> actions)
     {
         var box = MenuKit.Framed(parent, "ControlsPage", Width, Height, new Vector2(0, 0), Depth);
         var top = Height / 2;
         MenuKit.Text(box.Owner, "Title", "Controls", 34, new Vector2(0, top - 32), UiColours.Text);
-        var page = menu.AddComponent(new ControlsPage { Panel = box.Owner, ClickSource = menu.GetComponent<Engine.Audio.AudioSource>(), SFX_Click = GameContent.Sounds.Click });
+        var page = menu.AddComponent(new ControlsPage { Panel = box.Owner, ClickSource = click, SFX_Click = GameContent.Sounds.Click });
         var perColumn = (actions.Count + 1) / 2;
         var rowHeight = MathF.Min(32f, ListHeight / Math.Max(1, perColumn));
         for (var i = 0; i < actions.Count; i++)

@@ -43,7 +43,7 @@ public static class MenuMissionsPanel
         UiFactory.Hover(face);
         var numberLabel = MenuKit.Text(face.Owner, "Number", text, 40, new Vector2(0, 2), UiColours.Text);
         MenuKit.Text(parent, "Name" + text, MissionNames.Title(number), 15, pos + new Vector2(0, -70), UiColours.TextDim);
-        var stars = new SceneObject?[3];
+        var stars = new SceneObject[3];
         for (var i = 0; i < 3; i++)
         {
             var at = new Vector2(-30 + i * 30, -56);

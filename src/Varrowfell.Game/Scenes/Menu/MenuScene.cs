@@ -79,10 +79,10 @@ public static class MenuScene
         menu.SFX_OptionsClose = sounds.OptionsClose;
         menu.SFX_AdvertsFrameOn = sounds.AdvertsFrameOn;
         menuTarget.AddComponent(menu);
-        comfort = MenuComfortPage.Build(root, menuTarget, MenuComfortPage.Rows);
+        comfort = MenuComfortPage.Build(root, menuTarget, menu.MenuAudio, MenuComfortPage.Rows);
         menuTarget.AddComponent<UI.Input.KeyMap>();
-        controls = MenuControlsPage.Build(root, menuTarget, UI.Input.KeyActions.All);
-        var quit = MenuQuit.Build(root, menuGroup.Owner, menuTarget);
+        controls = MenuControlsPage.Build(root, menuTarget, menu.MenuAudio, UI.Input.KeyActions.All);
+        var quit = MenuQuit.Build(root, menuGroup.Owner, menuTarget, menu.MenuAudio);
         var records = MenuRecordsPage.Build(root, menuTarget);
         // Top left, clear of the missions and of the row of main buttons.
         MenuKit.Action(menuGroup.Owner, "RecordsButton", "Records", new Vector2(-400, 230), new Vector2(160, 44), records.Open);

@@ -14,9 +14,9 @@ namespace Varrowfell.Game.UI.Menu;
 /// </summary>
 public sealed class ControlsPage : Behaviour
 {
-    public SceneObject? Panel;
+    public required SceneObject Panel;
     public Label? Message;
-    public AudioSource? ClickSource;
+    public required AudioSource ClickSource;
     public AudioClip? SFX_Click;
     public readonly Dictionary<string, Label> KeyLabels = new(StringComparer.Ordinal);
 
@@ -39,14 +39,14 @@ public sealed class ControlsPage : Behaviour
         _waitingFor = null;
         Say("Press an action, then the key you want for it");
         Refresh();
-        Panel?.SetActive(true);
+        Panel.SetActive(true);
     }
 
     public void Close()
     {
         Sounds.PlaySFX(ClickSource, SFX_Click);
         _waitingFor = null;
-        Panel?.SetActive(false);
+        Panel.SetActive(false);
     }
 
     /// <summary>An action's key button: the next key pressed goes to that action.</summary>

@@ -18,18 +18,18 @@ public sealed class LoadOutGUI : Behaviour
     public const int Missions = 10;
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    public Label? TitleLabel;
-    public Label? DescriptionLabel;
-    public Label? FactsLabel;
-    public Label? StarsLabel;
-    public Label[] WaveLabels = [];
-    public WeaponsTable? Weapons;
+    public required Label TitleLabel;
+    public required Label DescriptionLabel;
+    public required Label FactsLabel;
+    public required Label StarsLabel;
+    public required Label[] WaveLabels;
+    public required WeaponsTable Weapons;
 
     /// <summary>Three star places per mission, mission 1 first.</summary>
-    public Sprite[] StarCells = [];
+    public required Sprite[] StarCells;
 
-    public Widgets.Button? PrevButton;
-    public Widgets.Button? NextButton;
+    public required Widgets.Button PrevButton;
+    public required Widgets.Button NextButton;
 
     public string StarLit = "";
     public string StarDim = "";
@@ -55,10 +55,10 @@ public sealed class LoadOutGUI : Behaviour
         for (var i = 0; i < WaveLabels.Length; i++)
             Set(WaveLabels[i], i < waves.Count ? MissionBriefing.Wrap(MissionBriefing.WaveLine(waves[i]), 58) : "");
         var weapons = first == null ? [] : MissionBriefing.AllowedWeapons(first.WeaponsAllowedMask).Append(WeaponType.Mine).ToList();
-        Weapons?.Show([.. weapons.Select(MissionBriefing.WeaponRow)]);
+        Weapons.Show([.. weapons.Select(MissionBriefing.WeaponRow)]);
         ShowStars();
-        if (PrevButton != null) PrevButton.isEnabled = StepTarget(-1) > 0;
-        if (NextButton != null) NextButton.isEnabled = StepTarget(1) > 0;
+        PrevButton.isEnabled = StepTarget(-1) > 0;
+        NextButton.isEnabled = StepTarget(1) > 0;
     }
 
     private void ShowStars()
@@ -107,8 +107,5 @@ public sealed class LoadOutGUI : Behaviour
         return 0;
     }
 
-    private static void Set(Label? label, string text)
-    {
-        if (label != null) label.Text = text;
-    }
+    private static void Set(Label label, string text) => label.Text = text;
 }

@@ -14,23 +14,23 @@ public sealed partial class MenuGUI
         Sounds.PlaySFX(MenuAudio, SFX_Click);
         hilighttime = Time.Time + 1f;
         AdvertsShowing = true;
-        AdvertsObject?.SetActive(true);
-        AdvertsTweenFramePos?.PlayForward();
-        AdvertsTweenFrameRot?.PlayForward();
+        AdvertsObject.SetActive(true);
+        AdvertsTweenFramePos.PlayForward();
+        AdvertsTweenFrameRot.PlayForward();
         Sounds.PlayHUD(SFX_AdvertsFrameOn);
     }
 
     public void OnAdvertsClosed()
     {
         AdvertsShowing = false;
-        AdvertsTweenFramePos?.PlayReverse();
-        AdvertsTweenFrameRot?.PlayReverse();
+        AdvertsTweenFramePos.PlayReverse();
+        AdvertsTweenFrameRot.PlayReverse();
         Sounds.PlayHUD(SFX_AdvertsFrameOn);
     }
 
     public void OnAdvertsDone()
     {
-        if (!AdvertsShowing) AdvertsObject?.SetActive(false);
+        if (!AdvertsShowing) AdvertsObject.SetActive(false);
     }
 
     public override void Update()
@@ -42,8 +42,7 @@ public sealed partial class MenuGUI
             return;
         }
         angle++;
-        var icon = AdvertsIcons[idx];
-        if (icon != null) icon.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, anarray[angle] * MathF.PI / 180f);
+        AdvertsIcons[idx].Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, anarray[angle] * MathF.PI / 180f);
         if (angle >= anarray.Length - 1)
         {
             angle = 0;

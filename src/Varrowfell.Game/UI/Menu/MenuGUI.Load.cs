@@ -14,7 +14,7 @@ public sealed partial class MenuGUI
     {
         Sounds.PlaySFX(MenuAudio, SFX_Click);
         RateThis.BumpRunCount();
-        MenuTweenAlpha?.PlayReverse();
+        MenuTweenAlpha.PlayReverse();
         LoadScene(SceneNames.Game);
     }
 
@@ -30,13 +30,13 @@ public sealed partial class MenuGUI
 
     private IEnumerator<Wait> LoadSequence(string scene)
     {
-        PleaseWaitPanel?.SetActive(true);
+        PleaseWaitPanel.SetActive(true);
         Sounds.PlaySFX(MenuAudio, SFX_Click);
         yield return Wait.Seconds(LoadPause);
         var load = Runtime.Scenes.LoadSceneAsync(scene);
         while (!load.IsDone)
         {
-            if (ProgressSlider != null) ProgressSlider.Value = load.Progress;
+            ProgressSlider.Value = load.Progress;
             yield return Wait.NextFrame;
         }
     }

@@ -12,18 +12,18 @@ public sealed partial class MenuGUI
         Sounds.PlaySFX(MenuAudio, SFX_Click);
         if (OptionBoxShowing)
         {
-            OptionBoxTween?.PlayReverse();
+            OptionBoxTween.PlayReverse();
             Sounds.PlaySFX(SFX_OptionsClose);
-            MissionsTweenAlpha?.PlayForward();
-            MissionsTweenPosition?.PlayForward();
+            MissionsTweenAlpha.PlayForward();
+            MissionsTweenPosition.PlayForward();
         }
         else
         {
-            OptionBoxTween?.Owner.SetActive(true);
-            OptionBoxTween?.PlayForward();
+            OptionBoxTween.Owner.SetActive(true);
+            OptionBoxTween.PlayForward();
             Sounds.PlaySFX(SFX_OptionsOpen);
-            MissionsTweenAlpha?.PlayReverse();
-            MissionsTweenPosition?.PlayReverse();
+            MissionsTweenAlpha.PlayReverse();
+            MissionsTweenPosition.PlayReverse();
         }
         OptionBoxShowing = !OptionBoxShowing;
     }
@@ -31,7 +31,7 @@ public sealed partial class MenuGUI
     /// <summary>End of the options box's turn: a closed box leaves the screen, so its controls take no presses.</summary>
     public void OnOptionBoxDone()
     {
-        if (!OptionBoxShowing) OptionBoxTween?.Owner.SetActive(false);
+        if (!OptionBoxShowing) OptionBoxTween.Owner.SetActive(false);
     }
 
     public void OnSFXChange(float value)

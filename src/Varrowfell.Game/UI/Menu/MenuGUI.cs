@@ -17,36 +17,36 @@ public sealed partial class MenuGUI : Behaviour
 {
     public const float NewVersionSeconds = 8f;
 
-    public SceneObject? PleaseWaitPanel;
-    public ProgressBar? ProgressSlider;
-    public TweenAlpha? MissionsTweenAlpha;
-    public TweenPosition? MissionsTweenPosition;
-    public SceneObject? ExitFSButton;
-    public UIVolumeKnob? MUSKnob;
-    public UIVolumeKnob? SFXKnob;
-    public TweenRotation? OptionBoxTween;
+    public required SceneObject PleaseWaitPanel;
+    public required ProgressBar ProgressSlider;
+    public required TweenAlpha MissionsTweenAlpha;
+    public required TweenPosition MissionsTweenPosition;
+    public required SceneObject ExitFSButton;
+    public required UIVolumeKnob MUSKnob;
+    public required UIVolumeKnob SFXKnob;
+    public required TweenRotation OptionBoxTween;
     public AudioClip? SFX_Click;
     public AudioClip? SFX_SfxChangeTone;
     public AudioClip? SFX_BackgroundTune;
     public AudioClip? SFX_OptionsOpen;
     public AudioClip? SFX_OptionsClose;
     public AudioClip? SFX_AdvertsFrameOn;
-    public SceneObject? AdvertsObject;
-    public TweenPosition? AdvertsTweenFramePos;
-    public TweenRotation? AdvertsTweenFrameRot;
-    public SceneObject?[] AdvertsIcons = new SceneObject?[5];
+    public required SceneObject AdvertsObject;
+    public required TweenPosition AdvertsTweenFramePos;
+    public required TweenRotation AdvertsTweenFrameRot;
+    public required SceneObject[] AdvertsIcons;
     public bool OptionBoxShowing;
     public bool AdvertsShowing;
     public int angle;
     public int idx;
     public float hilighttime;
     public string[] urls_AND = ["", "", "", "", ""];
-    public SceneObject? MenuObject;
-    public TweenAlpha? MenuTweenAlpha;
-    public SceneObject? NewVersionPanel;
+    public required SceneObject MenuObject;
+    public required TweenAlpha MenuTweenAlpha;
+    public required SceneObject NewVersionPanel;
 
     /// <summary>The menu's own sound source, for clicks.</summary>
-    public AudioSource? MenuAudio;
+    public required AudioSource MenuAudio;
 
     /// <summary>Wiggle angles in degrees; the first two are never shown.</summary>
     public static readonly int[] anarray =
@@ -62,36 +62,36 @@ public sealed partial class MenuGUI : Behaviour
     {
         Runtime.Clock.TargetFrameRate = 60;
         OptionBoxShowing = false;
-        ExitFSButton?.SetActive(false);
-        MUSKnob?.SetValue(Sounds.MUS_Volume);
-        SFXKnob?.SetValue(Sounds.SFX_Volume);
+        ExitFSButton.SetActive(false);
+        MUSKnob.SetValue(Sounds.MUS_Volume);
+        SFXKnob.SetValue(Sounds.SFX_Volume);
         Sounds.PlayMUS(SFX_BackgroundTune);
         AdvertsShowing = false;
         angle = 0;
         idx = 0;
         hilighttime = Time.Time + 1f;
-        MenuObject?.SetActive(true);
+        MenuObject.SetActive(true);
         Adverts.Adverts.PauseBanners(false);
-        MissionsTweenAlpha?.PlayForward();
-        MissionsTweenPosition?.PlayForward();
+        MissionsTweenAlpha.PlayForward();
+        MissionsTweenPosition.PlayForward();
         // Once per version: the flag lasts the whole run, and the menu is visited again after each battle.
         var plain = Runtime.Services.Stores.Plain;
         if (First.NewVersion && plain.GetFloat(PrefKeys.VersionNoticeShown, 0f) != First.Version)
         {
             plain.SetFloat(PrefKeys.VersionNoticeShown, First.Version);
             plain.Save();
-            NewVersionPanel?.SetActive(true);
-            var label = NewVersionPanel?.GetComponentInChildren<Label>(includeInactive: true);
+            NewVersionPanel.SetActive(true);
+            var label = NewVersionPanel.GetComponentInChildren<Label>(includeInactive: true);
             if (label != null) label.Text = ProductTitle + " V" + First.Version.ToString("F2", CultureInfo.InvariantCulture);
             Invoke(nameof(KillNewVersionPanel), NewVersionSeconds);
         }
         else
         {
-            NewVersionPanel?.SetActive(false);
+            NewVersionPanel.SetActive(false);
         }
     }
 
-    public void KillNewVersionPanel() => NewVersionPanel?.SetActive(false);
+    public void KillNewVersionPanel() => NewVersionPanel.SetActive(false);
 
     // The banner belongs to the menu; the battle screen's top edge carries its own controls.
     public override void OnDestroy() => Adverts.Adverts.PauseBanners(true);

@@ -7,8 +7,8 @@ namespace Varrowfell.Game.UI.Menu;
 /// <summary>A panel over the menu that clicks as it opens and closes.</summary>
 public abstract class MenuPanel : Behaviour
 {
-    public SceneObject? Panel;
-    public AudioSource? ClickSource;
+    public required SceneObject Panel;
+    public required AudioSource ClickSource;
     public AudioClip? SFX_Click;
 
     public bool IsOpen => Panel is { ActiveSelf: true };
@@ -16,12 +16,12 @@ public abstract class MenuPanel : Behaviour
     public void Open()
     {
         Sounds.PlaySFX(ClickSource, SFX_Click);
-        Panel?.SetActive(true);
+        Panel.SetActive(true);
     }
 
     public void Close()
     {
         Sounds.PlaySFX(ClickSource, SFX_Click);
-        Panel?.SetActive(false);
+        Panel.SetActive(false);
     }
 }

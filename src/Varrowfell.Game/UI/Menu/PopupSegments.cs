@@ -10,12 +10,11 @@ public sealed class PopupSegments : Behaviour
     // Looks and sound, not the battle: once a drawn frame, paused or not.
     public override bool UpdatesOnDrawnFrames => true;
 
-    public PopupList? List;
+    public required PopupList List;
     public Sprite[] Faces = [];
 
     public override void Update()
     {
-        if (List == null) return;
         for (var i = 0; i < Faces.Length && i < List.Items.Count; i++)
             Faces[i].Color = List.Items[i] == List.Value ? UiColours.ButtonLit : UiColours.Button;
     }

@@ -5,7 +5,7 @@ public sealed class QuitDialog : MenuPanel
 {
     public void OnQuitConfirmed()
     {
-        Panel?.SetActive(false);
+        Panel.SetActive(false);
         Runtime.Services.RequestQuit();
     }
 }

@@ -7,7 +7,7 @@ namespace Varrowfell.Game.UI.Menu;
 /// <summary>The menu's "Records" page: the lifetime figures, read from the plain store each time it opens.</summary>
 public sealed class RecordsPage : Behaviour
 {
-    public SceneObject? Panel;
+    public required SceneObject Panel;
     public readonly List<Label> Values = new();
 
     public bool IsOpen => Panel is { ActiveSelf: true };
@@ -20,8 +20,8 @@ public sealed class RecordsPage : Behaviour
             Values[i].Text = lines[i].Value;
             Values[i].Size = new System.Numerics.Vector2(Values[i].PrintedWidth, Values[i].FontSize);
         }
-        Panel?.SetActive(true);
+        Panel.SetActive(true);
     }
 
-    public void Close() => Panel?.SetActive(false);
+    public void Close() => Panel.SetActive(false);
 }

@@ -14,8 +14,8 @@ public sealed class ScaleConfirm : Behaviour
 {
     public const float Seconds = 10f;
 
-    public SceneObject? Dialog;
-    public Label? Countdown;
+    public required SceneObject Dialog;
+    public required Label Countdown;
 
     private int _offered;
     private float _until;
@@ -31,7 +31,7 @@ public sealed class ScaleConfirm : Behaviour
         _offered = percent;
         _until = Time.RealtimeSinceStartup + Seconds;
         Runtime.Services.Screen.InterfaceScale = percent / 100f;
-        Dialog?.SetActive(true);
+        Dialog.SetActive(true);
         ShowCountdown();
     }
 
@@ -64,12 +64,11 @@ public sealed class ScaleConfirm : Behaviour
     private void Close()
     {
         Runtime.Services.Screen.InterfaceScale = Runtime.Services.Comfort.UiScale;
-        Dialog?.SetActive(false);
+        Dialog.SetActive(false);
     }
 
     private void ShowCountdown()
     {
-        if (Countdown == null) return;
         var left = (int)MathF.Ceiling(_until - Time.RealtimeSinceStartup);
         Countdown.Text = string.Create(CultureInfo.InvariantCulture, $"Going back in {Math.Max(left, 0)} s");
     }

@@ -14,7 +14,7 @@ public sealed class RateThis : Behaviour
 
     [ThreadStatic] public static bool RateThisShowing;
 
-    public SceneObject? DialogBox;
+    public required SceneObject DialogBox;
     public string infotex = "";
 
     public static void BumpRunCount()
@@ -38,13 +38,13 @@ public sealed class RateThis : Behaviour
     public void ShowRateThis()
     {
         RateThisShowing = true;
-        DialogBox?.SetActive(true);
+        DialogBox.SetActive(true);
     }
 
     public void HideRateThis()
     {
         RateThisShowing = false;
-        DialogBox?.SetActive(false);
+        DialogBox.SetActive(false);
     }
 
     public void OnRateThisYes()

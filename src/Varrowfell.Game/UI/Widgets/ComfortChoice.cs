@@ -12,8 +12,8 @@ namespace Varrowfell.Game.UI.Widgets;
 /// </summary>
 public sealed class ComfortChoice : Behaviour
 {
-    public ComfortSetting? Setting;
-    public Label? Value;
+    public required ComfortSetting Setting;
+    public required Label Value;
 
     /// <summary>Asked before a new value is taken; false keeps the old one (the caller takes over, as the interface scale does).</summary>
     public Func<ComfortSetting, int, bool>? Choosing;
@@ -43,7 +43,7 @@ public sealed class ComfortChoice : Behaviour
 
     public void StepBy(int steps)
     {
-        if (Setting == null || _comfort == null) return;
+        if (_comfort == null) return;
         var next = Setting.Step(_comfort[Setting], steps);
         if (Choosing != null && !Choosing(Setting, next)) return;
         _comfort.Set(Setting, next);
@@ -56,6 +56,6 @@ public sealed class ComfortChoice : Behaviour
 
     private void Show()
     {
-        if (Setting != null && Value != null && _comfort != null) Value.Text = Setting.LabelOf(_comfort[Setting]);
+        if (_comfort != null) Value.Text = Setting.LabelOf(_comfort[Setting]);
     }
 }

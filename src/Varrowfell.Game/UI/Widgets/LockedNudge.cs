@@ -21,7 +21,7 @@ public sealed class LockedNudge : Behaviour
     public static readonly Rgba FlashColour = new(1f, 0.45f, 0.45f, 1f);
 
     /// <summary>The picture that shakes and flashes.</summary>
-    public Widget? Face;
+    public required Widget Face;
 
     private Vector3 _rest;
     private Rgba _colour;
@@ -31,7 +31,7 @@ public sealed class LockedNudge : Behaviour
 
     public override void OnPress(bool pressed)
     {
-        if (!pressed || Face == null) return;
+        if (!pressed) return;
         if (!Playing)
         {
             _rest = Face.Transform.LocalPosition;
@@ -42,7 +42,7 @@ public sealed class LockedNudge : Behaviour
 
     public override void Update()
     {
-        if (!Playing || Face == null) return;
+        if (!Playing) return;
         _left -= Time.UnscaledDeltaTime;
         if (_left <= 0)
         {
@@ -63,7 +63,6 @@ public sealed class LockedNudge : Behaviour
     private void Settle()
     {
         _left = 0;
-        if (Face == null) return;
         Face.Transform.LocalPosition = _rest;
         Face.Color = _colour;
     }
