@@ -24,8 +24,7 @@ public static class HudBuilder
         var label = UiFactory.Label(banner.Owner, "CreditsLabel", Credits.Format(0), 30, new Vector2(-248, 0), TextAlignment.Left);
         label.Color = new Rgba(1f, 0.85f, 0.35f);
         label.Width = 150;
-        ctx.Credits = label.Owner.AddComponent<Credits>();
-        ctx.Credits.SpriteDisplay = label;
+        ctx.Credits = label.Owner.AddComponent(new Credits { SpriteDisplay = label });
 
         UiFactory.Label(banner.Owner, "LivesTitle", "TOWER", 18, new Vector2(-70, 0), TextAlignment.Right).Color = UiColours.TextDim;
         var bar = UiFactory.Place<ProgressBar>(banner.Owner, "StarBar", new Vector2(90, 0));
