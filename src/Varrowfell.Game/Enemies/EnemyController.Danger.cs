@@ -24,7 +24,7 @@ public sealed partial class EnemyController
             BiggestRiskObj[0] = obj;
             // Moved only when the nearest changes: the enemies have all moved before they report,
             // so the nearest one stands still for the rest of the frame's reports.
-            if (TargetReticle != null) TargetReticle.Transform.LocalPosition = obj.Transform.LocalPosition;
+            TargetReticle.Transform.LocalPosition = obj.Transform.LocalPosition;
         }
         if (posx > -160f && ShieldLevel <= 0) return;
         for (var k = 0; k < 3; k++)
@@ -51,7 +51,7 @@ public sealed partial class EnemyController
     public override void LateUpdate()
     {
         // The marker keeps its place for the guns, but is drawn only while it stands on an enemy.
-        _reticlePicture ??= TargetReticle?.GetComponent<Widget>();
+        _reticlePicture ??= TargetReticle.GetComponent<Widget>();
         if (_reticlePicture != null) _reticlePicture.Visible = BiggestRiskObj[0] != null;
         for (var i = 0; i < 3; i++)
         {

@@ -14,13 +14,13 @@ public sealed partial class EnemyController
     public void EnemyHitTower(int DamageDone)
     {
         StarBarLives = Math.Max(0, StarBarLives - DamageDone);
-        if (StarBar != null) StarBar.Value = StarBarVals[StarBarLives];
+        StarBar.Value = StarBarVals[StarBarLives];
         StartSequence(CameraShake(2f, 1f));
         SaveLives();
         if (StarBarLives == 0)
         {
             CancelInvoke(nameof(SyncMovement));
-            missionsObject?.MissionOver();
+            missionsObject.MissionOver();
             Core.Game.SetInGameOver();
         }
     }

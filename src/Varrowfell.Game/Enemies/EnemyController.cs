@@ -22,16 +22,21 @@ public sealed partial class EnemyController : SwarmItemManager
 
     public static EnemyClass[] Enemies => EnemyClassTable.Rows;
 
-    public Missions.Missions? missionsObject;
-    public ProgressBar? StarBar;
+    /// <summary>This screen's links, handed over by its builder once every part exists.</summary>
+    public EnemyLinks Links { get => _links ?? throw new InvalidOperationException($"{nameof(EnemyController)} was used before its screen handed it its links"); internal set => _links = value; }
+
+    private EnemyLinks? _links;
+
+    public Missions.Missions missionsObject => Links.Missions;
+    public ProgressBar StarBar => Links.LivesBar;
     public AudioClip? SFX_Move1;
-    public SceneObject? ShakeLayer;
+    public SceneObject ShakeLayer => Links.ShakeLayer;
     public AudioClip?[] EnemySFX = new AudioClip?[(int)EnemyType.NumEnemyTypes];
-    public SceneObject? DustStorm;
-    public SceneObject? TargetReticle;
+    public SceneObject DustStorm => Links.DustStorm;
+    public SceneObject TargetReticle => Links.TargetReticle;
 
     /// <summary>The debrief's figures (set with the screen).</summary>
-    public Missions.Results.BattleStats? battleStats;
+    public Missions.Results.BattleStats battleStats => Links.Stats;
 
     /// <summary>Health and shields of every craft spawned are the class's times this (the mission's difficulty).</summary>
     public float Toughness = 1f;
@@ -70,7 +75,7 @@ public sealed partial class EnemyController : SwarmItemManager
         StarBarLives = 10;
         TotalNumEnemyActive = 0;
         EnemiesDestroyed = 0;
-        if (StarBar != null) StarBar.Value = StarBarVals[10];
+        StarBar.Value = StarBarVals[10];
         SaveLives();
         MoveSync = false;
         Invoke(SyncMovementCall, Missions.Missions.GetSyncSpeed());
@@ -78,7 +83,7 @@ public sealed partial class EnemyController : SwarmItemManager
 
     public void OnBeginNewWave()
     {
-        if (StarBar != null) StarBar.Value = StarBarVals[StarBarLives];
+        StarBar.Value = StarBarVals[StarBarLives];
         Invoke(SyncMovementCall, Missions.Missions.GetSyncSpeed());
     }
 

@@ -70,7 +70,7 @@ public sealed partial class Missions
         MissionPanel.SetActive(false);
         WavePanel.SetActive(false);
         MissionStarted = true;
-        enemyController.battleStats?.MissionBegun();
+        enemyController.battleStats.MissionBegun();
         WaveStarted = true;
         StartSpawnChecks();
         weaponController.BeginMission();

@@ -27,7 +27,7 @@ public sealed partial class WeaponController
         if (!HasFreeMineCell()) return;
         var mine = ActivateItem((int)WeaponType.Mine) as WeaponBrain;
         if (mine == null) return;
-        mine.Spawn(this, MineIdx, Transform, MineLaunchPoint ?? Transform, 0);
+        mine.Spawn(this, MineIdx, Transform, MineLaunchPoint, 0);
         NumMines = Math.Max(0, NumMines - 1);
         ShowNumMines();
         Store.SetInt(PrefKeys.NumMines, NumMines);
@@ -94,8 +94,8 @@ public sealed partial class WeaponController
 
     private float SpawnPointY(int row)
     {
-        var points = missionController?.SpawnPoints;
-        if (points == null || row >= points.Count) return 0f;
+        var points = missionController.SpawnPoints;
+        if (row >= points.Count) return 0f;
         return points[row].LocalPosition.Y;
     }
 }

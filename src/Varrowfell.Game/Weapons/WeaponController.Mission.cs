@@ -7,7 +7,7 @@ public sealed partial class WeaponController
     {
         // A gun still rising, or an upgrade still under way, would otherwise finish into the emptied
         // slot and arm it for the next mission.
-        upgradeWeaponPanel?.StopAllSequences();
+        upgradeWeaponPanel.StopAllSequences();
         foreach (var tower in Towers)
         {
             if (tower == null) continue;
@@ -21,13 +21,10 @@ public sealed partial class WeaponController
     {
         foreach (var tower in Towers)
             if (tower != null) tower.Kills = 0;
-        if (selectWeaponPanel != null)
-        {
-            selectWeaponPanel.Costs[0] = Weapons[GetWeaponIdx(WeaponType.Laser, 1)].Cost;
-            selectWeaponPanel.Costs[1] = Weapons[GetWeaponIdx(WeaponType.Photon, 1)].Cost;
-            selectWeaponPanel.Costs[2] = Weapons[GetWeaponIdx(WeaponType.CobaltBeam, 1)].Cost;
-            selectWeaponPanel.Costs[3] = Weapons[GetWeaponIdx(WeaponType.Rocket, 1)].Cost;
-        }
+        selectWeaponPanel.Costs[0] = Weapons[GetWeaponIdx(WeaponType.Laser, 1)].Cost;
+        selectWeaponPanel.Costs[1] = Weapons[GetWeaponIdx(WeaponType.Photon, 1)].Cost;
+        selectWeaponPanel.Costs[2] = Weapons[GetWeaponIdx(WeaponType.CobaltBeam, 1)].Cost;
+        selectWeaponPanel.Costs[3] = Weapons[GetWeaponIdx(WeaponType.Rocket, 1)].Cost;
         WeaponTypesAvailableMask = Missions.Missions.GetWeaponTypesAvailable();
         foreach (var tower in Towers)
         {
@@ -54,8 +51,8 @@ public sealed partial class WeaponController
 
     public void WaveOver()
     {
-        selectWeaponPanel?.OnSelectBaseExit();
-        upgradeWeaponPanel?.OnSelectUpgradeExit();
-        UnlockTowerPanel?.SetActive(false);
+        selectWeaponPanel.OnSelectBaseExit();
+        upgradeWeaponPanel.OnSelectUpgradeExit();
+        UnlockTowerPanel.SetActive(false);
     }
 }

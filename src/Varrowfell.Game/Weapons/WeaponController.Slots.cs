@@ -13,10 +13,10 @@ public sealed partial class WeaponController
     {
         Credits.ValueAdj(-UnlockTowerCost);
         Towers[SelectedTower].SetLocked(false);
-        UnlockTowerPanel?.SetActive(false);
+        UnlockTowerPanel.SetActive(false);
     }
 
-    public void OnUnlockTowerNo() => UnlockTowerPanel?.SetActive(false);
+    public void OnUnlockTowerNo() => UnlockTowerPanel.SetActive(false);
 
     /// <summary>A weapon button of the selection panel: the button's object name says which type.</summary>
     public void OnInitialWeaponSelect(SceneObject button)
@@ -41,7 +41,7 @@ public sealed partial class WeaponController
         var weaponIdx = GetWeaponIdx(type, 1);
         slot.SetOccupied(this, true, weaponIdx);
         Credits.ValueAdj(-Weapons[weaponIdx].Cost);
-        selectWeaponPanel?.OnSelectBaseExit();
+        selectWeaponPanel.OnSelectBaseExit();
         TowersActive++;
         if (TowersActive < Missions.Missions.GetMaxFreeSlots()) return;
         foreach (var tower in Towers)

@@ -28,19 +28,23 @@ public sealed partial class WeaponController : SwarmItemManager, IMissionWeapons
     /// <summary>Distance between two neighbouring slots along the slot row's local x.</summary>
     public const float TowerSpacing = 128f;
 
-    // Scene links, set by the battle screen's layout.
-    public EnemyController? enemyController;
-    public Missions.Missions? missionController;
-    public SelectWeaponPanel? selectWeaponPanel;
-    public UpgradeWeaponPanel? upgradeWeaponPanel;
-    public SceneObject? UnlockTowerPanel;
-    public Transform? DummyArrow;
-    public Transform? MineLaunchPoint;
-    public Label? NumMinesLabel;
-    public Prefab? TowerTemplate;
+    /// <summary>This screen's links, handed over by its weapon builder once every part exists.</summary>
+    public WeaponLinks Links { get => _links ?? throw new InvalidOperationException($"{nameof(WeaponController)} was used before its screen handed it its links"); internal set => _links = value; }
 
-    /// <summary>Parent of the slots; the controller's own node when the layout sets none.</summary>
-    public Transform? TowerParent;
+    private WeaponLinks? _links;
+
+    public EnemyController enemyController => Links.Enemies;
+    public Missions.Missions missionController => Links.Missions;
+    public SelectWeaponPanel selectWeaponPanel => Links.SelectPanel;
+    public UpgradeWeaponPanel upgradeWeaponPanel => Links.UpgradePanel;
+    public SceneObject UnlockTowerPanel => Links.UnlockPanel;
+    public Transform DummyArrow => Links.DummyArrow;
+    public Transform MineLaunchPoint => Links.MineLaunchPoint;
+    public Label NumMinesLabel => Links.MineCount;
+    public Prefab TowerTemplate => Links.SlotTemplate;
+
+    /// <summary>Parent of the slots.</summary>
+    public Transform TowerParent => Links.SlotRow;
     public Vector3 FirstTowerPos;
 
     public readonly Tower[] Towers = new Tower[NumTowers];
@@ -57,9 +61,9 @@ public sealed partial class WeaponController : SwarmItemManager, IMissionWeapons
 
     public override void Start()
     {
-        var parent = TowerParent ?? Transform;
+        var parent = TowerParent;
         var pos = FirstTowerPos;
-        for (var i = 0; i < NumTowers && TowerTemplate != null; i++)
+        for (var i = 0; i < NumTowers; i++)
         {
             var slot = TowerTemplate.Instantiate(Runtime, parent);
             slot.Name = SlotName(i);
@@ -107,6 +111,6 @@ public sealed partial class WeaponController : SwarmItemManager, IMissionWeapons
     {
         Span<char> text = stackalloc char[12];
         NumMines.TryFormat(text, out var length, provider: CultureInfo.InvariantCulture);
-        NumMinesLabel?.SetText(text[..length]);
+        NumMinesLabel.SetText(text[..length]);
     }
 }

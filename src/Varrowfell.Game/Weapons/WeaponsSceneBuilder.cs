@@ -26,24 +26,34 @@ public static class WeaponsSceneBuilder
         var controller = holder.AddComponent<WeaponController>();
         var sounds = GameContent.Sounds;
         controller.itemTemplates = ShotTemplates.Create(atlas, FireSounds(sounds));
-        controller.TowerTemplate = SlotTemplate.Create(atlas, sounds.Get(SoundNames.GunUp), sounds.Get(SoundNames.GunDown), sounds.Get(SoundNames.ResetGun));
-        controller.TowerParent = ctx.SlotRow.Transform;
+        var slot = SlotTemplate.Create(atlas, sounds.Get(SoundNames.GunUp), sounds.Get(SoundNames.GunDown), sounds.Get(SoundNames.ResetGun));
         controller.FirstTowerPos = Vector3.Zero;
-        controller.enemyController = ctx.EnemyController;
-        controller.missionController = ctx.MissionController;
-        controller.DummyArrow = DummyArrow(holder);
+        var arrow = DummyArrow(holder);
         DeckPower(holder, sounds);
         SeparateShots(rt);
 
-        controller.selectWeaponPanel = SelectPanelBuilder.Build(ctx.Panels, atlas, controller);
-        controller.upgradeWeaponPanel = UpgradePanelBuilder.Build(ctx.Panels, atlas, controller);
-        controller.upgradeWeaponPanel.SFX_Till = sounds.Get(SoundNames.Till);
-        controller.UnlockTowerPanel = UnlockPanelBuilder.Build(ctx.Panels, atlas, controller);
-        MineLauncherBuilder.Build(ctx.Hud, atlas, controller);
+        var select = SelectPanelBuilder.Build(ctx.Panels, atlas, controller);
+        var upgrade = UpgradePanelBuilder.Build(ctx.Panels, atlas, controller);
+        upgrade.SFX_Till = sounds.Get(SoundNames.Till);
+        var unlock = UnlockPanelBuilder.Build(ctx.Panels, atlas, controller);
+        var (mines, launch) = MineLauncherBuilder.Build(ctx.Hud, atlas, controller);
         MissionCompletePanelBuilder.Build(ctx.Panels, atlas, ctx.MissionController);
+        controller.Links = new WeaponLinks
+        {
+            Enemies = ctx.EnemyController,
+            Missions = ctx.MissionController,
+            SelectPanel = select,
+            UpgradePanel = upgrade,
+            UnlockPanel = unlock,
+            DummyArrow = arrow,
+            MineLaunchPoint = launch,
+            MineCount = mines,
+            SlotTemplate = slot,
+            SlotRow = ctx.SlotRow.Transform,
+        };
 
-        ctx.Credits.selectWeaponPanel = controller.selectWeaponPanel;
-        ctx.Credits.upgradeWeaponPanel = controller.upgradeWeaponPanel;
+        ctx.Credits.selectWeaponPanel = select;
+        ctx.Credits.upgradeWeaponPanel = upgrade;
         return controller;
     }
 

@@ -6,7 +6,10 @@ using Varrowfell.TestSupport;
 
 namespace Varrowfell.Desktop.Tests.Runs;
 
-/// <summary>An attempt at mission 1 recorded in this process (aborted in its second wave), as a file.</summary>
+/// <summary>
+/// An attempt at mission 1 recorded in this process (aborted in its second wave), as a file; and a
+/// shorter one (aborted 20 s in) for the window at the slower speeds of the ladder.
+/// </summary>
 public sealed class RecordedReplay : IDisposable
 {
     public RecordedReplay()
@@ -15,7 +18,13 @@ public sealed class RecordedReplay : IDisposable
         Folder = new TempFolder();
         Path = Folder.File("attempt.vfr");
         File.WriteAllBytes(Path, ReplayCodec.Write(Replay));
+        Short = ReplayMaker.Autoplayed(abortAfter: 1200);
+        ShortPath = Folder.File("short.vfr");
+        File.WriteAllBytes(ShortPath, ReplayCodec.Write(Short));
     }
+
+    public Replay Short { get; }
+    public string ShortPath { get; }
 
     public Replay Replay { get; }
     public TempFolder Folder { get; }
@@ -35,13 +44,14 @@ public sealed class RecordedReplay : IDisposable
     public void Dispose() => Folder.Dispose();
 }
 
-[Collection(InProcessGameCollection.Name)]
 public sealed class ReplayRunTests(RecordedReplay recorded) : IClassFixture<RecordedReplay>
 {
     private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null };
 
     [Theory]
     [InlineData("1")]
+    [InlineData("1.5")]
+    [InlineData("3")]
     [InlineData("5")]
     [InlineData("100")]
     public void A_recorded_attempt_played_headless_matches_and_exits_0(string speed)
@@ -57,6 +67,20 @@ public sealed class ReplayRunTests(RecordedReplay recorded) : IClassFixture<Reco
     {
         using var data = new TempFolder();
         var run = GameProcess.RunWindowed(data.Path, ["--replay", recorded.Path, "--speed", "5"]);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("replay matches", run.Output);
+    }
+
+    // Each rung of the ladder in the real window, frames following the wall clock as a player sees them.
+    [DesktopTheory]
+    [InlineData("1")]
+    [InlineData("1.5")]
+    [InlineData("3")]
+    public void A_short_attempt_played_in_the_window_at_the_slower_speeds_matches(string speed)
+    {
+        Assert.True(recorded.Short.End.Kills > 0, "the short attempt has a battle in it: " + recorded.Short.End.Format());
+        using var data = new TempFolder();
+        var run = GameProcess.RunWindowed(data.Path, ["--replay", recorded.ShortPath, "--speed", speed]);
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("replay matches", run.Output);
     }

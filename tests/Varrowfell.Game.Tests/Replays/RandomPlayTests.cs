@@ -19,14 +19,18 @@ public sealed class RandomPlayTests
 
     private static readonly int[] FrameRates = [30, 60, 144];
 
+    // Where the battles are compared on the way, not only at their ends.
+    private static readonly long[] Every1000 = [.. Enumerable.Range(1, 20).Select(i => i * 1000L)];
+
     /// <summary>A live attempt at mission 1: the presses at their steps, drawn at one rate, then aborted.</summary>
-    private static Replay Live((int Gap, int Control)[] presses, int fps, int idle)
+    private static (Replay Replay, Dictionary<long, string> Snapshots) Live((int Gap, int Control)[] presses, int fps, int idle)
     {
         var host = ReplayRig.Host(seed: idle);
         var rt = host.Runtime;
         rt.Services.Stores.Plain.SetInt(Game.Core.PrefKeys.InstructionsPlayed, 1);
         host.RunFrames(idle);
         rt.Scenes.LoadImmediate(Scenes.SceneNames.Game);
+        var snapshots = BattleSnapshot.Before(rt, Every1000);
         host.Step();
         var recorder = ReplayRig.Recorder(rt);
         ReplayRig.Tap(rt, rt.Find("StartButton")!);
@@ -49,7 +53,7 @@ public sealed class RandomPlayTests
             host.Step(1f / fps);
             if (Game.Core.Pause.Paused) Game.Core.Pause.UnPauseGame();
         }
-        return recorder.Finished ?? throw new InvalidOperationException("The attempt never ended.");
+        return (recorder.Finished ?? throw new InvalidOperationException("The attempt never ended."), snapshots);
     }
 
     [Fact]
@@ -63,9 +67,12 @@ public sealed class RandomPlayTests
             select (presses, fps: FrameRates[fps], speed: Game.Core.SpeedLadder.Rungs[speed], idle);
         gen.Sample(c =>
         {
-            var replay = Live(c.presses, c.fps, c.idle);
-            var played = ReplayRig.Play(replay, c.speed, fps: 60);
-            return played.Differences == "";
+            var (replay, live) = Live(c.presses, c.fps, c.idle);
+            var played = ReplayRig.Play(replay, c.speed, 60, PlaybackMode.Check, 0, Every1000, out var seen);
+            var end = replay.End.Steps;
+            return played.Differences == ""
+                && live.Keys.Where(k => k < end).Order().SequenceEqual(seen.Keys.Where(k => k < end).Order())
+                && live.Where(p => p.Key < end).All(p => seen[p.Key] == p.Value);
         }, iter: 12, threads: 1);
     }
 }

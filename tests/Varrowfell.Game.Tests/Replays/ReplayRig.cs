@@ -17,11 +17,26 @@ internal static class ReplayRig
     public static Replay Autoplayed(int mission = 1, int seed = 3, long? abortAfter = null) => ReplayMaker.Autoplayed(mission, seed, abortAfter);
 
     /// <summary>Plays the replay on a fresh runtime at a speed and drawing rate; the player when its check is done.</summary>
-    public static ReplayPlayer Play(Replay replay, float speed = 1f, int fps = 60, PlaybackMode mode = PlaybackMode.Check, int retryWave = 0)
+    public static ReplayPlayer Play(Replay replay, float speed = 1f, int fps = 60, PlaybackMode mode = PlaybackMode.Check, int retryWave = 0) =>
+        Play(replay, speed, fps, mode, retryWave, snapshotsAt: [], out _);
+
+    /// <summary>As <see cref="Play(Replay, float, int, PlaybackMode, int)"/>, with the battle's snapshot before each of the given steps.</summary>
+    public static ReplayPlayer Play(Replay replay, float speed, int fps, PlaybackMode mode, int retryWave, IReadOnlyCollection<long> snapshotsAt, out Dictionary<long, string> snapshots)
     {
         var host = Host();
         var player = ReplayPlayer.Begin(host.Runtime, replay, mode, speed, retryWave);
-        for (var i = 0; i < 2_000_000 && player.Differences == null && !player.IsDestroyed; i++) host.Step(1f / fps);
+        snapshots = [];
+        var hooked = false;
+        for (var i = 0; i < 2_000_000 && player.Differences == null && !player.IsDestroyed; i++)
+        {
+            // Hooked once playback follows the screen: its own hook puts the presses in before each step.
+            if (!hooked && player.Following != null && snapshotsAt.Count > 0)
+            {
+                snapshots = BattleSnapshot.Before(host.Runtime, snapshotsAt);
+                hooked = true;
+            }
+            host.Step(1f / fps);
+        }
         ReplayMaker.Cleanup(host);
         return player;
     }

@@ -14,16 +14,15 @@ namespace Varrowfell.Game.Scenes.Battle;
 /// <summary>The enemy pool with its spawn lanes, target reticle and dust storm, on the battle layer.</summary>
 public static class EnemyLayerBuilder
 {
-    public static EnemyController Build(GameSceneContext ctx, SpriteAtlas? atlas)
+    public static EnemyLayerParts Build(GameSceneContext ctx, SpriteAtlas? atlas)
     {
         var node = UiFactory.Node(ctx.BattleLayer, "EnemyController");
         var controller = node.AddComponent<EnemyController>();
         node.AddComponent<Engine.Audio.AudioSource>();
         controller.itemTemplates = [new TemplateItem(EnemyTemplate.Make(atlas))];
-        controller.ShakeLayer = ctx.ShakeLayer;
         ctx.ShakeLayer.AddComponent(new ShakeView { Controller = controller });
-        controller.TargetReticle = Reticle(node, atlas);
-        controller.DustStorm = Dust(ctx.Tower, atlas);
+        var reticle = Reticle(node, atlas);
+        var dust = Dust(ctx.Tower, atlas);
         var lanes = UiFactory.Node(ctx.BattleLayer, "SpawnPoints");
         for (var i = 0; i < BattleLayout.SpawnPointCount; i++)
         {
@@ -31,7 +30,7 @@ public static class EnemyLayerBuilder
             ctx.SpawnPoints.Add(p.Transform);
         }
         ctx.EnemyController = controller;
-        return controller;
+        return new EnemyLayerParts(controller, reticle, dust);
     }
 
     private static SceneObject Reticle(SceneObject parent, SpriteAtlas? atlas)

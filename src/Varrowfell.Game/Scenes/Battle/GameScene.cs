@@ -62,8 +62,8 @@ public static class GameScene
 
         var missions = ctx.Managers.AddComponent<Missions.Missions>();
         ctx.MissionController = missions;
-        var enemies = EnemyLayerBuilder.Build(ctx, BattleContent.Atlas);
-        enemies.missionsObject = missions;
+        var enemyLayer = EnemyLayerBuilder.Build(ctx, BattleContent.Atlas);
+        var enemies = enemyLayer.Controller;
         BattleContent.EnemySounds(enemies);
 
         var hud = HudBuilder.Build(ctx, game, pause);
@@ -116,7 +116,15 @@ public static class GameScene
             SpawnPoints = ctx.SpawnPoints,
         }.HandOut();
         var stats = ctx.Managers.AddComponent<Missions.Results.BattleStats>();
-        enemies.battleStats = stats;
+        enemies.Links = new Enemies.EnemyLinks
+        {
+            Missions = missions,
+            LivesBar = hud.LivesBar,
+            ShakeLayer = ctx.ShakeLayer,
+            DustStorm = enemyLayer.DustStorm,
+            TargetReticle = enemyLayer.Reticle,
+            Stats = stats,
+        };
         ctx.Credits.battleStats = stats;
         Replays.ResultExtras.Build(gameOver, 270, recorder, stats);
         var complete = runtime.FindComponent<Missions.Results.MissionCompletePanel>()?.MissionCompleteObject;

@@ -24,15 +24,13 @@ public static class HudBuilder
         var label = UiFactory.Label(banner.Owner, "CreditsLabel", Credits.Format(0), 30, new Vector2(-248, 0), TextAlignment.Left);
         label.Color = new Rgba(1f, 0.85f, 0.35f);
         label.Width = 150;
-        ctx.Credits = label.Owner.AddComponent<Credits>();
-        ctx.Credits.SpriteDisplay = label;
+        ctx.Credits = label.Owner.AddComponent(new Credits { SpriteDisplay = label });
 
         UiFactory.Label(banner.Owner, "LivesTitle", "TOWER", 18, new Vector2(-70, 0), TextAlignment.Right).Color = UiColours.TextDim;
         var bar = UiFactory.Place<ProgressBar>(banner.Owner, "StarBar", new Vector2(90, 0));
         bar.Size = new Vector2(Lamps * 26, 24);
         bar.Visible = false; // drawn as the lamps
         bar.Value = 1f;
-        ctx.EnemyController.StarBar = bar;
         var lamps = new Sprite[Lamps];
         for (var i = 0; i < Lamps; i++)
             lamps[i] = UiFactory.Sprite(bar.Owner, "Lamp" + i, BattleContent.Atlas, SpriteNames.LivesSegmentOn, new Vector2(-117 + i * 26, 0));
@@ -58,6 +56,6 @@ public static class HudBuilder
         var pausePanel = BattleKit.Panel(ctx.Panels, "PausePanel", SpriteNames.PanelSmall, new Vector2(320, 100), new Vector2(0, 150), 50);
         UiFactory.Label(pausePanel.Owner, "Label", "Paused", 44, new Vector2(0, 10));
         UiFactory.Label(pausePanel.Owner, "Hint", "Space or the play button resumes", 16, new Vector2(0, -28)).Color = UiColours.TextDim;
-        return new HudParts(pausePanel.Owner, abort.Owner);
+        return new HudParts(pausePanel.Owner, abort.Owner, bar);
     }
 }
