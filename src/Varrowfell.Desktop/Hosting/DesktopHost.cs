@@ -102,7 +102,6 @@ public sealed class DesktopHost : IDisposable
             error = DisplayProbe.Explain(missing);
             return null;
         }
-        JitWarmup.Start();
         // The atlas (read from the data folder when kept there) and the sound bank are made on
         // worker threads while the window opens; the first screen waits only for what is not done.
         var services = session.Services;
@@ -163,6 +162,8 @@ public sealed class DesktopHost : IDisposable
         var drawn = _watch.Elapsed.TotalMilliseconds;
         Raylib.EndDrawing();
         _startup.FirstFrame(services.Log);
+        // Compiling ahead the methods later screens use would compete for the cores the first frame needs.
+        if (Frames == 1) JitWarmup.Start();
         CountScreenFrame();
         // Saving a PNG takes a hundred milliseconds or more; the player asked for that pause.
         _capturedLastFrame = capturePath != null;

@@ -153,6 +153,8 @@ public static class Launcher
             var failures = ScreenFailures.Watch(host.Runtime, scripted: o.Seconds != null || o.ScreenshotPath != null || o.Autoplay);
             if (o.BenchFrames is int benchFrames)
             {
+                // The bench draws its own frames: the warm-up a played first frame starts is started here.
+                JitWarmup.Start();
                 Console.WriteLine(RenderBench.Run(host, benchFrames));
                 return Ok;
             }

@@ -23,7 +23,7 @@ public sealed class Credits : Behaviour
     public ICreditsListener? selectWeaponPanel;
     public ICreditsListener? upgradeWeaponPanel;
     public int Value;
-    public Label? SpriteDisplay;
+    public required Label SpriteDisplay;
     public bool flashing;
     public bool flashphase;
     public float flashtime;
@@ -81,7 +81,7 @@ public sealed class Credits : Behaviour
         c.flashtime = c.Time.Time;
         c.flashing = flash;
         c.flashspeed = speed;
-        if (!flash) c.SpriteDisplay?.SetText(c.Display);
+        if (!flash) c.SpriteDisplay.SetText(c.Display);
     }
 
     public override void Update()
@@ -89,7 +89,7 @@ public sealed class Credits : Behaviour
         var now = Time.Time;
         if (now < flashtime) return;
         flashtime = now + flashspeed;
-        if (!flashing || SpriteDisplay == null) return;
+        if (!flashing) return;
         SpriteDisplay.SetText(flashphase ? [] : Display);
         flashphase = !flashphase;
     }
@@ -104,7 +104,7 @@ public sealed class Credits : Behaviour
     private void ShowAmount()
     {
         WriteDisplay();
-        SpriteDisplay?.SetText(Display);
+        SpriteDisplay.SetText(Display);
     }
 
     private void Notify()

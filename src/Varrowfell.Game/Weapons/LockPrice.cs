@@ -18,7 +18,7 @@ public sealed class LockPrice : Behaviour
     public static readonly Rgba Refused = new(1f, 0.3f, 0.3f, 1f);
     public static readonly Rgba Normal = UiColours.Text;
 
-    public Label? Text;
+    public required Label Text;
 
     private float _flashLeft;
 
@@ -26,25 +26,25 @@ public sealed class LockPrice : Behaviour
 
     public void Show(int price)
     {
-        if (Text != null) Text.Text = Credits.Format(price);
+        Text.Text = Credits.Format(price);
     }
 
     public void Flash()
     {
         _flashLeft = FlashSeconds;
-        if (Text != null) Text.Color = Refused;
+        Text.Color = Refused;
     }
 
     public override void Update()
     {
         if (!Flashing) return;
         _flashLeft -= Time.UnscaledDeltaTime;
-        if (!Flashing && Text != null) Text.Color = Normal;
+        if (!Flashing) Text.Color = Normal;
     }
 
     public override void OnDisable()
     {
         _flashLeft = 0;
-        if (Text != null) Text.Color = Normal;
+        Text.Color = Normal;
     }
 }

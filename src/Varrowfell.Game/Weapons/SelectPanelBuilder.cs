@@ -17,9 +17,10 @@ public static class SelectPanelBuilder
     {
         var holder = UiFactory.Node(parent, "SelectWeaponPanel");
         var panel = holder.AddComponent<SelectWeaponPanel>();
-        panel.weaponController = controller;
         var body = PanelKit.Body(holder, atlas, "SelectWeapon", new Vector2(0, -50), new Vector2(580, 300), "Mount a weapon");
-        panel.SelectWeaponObject = body;
+        var buttons = new UI.Widgets.Button[SelectWeaponPanel.NumTypes];
+        var prices = new SceneObject[SelectWeaponPanel.NumTypes];
+        var locks = new SceneObject[SelectWeaponPanel.NumTypes];
         for (var i = 0; i < SelectWeaponPanel.NumTypes; i++)
         {
             var pos = new Vector2(-210 + i * 140, 20);
@@ -38,12 +39,13 @@ public static class SelectPanelBuilder
             // What the mark 1 does for its price, under the button (left clear when the type is locked).
             var figures = UiFactory.Label(body, "Figures" + i, WeaponDataText.Figures(controller.Weapons[1 + i * 4]), 15, pos + new Vector2(0, -106));
             figures.Color = UiColours.TextDim;
-            panel.Buttons[i] = button;
-            panel.PriceLabels[i] = price.Owner;
-            panel.Locks[i] = lockIcon.Owner;
+            buttons[i] = button;
+            prices[i] = price.Owner;
+            locks[i] = lockIcon.Owner;
         }
         var close = PanelKit.RoundButton(body, atlas, "SelectClose", "Close", new Vector2(256, 116), holder, nameof(SelectWeaponPanel.OnSelectBaseExit));
         KeyBind.Add(close.Owner, KeyActions.CloseOrOptions, new Vector2(0, -34), PanelPriority);
+        panel.Links = new SelectPanelLinks { Weapons = controller, Body = body, Buttons = buttons, PriceLabels = prices, Locks = locks };
         return panel;
     }
 

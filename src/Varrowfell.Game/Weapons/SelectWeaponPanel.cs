@@ -15,22 +15,27 @@ public sealed class SelectWeaponPanel : Behaviour, ICreditsListener
     /// <summary>Button object names, by weapon type value.</summary>
     public static readonly string[] ButtonNames = ["Laser", "PhotonBolt", "CobaltBeam", "Rocket"];
 
-    public WeaponController? weaponController;
-    public SceneObject? SelectWeaponObject;
-    public SceneObject?[] Locks = new SceneObject?[NumTypes];
-    public SceneObject?[] PriceLabels = new SceneObject?[NumTypes];
-    public Button?[] Buttons = new Button?[NumTypes];
+    /// <summary>This panel's links, handed over by its builder once every part exists.</summary>
+    public SelectPanelLinks Links { get => _links ?? throw new InvalidOperationException($"{nameof(SelectWeaponPanel)} was used before its builder handed it its links"); internal set => _links = value; }
+
+    private SelectPanelLinks? _links;
+
+    public WeaponController weaponController => Links.Weapons;
+    public SceneObject SelectWeaponObject => Links.Body;
+    public SceneObject[] Locks => Links.Locks;
+    public SceneObject[] PriceLabels => Links.PriceLabels;
+    public Button[] Buttons => Links.Buttons;
     public int[] Costs = new int[NumTypes];
 
     public void ShowAvailableWeapons()
     {
-        SelectWeaponObject?.SetActive(true);
+        SelectWeaponObject.SetActive(true);
         var balance = Credits.ValueGet();
         for (var i = 0; i < NumTypes; i++)
         {
             var allowed = Allowed(i);
-            Locks[i]?.SetActive(!allowed);
-            PriceLabels[i]?.SetActive(allowed);
+            Locks[i].SetActive(!allowed);
+            PriceLabels[i].SetActive(allowed);
             SetEnabled(i, allowed && balance >= Costs[i]);
         }
     }
@@ -51,13 +56,10 @@ public sealed class SelectWeaponPanel : Behaviour, ICreditsListener
     /// <summary>The weapons' names in a sentence, by type value.</summary>
     public static readonly string[] FullNames = ["Laser", "Photon bolt", "Cobalt beam", "Rocket"];
 
-    public void OnSelectBaseExit() => SelectWeaponObject?.SetActive(false);
+    public void OnSelectBaseExit() => SelectWeaponObject.SetActive(false);
 
     private bool Allowed(int typeValue) =>
-        weaponController != null && (weaponController.WeaponTypesAvailableMask & (1 << typeValue)) != 0;
+        (weaponController.WeaponTypesAvailableMask & (1 << typeValue)) != 0;
 
-    private void SetEnabled(int i, bool state)
-    {
-        if (Buttons[i] != null) Buttons[i]!.isEnabled = state;
-    }
+    private void SetEnabled(int i, bool state) => Buttons[i].isEnabled = state;
 }

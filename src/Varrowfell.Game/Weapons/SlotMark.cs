@@ -13,10 +13,10 @@ public sealed class SlotMark : Behaviour
     public const float Margin = 9f;
     public static readonly Rgba RingColour = new(1f, 0.8f, 0.3f, 0.9f);
 
-    public Tower? Slot;
+    public required Tower Slot;
 
     /// <summary>The slot's socket picture, which the ring copies a size larger.</summary>
-    public Sprite? Socket;
+    public required Sprite Socket;
 
     private Sprite? _ring;
 
@@ -24,7 +24,6 @@ public sealed class SlotMark : Behaviour
 
     public override void Awake()
     {
-        if (Socket == null) return;
         var o = new SceneObject("Slot Mark", Runtime);
         o.Transform.SetParent(Socket.Transform, keepWorld: false);
         _ring = o.AddComponent<Sprite>();
@@ -39,7 +38,7 @@ public sealed class SlotMark : Behaviour
     public override void LateUpdate()
     {
         if (_ring == null) return;
-        var shown = Slot?.weaponController is { } c && c.SelectedTower == Slot.TowerNumber && PanelOpen(c);
+        var shown = Slot.weaponController is { } c && c.SelectedTower == Slot.TowerNumber && PanelOpen(c);
         if (_ring.Visible != shown) _ring.Visible = shown;
     }
 

@@ -17,30 +17,27 @@ public static class UpgradePanelBuilder
         var holder = UiFactory.Node(parent, "UpgradeWeaponPanel");
         holder.AddComponent<AudioSource>();
         var panel = holder.AddComponent<UpgradeWeaponPanel>();
-        panel.weaponController = controller;
         var body = PanelKit.Body(holder, atlas, "UpgradeWeapon", new Vector2(0, -40), new Vector2(600, 330), "Gun slot");
-        panel.UpgradeWeaponObject = body;
-        panel.WeaponIcon = UiFactory.Sprite(body, "WeaponIcon", atlas, SpriteNames.WeaponIcon("Laser", 1));
-        panel.WeaponIcon.Transform.LocalPosition = new Vector3(-262, 100, 0);
-        panel.WeaponLabel = UiFactory.Label(body, "WeaponLabel", "", 24, new Vector2(-225, 104), TextAlignment.Left);
+        var icon = UiFactory.Sprite(body, "WeaponIcon", atlas, SpriteNames.WeaponIcon("Laser", 1));
+        icon.Transform.LocalPosition = new Vector3(-262, 100, 0);
+        var name = UiFactory.Label(body, "WeaponLabel", "", 24, new Vector2(-225, 104), TextAlignment.Left);
         // The mounted mark and the next one side by side, each with its damage line over the figures.
-        panel.NowHeader = Column(body, "NowHeader", new Vector2(-270, 66), 18, UiColours.TextDim);
-        panel.DamageLabel = Column(body, "DamageLabel", new Vector2(-270, 44), 18, UiColours.Text);
-        panel.WeaponDataLabel = Column(body, "WeaponDataLabel", new Vector2(-270, -2), 18, UiColours.Text);
-        panel.WeaponDataLabel.Height = 80;
-        panel.NextHeader = Column(body, "NextHeader", new Vector2(-100, 66), 18, UiColours.Accent);
-        panel.NextDamageLabel = Column(body, "NextDamageLabel", new Vector2(-100, 44), 18, UiColours.Accent);
-        panel.NextDataLabel = Column(body, "NextDataLabel", new Vector2(-100, -2), 18, UiColours.Accent);
-        panel.NextDataLabel.Height = 80;
-        panel.ExplainLabel = Column(body, "ExplainLabel", new Vector2(0, -136), 14, UiColours.TextDim);
-        panel.ExplainLabel.Alignment = TextAlignment.Center;
-        panel.ExplainLabel.Pivot = Pivot.Center;
+        var nowHeader = Column(body, "NowHeader", new Vector2(-270, 66), 18, UiColours.TextDim);
+        var damage = Column(body, "DamageLabel", new Vector2(-270, 44), 18, UiColours.Text);
+        var data = Column(body, "WeaponDataLabel", new Vector2(-270, -2), 18, UiColours.Text);
+        data.Height = 80;
+        var nextHeader = Column(body, "NextHeader", new Vector2(-100, 66), 18, UiColours.Accent);
+        var nextDamage = Column(body, "NextDamageLabel", new Vector2(-100, 44), 18, UiColours.Accent);
+        var nextData = Column(body, "NextDataLabel", new Vector2(-100, -2), 18, UiColours.Accent);
+        nextData.Height = 80;
+        var explain = Column(body, "ExplainLabel", new Vector2(0, -136), 14, UiColours.TextDim);
+        explain.Alignment = TextAlignment.Center;
+        explain.Pivot = Pivot.Center;
 
         var upgrade = PanelKit.MessageButton(body, atlas, "UpgradeButton", "Upgrade", new Vector2(195, 50), new Vector2(150, 64), holder, nameof(UpgradeWeaponPanel.OnSelectUpgrade));
-        panel.UpgradeButton = upgrade;
-        panel.UpgradePriceLabel = UiFactory.Label(upgrade.Owner, "UpgradePrice", "", 22, new Vector2(0, -14));
+        var upgradePrice = UiFactory.Label(upgrade.Owner, "UpgradePrice", "", 22, new Vector2(0, -14));
         var sell = PanelKit.MessageButton(body, atlas, "SellButton", "Sell", new Vector2(195, -30), new Vector2(150, 64), holder, nameof(UpgradeWeaponPanel.OnSelectSell));
-        panel.SellPriceLabel = UiFactory.Label(sell.Owner, "SellPrice", "", 22, new Vector2(0, -14));
+        var sellPrice = UiFactory.Label(sell.Owner, "SellPrice", "", 22, new Vector2(0, -14));
         PriorityRowBuilder.Build(body, controller, new Vector2(-256, -100));
         var priority = SelectPanelBuilder.PanelPriority;
         KeyBind.Add(upgrade.Owner, KeyActions.Upgrade, new Vector2(-60, 20), priority).Refused = panel.UpgradeRefusal;
@@ -49,10 +46,28 @@ public static class UpgradePanelBuilder
         sellKey.BeforePress = panel.ConfirmSellByKey;
         // While a costly sale waits for its confirmation, Enter confirms it too.
         KeyBind.Add(sell.Owner, KeyActions.Primary, priority: priority).Listening = () => panel.SellArmed;
-        panel.SellConfirmLabel = UiFactory.Label(body, "SellConfirm", "", 16, new Vector2(195, -80));
-        panel.SellConfirmLabel.Color = UiColours.Accent;
+        var sellConfirm = UiFactory.Label(body, "SellConfirm", "", 16, new Vector2(195, -80));
+        sellConfirm.Color = UiColours.Accent;
         var close = PanelKit.RoundButton(body, atlas, "UpgradeClose", "Close", new Vector2(266, 132), holder, nameof(UpgradeWeaponPanel.OnSelectUpgradeExit));
         KeyBind.Add(close.Owner, KeyActions.CloseOrOptions, new Vector2(0, -34), priority);
+        panel.Links = new UpgradePanelLinks
+        {
+            Weapons = controller,
+            Body = body,
+            WeaponIcon = icon,
+            WeaponLabel = name,
+            UpgradeButton = upgrade,
+            UpgradePriceLabel = upgradePrice,
+            SellPriceLabel = sellPrice,
+            SellConfirmLabel = sellConfirm,
+            NowHeader = nowHeader,
+            DamageLabel = damage,
+            WeaponDataLabel = data,
+            NextHeader = nextHeader,
+            NextDamageLabel = nextDamage,
+            NextDataLabel = nextData,
+            ExplainLabel = explain,
+        };
         return panel;
     }
 

@@ -13,23 +13,28 @@ namespace Varrowfell.Game.Weapons;
 /// </summary>
 public sealed class UpgradeWeaponPanel : Behaviour, ICreditsListener
 {
-    public WeaponController? weaponController;
-    public SceneObject? UpgradeWeaponObject;
-    public Sprite? WeaponIcon;
-    public Label? WeaponLabel;
-    public Label? WeaponDataLabel;
-    public Label? UpgradePriceLabel;
-    public Label? SellPriceLabel;
-    public Button? UpgradeButton;
-    public Label? SellConfirmLabel;
+    /// <summary>This panel's links, handed over by its builder once every part exists.</summary>
+    public UpgradePanelLinks Links { get => _links ?? throw new InvalidOperationException($"{nameof(UpgradeWeaponPanel)} was used before its builder handed it its links"); internal set => _links = value; }
+
+    private UpgradePanelLinks? _links;
+
+    public WeaponController weaponController => Links.Weapons;
+    public SceneObject UpgradeWeaponObject => Links.Body;
+    public Sprite WeaponIcon => Links.WeaponIcon;
+    public Label WeaponLabel => Links.WeaponLabel;
+    public Label WeaponDataLabel => Links.WeaponDataLabel;
+    public Label UpgradePriceLabel => Links.UpgradePriceLabel;
+    public Label SellPriceLabel => Links.SellPriceLabel;
+    public Button UpgradeButton => Links.UpgradeButton;
+    public Label SellConfirmLabel => Links.SellConfirmLabel;
 
     // The side-by-side view: the mounted mark ("now") and the next, and what the figures mean.
-    public Label? NowHeader;
-    public Label? DamageLabel;
-    public Label? NextHeader;
-    public Label? NextDamageLabel;
-    public Label? NextDataLabel;
-    public Label? ExplainLabel;
+    public Label NowHeader => Links.NowHeader;
+    public Label DamageLabel => Links.DamageLabel;
+    public Label NextHeader => Links.NextHeader;
+    public Label NextDamageLabel => Links.NextDamageLabel;
+    public Label NextDataLabel => Links.NextDataLabel;
+    public Label ExplainLabel => Links.ExplainLabel;
     public AudioClip? SFX_Till;
 
     public int CreditsAvail;
@@ -47,68 +52,64 @@ public sealed class UpgradeWeaponPanel : Behaviour, ICreditsListener
 
     public void SetCurrentWeaponData(int WeaponIdx)
     {
-        if (weaponController == null) return;
         CurrentWeaponIdx = WeaponIdx;
         Disarm();
         CreditsAvail = Credits.ValueGet();
-        UpgradeWeaponObject?.SetActive(true);
+        UpgradeWeaponObject.SetActive(true);
         var c = weaponController.Weapons[WeaponIdx];
         NextMark = c.Mark + 1;
         NextWeaponIdx = NextMark >= 5 ? 0 : weaponController.GetWeaponIdx(c.Type, NextMark);
-        if (WeaponIcon != null)
-        {
-            WeaponIcon.SpriteName = c.IconName;
-            WeaponIcon.MakePixelPerfect();
-        }
-        if (WeaponLabel != null) WeaponLabel.Text = c.DisplayName;
+        WeaponIcon.SpriteName = c.IconName;
+        WeaponIcon.MakePixelPerfect();
+        WeaponLabel.Text = c.DisplayName;
         SellPrice = c.Cost / 2;
         Span<char> text = stackalloc char[WeaponDataText.DescribeLength];
-        SellPriceLabel?.SetText(WeaponDataText.Price(text, SellPrice));
-        WeaponDataLabel?.SetText(WeaponDataText.Describe(text, c));
+        SellPriceLabel.SetText(WeaponDataText.Price(text, SellPrice));
+        WeaponDataLabel.SetText(WeaponDataText.Describe(text, c));
         ShowComparison(text, c, NextMark < 5 ? weaponController.Weapons[NextWeaponIdx] : null);
         if (NextMark < 5)
         {
             var n = weaponController.Weapons[NextWeaponIdx];
-            UpgradeButton?.Owner.SetActive(true);
-            UpgradePriceLabel?.SetText(WeaponDataText.Price(text, n.Cost));
+            UpgradeButton.Owner.SetActive(true);
+            UpgradePriceLabel.SetText(WeaponDataText.Price(text, n.Cost));
             UpgradePrice = n.Cost;
-            if (UpgradeButton != null) UpgradeButton.isEnabled = CreditsAvail >= n.Cost;
+            UpgradeButton.isEnabled = CreditsAvail >= n.Cost;
         }
         else
         {
-            if (UpgradePriceLabel != null) UpgradePriceLabel.Text = "";
-            if (UpgradeButton != null) UpgradeButton.isEnabled = false;
-            UpgradeButton?.Owner.SetActive(false);
+            UpgradePriceLabel.Text = "";
+            UpgradeButton.isEnabled = false;
+            UpgradeButton.Owner.SetActive(false);
         }
     }
 
     private void ShowComparison(Span<char> text, WeaponClass now, WeaponClass? next)
     {
-        NowHeader?.SetText(WeaponDataText.Heading(text, now.Mark, next: false));
-        DamageLabel?.SetText(WeaponDataText.Damage(text, now));
-        ExplainLabel?.SetText(WeaponDataText.Explain(text, now));
+        NowHeader.SetText(WeaponDataText.Heading(text, now.Mark, next: false));
+        DamageLabel.SetText(WeaponDataText.Damage(text, now));
+        ExplainLabel.SetText(WeaponDataText.Explain(text, now));
         if (next == null)
         {
-            NextHeader?.SetText("Top mark");
-            NextDamageLabel?.SetText("");
-            NextDataLabel?.SetText("");
+            NextHeader.SetText("Top mark");
+            NextDamageLabel.SetText("");
+            NextDataLabel.SetText("");
             return;
         }
-        NextHeader?.SetText(WeaponDataText.Heading(text, next.Mark, next: true));
-        NextDamageLabel?.SetText(WeaponDataText.Damage(text, next));
-        NextDataLabel?.SetText(WeaponDataText.Describe(text, next));
+        NextHeader.SetText(WeaponDataText.Heading(text, next.Mark, next: true));
+        NextDamageLabel.SetText(WeaponDataText.Damage(text, next));
+        NextDataLabel.SetText(WeaponDataText.Describe(text, next));
     }
 
     public void CreditChanged(int newBalance)
     {
-        if (UpgradeButton != null) UpgradeButton.isEnabled = newBalance >= UpgradePrice;
+        UpgradeButton.isEnabled = newBalance >= UpgradePrice;
     }
 
     public void OnSelectUpgrade()
     {
         var slot = SelectedSlotIfUp();
         if (slot == null) return;
-        UpgradeWeaponObject?.SetActive(false);
+        UpgradeWeaponObject.SetActive(false);
         StartSequence(slot.UpgradeGun(UpgradePrice, NextWeaponIdx));
     }
 
@@ -117,10 +118,10 @@ public sealed class UpgradeWeaponPanel : Behaviour, ICreditsListener
         var slot = SelectedSlotIfUp();
         if (slot == null) return;
         Disarm();
-        UpgradeWeaponObject?.SetActive(false);
+        UpgradeWeaponObject.SetActive(false);
         Sounds.PlaySFX(GetComponent<AudioSource>(), SFX_Till);
         StartSequence(slot.SellGun(SellPrice));
-        weaponController!.TowersActive = Math.Max(0, weaponController.TowersActive - 1);
+        weaponController.TowersActive = Math.Max(0, weaponController.TowersActive - 1);
     }
 
     /// <summary>Why the upgrade cannot be bought now, for a toast.</summary>
@@ -130,7 +131,7 @@ public sealed class UpgradeWeaponPanel : Behaviour, ICreditsListener
     public void OnSelectUpgradeExit()
     {
         Disarm();
-        UpgradeWeaponObject?.SetActive(false);
+        UpgradeWeaponObject.SetActive(false);
     }
 
     /// <summary>
@@ -139,26 +140,23 @@ public sealed class UpgradeWeaponPanel : Behaviour, ICreditsListener
     /// </summary>
     public bool ConfirmSellByKey()
     {
-        if (SellArmed || weaponController == null) return true;
+        if (SellArmed) return true;
         if (weaponController.Weapons[CurrentWeaponIdx].Mark < ConfirmSaleFromMark) return true;
         SellArmed = true;
-        if (SellConfirmLabel != null)
-        {
-            var keys = UI.Input.KeyMap.Of(Runtime);
-            SellConfirmLabel.Text = "Sell? " + keys.Caption(UI.Input.KeyActions.Sell) + " or " + keys.Caption(UI.Input.KeyActions.Primary) + " again";
-        }
+        var keys = UI.Input.KeyMap.Of(Runtime);
+        SellConfirmLabel.Text = "Sell? " + keys.Caption(UI.Input.KeyActions.Sell) + " or " + keys.Caption(UI.Input.KeyActions.Primary) + " again";
         return false;
     }
 
     private void Disarm()
     {
         SellArmed = false;
-        if (SellConfirmLabel != null) SellConfirmLabel.Text = "";
+        SellConfirmLabel.Text = "";
     }
 
     private Tower? SelectedSlotIfUp()
     {
-        var slot = weaponController?.Towers[weaponController.SelectedTower];
+        var slot = weaponController.Towers[weaponController.SelectedTower];
         return slot != null && slot.gunState == GunState.Up ? slot : null;
     }
 }

@@ -6,7 +6,6 @@ using Varrowfell.TestSupport;
 namespace Varrowfell.Desktop.Tests.Flow;
 
 /// <summary>Watching a replay in the real window, driven by the mouse on its on-screen controls.</summary>
-[Collection(InProcessGameCollection.Name)]
 public sealed partial class WatchReplayTests
 {
     // The watcher's corner: Leave and Pause where the battle's Pause and Options stand.

@@ -4,7 +4,6 @@ using static Varrowfell.Desktop.Tests.Gallery.GalleryLayout;
 namespace Varrowfell.Desktop.Tests.Gallery;
 
 /// <summary>Pointer input sent to the real window changes what the gallery shows, and only where it should.</summary>
-[Collection(InProcessGameCollection.Name)]
 public sealed class GalleryInputTests
 {
     [DesktopFact(Needs = "xdotool")]

@@ -25,7 +25,7 @@ public sealed class GalleryScreenshotTests(GalleryScreenshot gallery) : IClassFi
         ["scroll buttons"] = (() => new[] { "ScrollLeft", "ScrollRight" }.Select(Of), () => Text()),
         ["turn pad arrow"] = (() => [Of("TurnArrow")], () => Colourful(100)),
         ["progress bar, filled by game time"] = (() => [Of("GalleryProgress")],
-            () => FilledTo(GalleryScreenshot.Seconds / new GalleryProgress().FillSeconds)),
+            () => FilledTo(GalleryScreenshot.Seconds / Component<GalleryProgress>("GalleryProgress").FillSeconds)),
         ["tween glider on its path"] = (GliderPath, () => Glow(40)),
         ["pulsing label"] = (() => [Of("TweenPulse")], () => Text(0.25f)),
         ["steady particles"] = (() => [Around("SteadyEmitter", 0, 0, 50, 50)], () => Colourful(10)),

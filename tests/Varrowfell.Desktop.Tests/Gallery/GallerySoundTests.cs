@@ -6,7 +6,6 @@ using static Varrowfell.Desktop.Tests.Gallery.GalleryLayout;
 namespace Varrowfell.Desktop.Tests.Gallery;
 
 /// <summary>What the gallery plays reaches the sound device: a click on a button press, and the menu music in a loop.</summary>
-[Collection(InProcessGameCollection.Name)]
 public sealed class GallerySoundTests
 {
     private const int SamplesPerSecond = 48000 * 2;

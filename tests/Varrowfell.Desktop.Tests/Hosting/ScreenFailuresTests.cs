@@ -1,5 +1,4 @@
 using Varrowfell.Desktop.Hosting;
-using Varrowfell.Desktop.Tests.Support;
 using Varrowfell.Engine.Hosting;
 using Varrowfell.Engine.Platform;
 using Varrowfell.Game.Scenes;
@@ -7,7 +6,6 @@ using Varrowfell.Game.Scenes;
 namespace Varrowfell.Desktop.Tests.Hosting;
 
 /// <summary>A screen whose builder throws never passes as a clean run.</summary>
-[Collection(InProcessGameCollection.Name)]
 public sealed class ScreenFailuresTests
 {
     private static (HeadlessHost Host, ScreenFailures Failures, MemoryLogSink Log) Rig(bool scripted, bool menuBroken = false)

@@ -44,7 +44,6 @@ public sealed class RecordedReplay : IDisposable
     public void Dispose() => Folder.Dispose();
 }
 
-[Collection(InProcessGameCollection.Name)]
 public sealed class ReplayRunTests(RecordedReplay recorded) : IClassFixture<RecordedReplay>
 {
     private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null };

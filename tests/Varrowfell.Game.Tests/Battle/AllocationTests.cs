@@ -4,6 +4,7 @@ using Varrowfell.Game.Enemies;
 
 namespace Varrowfell.Game.Tests.Battle;
 
+[Collection(Core.AllocationCollection.Name)]
 public sealed class AllocationTests
 {
     private static readonly (EnemyType Type, int Mark)[] Mix =

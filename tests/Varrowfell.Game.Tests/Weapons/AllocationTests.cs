@@ -6,6 +6,7 @@ using Varrowfell.TestSupport;
 
 namespace Varrowfell.Game.Tests.Weapons;
 
+[Collection(Core.AllocationCollection.Name)]
 public sealed class AllocationTests
 {
     [Theory]

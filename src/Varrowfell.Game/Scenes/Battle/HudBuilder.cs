@@ -24,8 +24,7 @@ public static class HudBuilder
         var label = UiFactory.Label(banner.Owner, "CreditsLabel", Credits.Format(0), 30, new Vector2(-248, 0), TextAlignment.Left);
         label.Color = new Rgba(1f, 0.85f, 0.35f);
         label.Width = 150;
-        ctx.Credits = label.Owner.AddComponent<Credits>();
-        ctx.Credits.SpriteDisplay = label;
+        ctx.Credits = label.Owner.AddComponent(new Credits { SpriteDisplay = label });
 
         UiFactory.Label(banner.Owner, "LivesTitle", "TOWER", 18, new Vector2(-70, 0), TextAlignment.Right).Color = UiColours.TextDim;
         var bar = UiFactory.Place<ProgressBar>(banner.Owner, "StarBar", new Vector2(90, 0));
@@ -35,11 +34,7 @@ public static class HudBuilder
         var lamps = new Sprite[Lamps];
         for (var i = 0; i < Lamps; i++)
             lamps[i] = UiFactory.Sprite(bar.Owner, "Lamp" + i, BattleContent.Atlas, SpriteNames.LivesSegmentOn, new Vector2(-117 + i * 26, 0));
-        var segments = bar.Owner.AddComponent<LivesSegments>();
-        segments.Bar = bar;
-        segments.Lamps = lamps;
-        segments.LitPicture = SpriteNames.LivesSegmentOn;
-        segments.DarkPicture = SpriteNames.LivesSegmentOff;
+        bar.Owner.AddComponent(new LivesSegments { Bar = bar, Lamps = lamps, LitPicture = SpriteNames.LivesSegmentOn, DarkPicture = SpriteNames.LivesSegmentOff });
 
         var controls = UiFactory.Node(hud, "Controls", new Vector2(0, BarY + 6));
         // The abort control asks first; its caption says what the square means.

@@ -6,7 +6,7 @@ namespace Varrowfell.Game.Scenes.Gallery;
 /// <summary>Fills the gallery's progress bar over game time, holds it full a moment, then starts again.</summary>
 public sealed class GalleryProgress : Behaviour
 {
-    public ProgressBar? Bar;
+    public required ProgressBar Bar;
     public float FillSeconds = 4f;
     public float HoldSeconds = 1f;
 
@@ -14,7 +14,6 @@ public sealed class GalleryProgress : Behaviour
 
     public override void Update()
     {
-        if (Bar == null) return;
         _elapsed = (_elapsed + Time.DeltaTime) % (FillSeconds + HoldSeconds);
         Bar.Value = _elapsed / FillSeconds;
     }

@@ -10,13 +10,13 @@ public sealed class GamePadTester : Behaviour
     public override bool UpdatesOnDrawnFrames => true;
 
     public PadView[] Views = [];
-    public SceneObject? NoPadsNotice;
+    public required SceneObject NoPadsNotice;
 
     public override void Update()
     {
         var pads = Runtime.Services.Input.Gamepads;
         for (var i = 0; i < Views.Length; i++) Views[i].Show(i < pads.Count ? pads[i] : null);
-        NoPadsNotice?.SetActive(pads.Count == 0);
+        NoPadsNotice.SetActive(pads.Count == 0);
     }
 
     public void OnBackPressed() => Runtime.Scenes.LoadScene(SceneNames.Menu);

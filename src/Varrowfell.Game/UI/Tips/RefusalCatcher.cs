@@ -15,7 +15,7 @@ public sealed class RefusalCatcher : Behaviour
     // Looks and feedback, not the battle: once a drawn frame, paused or not.
     public override bool UpdatesOnDrawnFrames => true;
 
-    public SceneObject? Catcher;
+    public required SceneObject Catcher;
 
     private Collider? _own;
     private bool? _shown;
@@ -36,6 +36,6 @@ public sealed class RefusalCatcher : Behaviour
         var refusing = _own is { Enabled: false };
         if (_shown == refusing) return;
         _shown = refusing;
-        Catcher?.SetActive(refusing);
+        Catcher.SetActive(refusing);
     }
 }

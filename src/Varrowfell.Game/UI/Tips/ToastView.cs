@@ -15,21 +15,20 @@ public sealed class ToastView : Behaviour
     public const float Duration = 2f;
     public const float FadeTime = 0.3f;
 
-    public Sprite? Box;
-    public Label? Text;
+    public required Sprite Box;
+    public required Label Text;
 
     private float _until = float.NegativeInfinity;
 
     public bool Showing => Box is { Visible: true };
 
-    public string Current => Text?.Text ?? "";
+    public string Current => Text.Text;
 
     /// <summary>Shows the line on this screen's toast, if the screen has one.</summary>
     public static void Say(Runtime runtime, string text) => runtime.FindComponent<ToastView>()?.Show(text);
 
     public void Show(string text)
     {
-        if (Box == null || Text == null) return;
         Text.Text = text;
         Text.Size = new System.Numerics.Vector2(Text.PrintedWidth, Text.FontSize);
         Box.Size = new System.Numerics.Vector2(Text.PrintedWidth + 32, Text.FontSize + 18);
@@ -53,7 +52,7 @@ public sealed class ToastView : Behaviour
 
     private void SetAlpha(float a)
     {
-        if (Box != null) Box.Alpha = a;
+        Box.Alpha = a;
     }
 
     public static ToastView Create(SceneObject root, System.Numerics.Vector2 at, int depth)

@@ -15,8 +15,8 @@ public sealed class TooltipView : Behaviour
     public const float Delay = 0.4f;
     public const float Gap = 34f;
 
-    public Sprite? Box;
-    public Label? Text;
+    public required Sprite Box;
+    public required Label Text;
 
     private SceneObject? _over;
     private Vector2 _rest;
@@ -45,7 +45,6 @@ public sealed class TooltipView : Behaviour
 
     private void Show(string text, Vector2 pointer)
     {
-        if (Box == null || Text == null) return;
         Text.Text = text;
         var lines = text.Count(ch => ch == '\n') + 1;
         var height = lines * Text.FontSize * 1.25f;
@@ -67,8 +66,8 @@ public sealed class TooltipView : Behaviour
 
     private void Hide()
     {
-        if (Box != null) Box.Visible = false;
-        if (Text != null) Text.Visible = false;
+        Box.Visible = false;
+        Text.Visible = false;
     }
 
     /// <summary>The view with its box and text, hidden, drawn at <paramref name="depth"/> (over everything it explains).</summary>

@@ -5,7 +5,7 @@ namespace Varrowfell.Game.UI.Widgets;
 /// <summary>Message handler that hides an object (a panel's close button).</summary>
 public sealed class CloseOnPressed : Behaviour
 {
-    public SceneObject? ThingToDeactivate;
+    public required SceneObject ThingToDeactivate;
 
-    public void OnPressClose() => ThingToDeactivate?.SetActive(false);
+    public void OnPressClose() => ThingToDeactivate.SetActive(false);
 }

@@ -6,15 +6,15 @@ namespace Varrowfell.Game.UI.Widgets;
 /// <summary>Turns a target about z as the pointer drags sideways and forwards each drag step.</summary>
 public sealed class UISlideRotate : Behaviour
 {
-    public SceneObject? TargetRotate;
-    public SceneObject? EventReceiver;
+    public required SceneObject TargetRotate;
+    public required SceneObject EventReceiver;
     public string EventFunction = "";
     public Vector2 TotalDelta;
 
     public override void OnDrag(Vector2 delta)
     {
         TotalDelta += delta;
-        if (TargetRotate != null) TargetRotate.Transform.LocalEulerAngles = new Vector3(0, 0, -TotalDelta.X);
-        EventReceiver?.SendMessage(EventFunction, delta);
+        TargetRotate.Transform.LocalEulerAngles = new Vector3(0, 0, -TotalDelta.X);
+        EventReceiver.SendMessage(EventFunction, delta);
     }
 }
