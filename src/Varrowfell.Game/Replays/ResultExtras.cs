@@ -14,9 +14,9 @@ public sealed class ResultExtras : Behaviour
 {
     public const float Width = 600f;
 
-    public AttemptRecorder? recorder;
-    public Missions.Results.BattleStats? stats;
-    public SceneObject? Panel;
+    public required AttemptRecorder recorder;
+    public required Missions.Results.BattleStats stats;
+    public required SceneObject Panel;
 
     private Replay? _shown;
 
@@ -32,22 +32,22 @@ public sealed class ResultExtras : Behaviour
 
     public override void LateUpdate()
     {
-        var replay = recorder?.Finished;
-        if (replay == null || replay == _shown || Panel == null) return;
+        var replay = recorder.Finished;
+        if (replay == null || replay == _shown) return;
         _shown = replay;
         Fill(replay);
     }
 
     private void Fill(Replay replay)
     {
-        var panel = Panel!;
+        var panel = Panel;
         for (var i = panel.Transform.Children.Count - 1; i >= 0; i--)
         {
             var child = panel.Transform.Children[i].Owner;
             if (child.Name is "Backing") continue;
             Destroy(child);
         }
-        var lines = stats != null ? Debrief.Lines(stats) : [];
+        var lines = Debrief.Lines(stats);
         for (var i = 0; i < lines.Count; i++)
             UiFactory.Label(panel, "Line" + i, lines[i], 16, new Vector2(0, 62 - i * 20)).Color = UiColours.TextDim;
         var waves = replay.WaveStarts.Count;
