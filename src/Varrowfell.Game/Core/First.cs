@@ -24,8 +24,8 @@ public sealed class First : Behaviour
 
     public float nexttimel;
     public bool done;
-    public ProgressBar? ProgressSlider;
-    public SceneObject? MetalLogo;
+    public required ProgressBar ProgressSlider;
+    public required SceneObject MetalLogo;
     public AudioClip? SFX_Whoop;
 
     public override void Start()
@@ -52,7 +52,7 @@ public sealed class First : Behaviour
 
         Runtime.DontDestroyOnLoad(Owner);
         Sounds.PlaySFX(SFX_Whoop);
-        MetalLogo?.SetActive(false);
+        MetalLogo.SetActive(false);
         StartSequence(LoadLevelWithProgressBar());
     }
 
@@ -62,11 +62,11 @@ public sealed class First : Behaviour
         var b = 0f;
         while (b < 1f)
         {
-            if (ProgressSlider != null) ProgressSlider.Value = b;
+            ProgressSlider.Value = b;
             b += ProgressRate * Runtime.Clock.DeltaTime;
             yield return Wait.NextFrame;
         }
-        if (ProgressSlider != null) ProgressSlider.Value = 1f;
+        ProgressSlider.Value = 1f;
     }
 
     public override void Update()

@@ -13,7 +13,7 @@ public sealed class HudButtonFace : Behaviour
     // Looks and sound, not the battle: once a drawn frame, paused or not.
     public override bool UpdatesOnDrawnFrames => true;
 
-    public Sprite? Face;
+    public required Sprite Face;
     public string Normal = "";
     public string Alternate = "";
     public string Pressed = "";
@@ -32,7 +32,6 @@ public sealed class HudButtonFace : Behaviour
 
     public override void LateUpdate()
     {
-        if (Face == null) return;
         var name = _held ? Pressed
             : _collider is { Enabled: false } || (ShowAlternate?.Invoke() ?? false) ? Alternate
             : Normal;

@@ -15,8 +15,8 @@ public sealed class InfoDisplay : Behaviour
 
     [ThreadStatic] public static InfoDisplay? instance;
 
-    public Label? Label;
-    public TweenAlpha? messagetween1;
+    public required Label Label;
+    public required TweenAlpha messagetween1;
     public AudioClip?[] SFX_VoiceOvers = [];
 
     public override void Awake() => Singleton.Claim(ref instance, this);
@@ -32,21 +32,15 @@ public sealed class InfoDisplay : Behaviour
     private void Show(VoiceOver voice, ReadOnlySpan<char> text)
     {
         CancelInvoke(nameof(FadeAway));
-        if (Label != null)
-        {
-            Label.Alignment = TextAlignment.Center;
-            Label.SetText(text);
-        }
-        if (messagetween1 != null)
-        {
-            messagetween1.Play(true);
-            messagetween1.ResetToBeginning();
-        }
+        Label.Alignment = TextAlignment.Center;
+        Label.SetText(text);
+        messagetween1.Play(true);
+        messagetween1.ResetToBeginning();
         var idx = (int)voice;
         if (voice != VoiceOver.None && idx < SFX_VoiceOvers.Length)
             Sounds.PlayHUD(GetComponent<AudioSource>(), SFX_VoiceOvers[idx]);
         Invoke(nameof(FadeAway), ShowSeconds);
     }
 
-    public void FadeAway() => messagetween1?.PlayReverse();
+    public void FadeAway() => messagetween1.PlayReverse();
 }

@@ -9,7 +9,7 @@ public sealed class LivesSegments : Behaviour
     // Looks and sound, not the battle: once a drawn frame, paused or not.
     public override bool UpdatesOnDrawnFrames => true;
 
-    public ProgressBar? Bar;
+    public required ProgressBar Bar;
     public Sprite[] Lamps = [];
     public string LitPicture = "";
     public string DarkPicture = "";
@@ -18,7 +18,6 @@ public sealed class LivesSegments : Behaviour
 
     public override void LateUpdate()
     {
-        if (Bar == null) return;
         var lit = (int)MathF.Round(Bar.Value * Lamps.Length);
         if (lit == _shown) return;
         _shown = lit;

@@ -13,15 +13,15 @@ public sealed class WrappedText : Behaviour
     // Looks and sound, not the battle: once a drawn frame, paused or not.
     public override bool UpdatesOnDrawnFrames => true;
 
-    public Label? Source;
-    public Label? Shown;
+    public required Label Source;
+    public required Label Shown;
     public float MaxWidth = 500f;
 
     private string? _seen;
 
     public override void LateUpdate()
     {
-        if (Source == null || Shown == null || ReferenceEquals(Source.Text, _seen)) return;
+        if (ReferenceEquals(Source.Text, _seen)) return;
         _seen = Source.Text;
         Shown.Text = Wrap(_seen, Shown.FontSize);
     }

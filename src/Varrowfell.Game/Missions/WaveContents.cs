@@ -7,29 +7,25 @@ namespace Varrowfell.Game.Missions;
 /// <summary>One row of the wave panel: "8 X Reaper Mk1", the enemy's picture and a shield badge.</summary>
 public sealed class WaveContents : Behaviour
 {
-    public Label? WaveLabel;
-    public Sprite? WaveSprite;
-    public Sprite? SpecialSprite;
+    public required Label WaveLabel;
+    public required Sprite WaveSprite;
+    public required Sprite SpecialSprite;
 
     /// <summary>No entry hides the row; an entry with nothing pending leaves it as it was.</summary>
     public void SetData(Wave? wave)
     {
         if (wave == null)
         {
-            WaveLabel?.Owner.SetActive(false);
+            WaveLabel.Owner.SetActive(false);
             return;
         }
         if (wave.PendingNum <= 0) return;
         var cls = EnemyController.Enemies[wave.EnemyIdx];
         var name = EnemyNames.Of(wave.Type);
-        WaveLabel?.SetText(new CharWriter(stackalloc char[64]).Add(wave.PendingNum).Add(" X ").Add(name).Add(" Mk").Add(wave.Mark).Written);
-        if (WaveSprite != null)
-        {
-            WaveSprite.SpriteName = cls.SpriteNames[0];
-            WaveSprite.MakePixelPerfect();
-        }
-        WaveLabel?.Owner.SetActive(true);
-        if (SpecialSprite == null) return;
+        WaveLabel.SetText(new CharWriter(stackalloc char[64]).Add(wave.PendingNum).Add(" X ").Add(name).Add(" Mk").Add(wave.Mark).Written);
+        WaveSprite.SpriteName = cls.SpriteNames[0];
+        WaveSprite.MakePixelPerfect();
+        WaveLabel.Owner.SetActive(true);
         switch (EnemyController.GetSpecialAbility(wave.EnemyIdx))
         {
             case EnemySpecial.Shield2:

@@ -75,11 +75,7 @@ public static class PanelKit
         face.Size = size;
         face.Depth = root.Depth;
         UiFactory.Hover(face, on: root.Owner);
-        var look = root.Owner.AddComponent<HudButtonFace>();
-        look.Face = face;
-        look.Normal = normal;
-        look.Alternate = off;
-        look.Pressed = pressed;
+        root.Owner.AddComponent(new HudButtonFace { Face = face, Normal = normal, Alternate = off, Pressed = pressed });
         var button = root.Owner.AddComponent<Button>();
         button.target = root;
         button.MessageTarget = target;

@@ -17,7 +17,8 @@ namespace Varrowfell.Game.Weapons;
 /// </summary>
 public static class WeaponsSceneBuilder
 {
-    public static WeaponController Build(GameSceneContext ctx)
+    /// <summary>The weapon controller, and the mission-complete panel laid out with the weapon panels.</summary>
+    public static (WeaponController Controller, MissionCompletePanel Complete) Build(GameSceneContext ctx)
     {
         var rt = ctx.Runtime;
         var atlas = GameContent.Atlas;
@@ -37,7 +38,7 @@ public static class WeaponsSceneBuilder
         upgrade.SFX_Till = sounds.Get(SoundNames.Till);
         var unlock = UnlockPanelBuilder.Build(ctx.Panels, atlas, controller);
         var (mines, launch) = MineLauncherBuilder.Build(ctx.Hud, atlas, controller);
-        MissionCompletePanelBuilder.Build(ctx.Panels, atlas, ctx.MissionController);
+        var complete = MissionCompletePanelBuilder.Build(ctx.Panels, atlas, ctx.MissionController);
         controller.Links = new WeaponLinks
         {
             Enemies = ctx.EnemyController,
@@ -54,7 +55,7 @@ public static class WeaponsSceneBuilder
 
         ctx.Credits.selectWeaponPanel = select;
         ctx.Credits.upgradeWeaponPanel = upgrade;
-        return controller;
+        return (controller, complete);
     }
 
     /// <summary>Each shot template's firing sound, in <see cref="WeaponType"/> order.</summary>

@@ -20,7 +20,7 @@ internal static class ReplayRig
     public static ReplayPlayer Play(Replay replay, float speed = 1f, int fps = 60, PlaybackMode mode = PlaybackMode.Check, int retryWave = 0) =>
         Play(replay, speed, fps, mode, retryWave, snapshotsAt: [], out _);
 
-    /// <summary>As <see cref="Play(Replay, float, int, PlaybackMode, int)"/>, with the battle's snapshot before each of the given steps.</summary>
+    /// <summary>As <see cref="Play(Replay, float, int, PlaybackMode, int)"/>, with the battle's snapshot before each of the given steps (see <see cref="BattleSnapshot"/>).</summary>
     public static ReplayPlayer Play(Replay replay, float speed, int fps, PlaybackMode mode, int retryWave, IReadOnlyCollection<long> snapshotsAt, out Dictionary<long, string> snapshots)
     {
         var host = Host();

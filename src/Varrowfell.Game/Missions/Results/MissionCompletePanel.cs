@@ -6,11 +6,14 @@ namespace Varrowfell.Game.Missions.Results;
 /// <summary>Shown when a mission's last wave is cleared: 0 to 3 stars from the lives left, best kept.</summary>
 public sealed class MissionCompletePanel : Behaviour
 {
-    public SceneObject? MissionCompleteObject;
-    public SceneObject?[] Stars = new SceneObject?[3];
+    /// <summary>This panel's links, handed over by its builder once every part exists.</summary>
+    public CompletePanelLinks Links { get => _links ?? throw new InvalidOperationException($"{nameof(MissionCompletePanel)} was used before its builder handed it its links"); internal set => _links = value; }
 
-    /// <summary>Under the stars: what the next star up needs.</summary>
-    public Engine.Widgets.Label? NextStarLabel;
+    private CompletePanelLinks? _links;
+
+    public SceneObject MissionCompleteObject => Links.Body;
+    public SceneObject[] Stars => Links.Stars;
+    public Engine.Widgets.Label NextStarLabel => Links.NextStarLabel;
 
     public override void Awake() => Missions.OnMissionComplete += SetMissionCompleteData;
 
@@ -18,12 +21,12 @@ public sealed class MissionCompletePanel : Behaviour
 
     public void SetMissionCompleteData()
     {
-        MissionCompleteObject?.SetActive(true);
+        MissionCompleteObject.SetActive(true);
         var store = Runtime.Services.Stores.Protected;
         var lives = store.GetInt(PrefKeys.StarBarLives, 0);
         var stars = StarRule.Stars(lives);
-        for (var i = 0; i < Stars.Length; i++) Stars[i]?.SetActive(i < stars);
-        if (NextStarLabel != null) NextStarLabel.Text = StarRule.NextStarText(lives);
+        for (var i = 0; i < Stars.Length; i++) Stars[i].SetActive(i < stars);
+        NextStarLabel.Text = StarRule.NextStarText(lives);
         var mission = store.GetInt(PrefKeys.CurrentMissionNum, PrefKeys.CurrentMissionDefault);
         D.logx("Mission {0} complete with {1} lives: {2} stars", mission, lives, stars);
         var key = PrefKeys.MissionStars(mission);
@@ -42,5 +45,5 @@ public sealed class MissionCompletePanel : Behaviour
 
     public void OnNextPressed() => Hide();
 
-    private void Hide() => MissionCompleteObject?.SetActive(false);
+    private void Hide() => MissionCompleteObject.SetActive(false);
 }

@@ -20,6 +20,7 @@ public static class MissionCompletePanelBuilder
         var panel = holder.AddComponent<MissionCompletePanel>();
         var body = BattleKit.Panel(holder, "MissionComplete", SpriteNames.PanelLarge, new Vector2(460, 300), Vector2.Zero, 70, opaque: true);
         UiFactory.Label(body.Owner, "Title", "Mission Complete", 36, new Vector2(0, 104)).Color = UiColours.Accent;
+        var lit = new SceneObject[3];
         for (var i = 0; i < 3; i++)
         {
             var pos = new Vector2(-110 + i * 110, 30);
@@ -28,10 +29,10 @@ public static class MissionCompletePanelBuilder
             var star = UiFactory.Sprite(body.Owner, "Star" + i, atlas, SpriteNames.StarOn, pos);
             star.Transform.LocalScale = new Vector3(StarScale, StarScale, 1f);
             star.Depth += 1;
-            panel.Stars[i] = star.Owner;
+            lit[i] = star.Owner;
         }
-        panel.NextStarLabel = UiFactory.Label(body.Owner, "NextStar", "", 20, new Vector2(0, -38));
-        panel.NextStarLabel.Color = UiColours.TextDim;
+        var next = UiFactory.Label(body.Owner, "NextStar", "", 20, new Vector2(0, -38));
+        next.Color = UiColours.TextDim;
         BattleKit.Round(body.Owner, "CompleteReplay", "Replay", new Vector2(-110, -90), () =>
         {
             panel.OnReplayPressed();
@@ -48,7 +49,7 @@ public static class MissionCompletePanelBuilder
             missions.OnNextMissionPressed();
         }, "Next", KeyActions.Primary, Scenes.Battle.GameOverPanelBuilder.ResultGroup, keyPriority: 1, focusGroup: UI.Focus.FocusLayers.Result);
         body.Owner.AddComponent<UI.Widgets.PressGuard>();
-        panel.MissionCompleteObject = body.Owner;
+        panel.Links = new CompletePanelLinks { Body = body.Owner, Stars = lit, NextStarLabel = next };
         body.Owner.SetActive(false);
         return panel;
     }

@@ -63,11 +63,6 @@ public static class BattleKit
 
     private static HudButtonFace Face(Sprite face, string normal, string alternate, string pressed)
     {
-        var look = face.Owner.AddComponent<HudButtonFace>();
-        look.Face = face;
-        look.Normal = normal;
-        look.Alternate = alternate;
-        look.Pressed = pressed;
-        return look;
+        return face.Owner.AddComponent(new HudButtonFace { Face = face, Normal = normal, Alternate = alternate, Pressed = pressed });
     }
 }

@@ -28,10 +28,7 @@ public static class BriefingPanelBuilder
             l.Pivot = Pivot.TopLeft;
             l.Size = new Vector2(TextWidth, 190);
         }
-        var wrap = panel.Owner.AddComponent<WrappedText>();
-        wrap.Source = source;
-        wrap.Shown = shown;
-        wrap.MaxWidth = TextWidth;
+        panel.Owner.AddComponent(new WrappedText { Source = source, Shown = shown, MaxWidth = TextWidth });
         var terms = UiFactory.Label(panel.Owner, "BriefingTerms", "", 20, new Vector2(0, -88));
         terms.Color = UiColours.Accent;
         BattleKit.Button(panel.Owner, "StartButton", "Start Mission", new Vector2(0, -145), missions.BeginMission, 220, KeyActions.Primary, focusRank: UI.Focus.FocusLayers.PrimaryRank);

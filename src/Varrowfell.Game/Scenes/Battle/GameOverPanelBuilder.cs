@@ -19,9 +19,8 @@ public static class GameOverPanelBuilder
         var panel = BattleKit.Panel(ctx.Panels, "GameOverPanel", SpriteNames.PanelLarge, new Vector2(460, 270), new Vector2(0, 40), 70, opaque: true);
         var title = UiFactory.Label(panel.Owner, "Title", "Mission Failed", 44, new Vector2(0, 75));
         title.Color = new Rgba(1f, 0.45f, 0.4f);
-        var reason = panel.Owner.AddComponent<GameOverReason>();
-        reason.Text = UiFactory.Label(panel.Owner, "Text", GameOverReason.Fallen, 24, new Vector2(0, 20));
-        reason.Enemies = ctx.EnemyController;
+        var reason = UiFactory.Label(panel.Owner, "Text", GameOverReason.Fallen, 24, new Vector2(0, 20));
+        panel.Owner.AddComponent(new GameOverReason { Text = reason, Enemies = ctx.EnemyController });
         BattleKit.Button(panel.Owner, "ReplayButton", "Replay", new Vector2(-95, -70), ctx.MissionController.ReplayMission, 170, KeyActions.Primary, ResultGroup, FocusLayers.Result);
         BattleKit.Button(panel.Owner, "MenuButton", "Menu", new Vector2(95, -70), game.OnMenuPressed, 170, focusGroup: FocusLayers.Result);
         panel.Owner.AddComponent<UI.Widgets.PressGuard>();

@@ -10,12 +10,11 @@ public sealed class GameOverReason : Behaviour
     public const string Fallen = "The tower has fallen.";
     public const string Aborted = "Mission aborted.";
 
-    public Label? Text;
-    public EnemyController? Enemies;
+    public required Label Text;
+    public required EnemyController Enemies;
 
     public override void OnEnable()
     {
-        if (Text == null) return;
-        Text.Text = Enemies is { StarBarLives: > 0 } ? Aborted : Fallen;
+        Text.Text = Enemies.StarBarLives > 0 ? Aborted : Fallen;
     }
 }

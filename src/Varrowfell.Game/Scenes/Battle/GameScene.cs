@@ -80,7 +80,7 @@ public static class GameScene
         var advert = UiFactory.Label(ctx.Hud, "AdvertMessage", "Adverts keep the campaign free", 18, new(0, -370)).Owner;
         BattleContent.GameSounds(game);
 
-        var weapons = WeaponsSceneBuilder.Build(ctx);
+        var (weapons, complete) = WeaponsSceneBuilder.Build(ctx);
         ScreenAnchors.Apply(root, AnchorTables.Battle);
 
         var recorder = ctx.Managers.AddComponent(new Replays.AttemptRecorder { missions = missions, enemies = enemies, game = game });
@@ -127,7 +127,6 @@ public static class GameScene
         };
         ctx.Credits.battleStats = stats;
         Replays.ResultExtras.Build(gameOver, 270, recorder, stats);
-        var complete = runtime.FindComponent<Missions.Results.MissionCompletePanel>()?.MissionCompleteObject;
-        if (complete != null) Replays.ResultExtras.Build(complete, 300, recorder, stats);
+        Replays.ResultExtras.Build(complete.MissionCompleteObject, 300, recorder, stats);
     }
 }

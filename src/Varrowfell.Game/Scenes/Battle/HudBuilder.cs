@@ -34,11 +34,7 @@ public static class HudBuilder
         var lamps = new Sprite[Lamps];
         for (var i = 0; i < Lamps; i++)
             lamps[i] = UiFactory.Sprite(bar.Owner, "Lamp" + i, BattleContent.Atlas, SpriteNames.LivesSegmentOn, new Vector2(-117 + i * 26, 0));
-        var segments = bar.Owner.AddComponent<LivesSegments>();
-        segments.Bar = bar;
-        segments.Lamps = lamps;
-        segments.LitPicture = SpriteNames.LivesSegmentOn;
-        segments.DarkPicture = SpriteNames.LivesSegmentOff;
+        bar.Owner.AddComponent(new LivesSegments { Bar = bar, Lamps = lamps, LitPicture = SpriteNames.LivesSegmentOn, DarkPicture = SpriteNames.LivesSegmentOff });
 
         var controls = UiFactory.Node(hud, "Controls", new Vector2(0, BarY + 6));
         // The abort control asks first; its caption says what the square means.

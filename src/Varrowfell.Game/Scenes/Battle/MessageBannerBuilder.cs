@@ -23,10 +23,6 @@ public static class MessageBannerBuilder
         fade.To = 1f;
         fade.Duration = 0.35f;
         label.Owner.AddComponent<AudioSource>();
-        var banner = label.Owner.AddComponent<InfoDisplay>();
-        banner.Label = label;
-        banner.messagetween1 = fade;
-        banner.SFX_VoiceOvers = voiceOvers;
-        return banner;
+        return label.Owner.AddComponent(new InfoDisplay { Label = label, messagetween1 = fade, SFX_VoiceOvers = voiceOvers });
     }
 }

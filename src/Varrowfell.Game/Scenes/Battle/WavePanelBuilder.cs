@@ -30,7 +30,6 @@ public static class WavePanelBuilder
     private static WaveContents Row(Engine.Core.SceneObject panel, SpriteAtlas? atlas, int i)
     {
         var row = UiFactory.Node(panel, "Row" + i, new Vector2(0, 128 - i * RowGap));
-        var contents = row.AddComponent<WaveContents>();
         var label = UiFactory.Label(row, "WaveLabel", "", 18, new Vector2(-70, 0), TextAlignment.Left);
         label.Width = 190;
         var picture = UiFactory.Sprite(label.Owner, "WaveSprite", atlas, "", new Vector2(-32, 0));
@@ -39,10 +38,7 @@ public static class WavePanelBuilder
         badge.Color = new Rgba(0.4f, 0.8f, 1f, 0.5f);
         badge.Owner.SetActive(false);
         picture.Owner.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
-        contents.WaveLabel = label;
-        contents.WaveSprite = picture;
-        contents.SpecialSprite = badge;
         label.Owner.SetActive(false);
-        return contents;
+        return row.AddComponent(new WaveContents { WaveLabel = label, WaveSprite = picture, SpecialSprite = badge });
     }
 }

@@ -11,7 +11,9 @@ namespace Varrowfell.Game.Scenes.Gallery;
 [ExecutionOrder(-1000)]
 public sealed class GalleryStatus : Behaviour
 {
-    public Label? Status;
+    public required Label Status;
+
+    /// <summary>The knob's read-out; given by the controls column, which is laid out after the status bar.</summary>
     public Label? KnobLabel;
 
     /// <summary>The last line shown, for tests and the screen.</summary>
@@ -23,7 +25,7 @@ public sealed class GalleryStatus : Behaviour
     public void Show(string line)
     {
         Last = line;
-        if (Status != null) Status.Text = line;
+        Status.Text = line;
     }
 
     public void OnPlainPressed(SceneObject sender) => Show("Pressed " + sender.Name);

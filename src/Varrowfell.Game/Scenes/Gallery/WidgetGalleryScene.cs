@@ -13,8 +13,8 @@ public static class WidgetGalleryScene
         UiFactory.Label(root, "Title", "Widget Gallery", 40, new Vector2(0, 340)).Color = UiColours.Accent;
 
         var statusBar = UiFactory.Panel(root, "StatusBar", 1000, 44, UiColours.Panel, new Vector2(0, -340));
-        var status = statusBar.Owner.AddComponent<GalleryStatus>();
-        status.Status = UiFactory.Label(statusBar.Owner, "StatusText", "Try the widgets", 22);
+        var line = UiFactory.Label(statusBar.Owner, "StatusText", "Try the widgets", 22);
+        var status = statusBar.Owner.AddComponent(new GalleryStatus { Status = line });
 
         var ctx = new GalleryContext(root, GalleryArt.Atlas(), GalleryArt.Click(), status);
         GalleryMusic.Build(ctx, statusBar.Owner);

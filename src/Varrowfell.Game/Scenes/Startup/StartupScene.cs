@@ -33,9 +33,6 @@ public static class StartupScene
         bar.FillColor = UiColours.Accent;
 
         var firstObj = new SceneObject("First", runtime);
-        var first = firstObj.AddComponent<First>();
-        first.ProgressSlider = bar;
-        first.MetalLogo = logo.Owner;
-        first.SFX_Whoop = GameContent.Sounds.Whoop;
+        firstObj.AddComponent(new First { ProgressSlider = bar, MetalLogo = logo.Owner, SFX_Whoop = GameContent.Sounds.Whoop });
     }
 }
