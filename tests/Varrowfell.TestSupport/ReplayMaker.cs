@@ -38,10 +38,11 @@ public static class ReplayMaker
     /// steps (if given) the abort control is pressed. Returns the attempt's replay once its result shows.
     /// </summary>
     /// <remarks>
+    /// <paramref name="onScreen"/> sees the battle screen once it is built, before the autoplayer takes it.
     /// The battle begins after a stretch of other screens (<paramref name="idleSteps"/>), as in play:
     /// game times are floats, and a replay must begin its battle at the same step to round the same.
     /// </remarks>
-    public static Replay Autoplayed(int mission = 1, int seed = 3, long? abortAfter = null, float frame = 1f / 60f, int idleSteps = 54321, bool leaveByMenu = false)
+    public static Replay Autoplayed(int mission = 1, int seed = 3, long? abortAfter = null, float frame = 1f / 60f, int idleSteps = 54321, bool leaveByMenu = false, Action<Runtime>? onScreen = null)
     {
         var host = Host(seed);
         var rt = host.Runtime;
@@ -49,6 +50,7 @@ public static class ReplayMaker
         rt.Services.Stores.Plain.SetInt(Game.Core.PrefKeys.InstructionsPlayed, 1);
         host.RunFrames(idleSteps);
         rt.Scenes.LoadImmediate(Game.Scenes.SceneNames.Game);
+        onScreen?.Invoke(rt);
         var player = Autoplayer.Attach(rt, fastForward: true);
         player.Holding = true;
         var recorder = rt.FindComponent<AttemptRecorder>()!;

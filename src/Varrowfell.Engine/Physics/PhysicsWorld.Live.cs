@@ -16,6 +16,8 @@ public sealed partial class PhysicsWorld
         _liveEdits = LiveEdits;
         _liveShapeEdits = ShapeEdits;
         _live.Clear();
+        // As roomy as the world's own list: a battle's new high of live colliders allocates nothing.
+        if (_live.Capacity < _colliders.Capacity) _live.Capacity = _colliders.Capacity;
         for (var i = 0; i < _colliders.Count; i++)
             if (_colliders[i].IsLive) _live.Add(_colliders[i]);
         return _live;

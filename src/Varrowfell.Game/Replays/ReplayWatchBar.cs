@@ -33,7 +33,9 @@ public sealed class ReplayWatchBar : Behaviour
         var root = runtime.Find("UI Root") ?? new SceneObject("UI Root", runtime);
         var bar = root.AddComponent(new ReplayWatchBar { player = player });
         bar._waves = Missions.MissionTable.MissionData.Count(m => m.MissionNumber == player.Replay.Mission);
-        WatchControls.Build(root, bar, player);
+        // Beside the battle's own controls, so they follow the player's interface size as those do.
+        var hud = UI.Build.ScreenAnchors.FindPath(root.Transform, "Hud")?.Owner ?? root;
+        WatchControls.Build(hud, bar, player);
         // The battle's own corner controls are not drawn, but stay on: the recorded presses on them
         // (an abort and its answer) must still reach them.
         if (UI.Build.ScreenAnchors.FindPath(root.Transform, "Controls") is { } battleControls)

@@ -34,9 +34,9 @@ public static class WatchControls
     private const float LadderRight = 372f;
     private const float RungWidth = 42f;
 
-    public static SceneObject Build(SceneObject root, ReplayWatchBar bar, ReplayPlayer player)
+    public static SceneObject Build(SceneObject parent, ReplayWatchBar bar, ReplayPlayer player)
     {
-        var node = UiFactory.Node(root, Name);
+        var node = UiFactory.Node(parent, Name);
         // The same corner as the battle's controls, kept there at any window shape.
         node.AddComponent(new Anchor { Horizontal = AnchorEdge.High, Vertical = AnchorEdge.High });
 

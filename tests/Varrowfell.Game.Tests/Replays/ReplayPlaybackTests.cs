@@ -3,10 +3,23 @@ using Varrowfell.TestSupport;
 
 namespace Varrowfell.Game.Tests.Replays;
 
-/// <summary>One autoplayed attempt at mission 1, aborted during its second wave, shared by the playback cases.</summary>
+/// <summary>
+/// One autoplayed attempt at mission 1, aborted during its second wave, shared by the playback
+/// cases; with the battle's snapshots before a few of its steps, the last just before the abort.
+/// </summary>
 public sealed class AbortedAttempt
 {
-    public Replay Replay { get; } = ReplayRig.Autoplayed(abortAfter: 6000);
+    public static readonly long[] Checked = [1500, 4000, 5990];
+
+    public AbortedAttempt()
+    {
+        Dictionary<long, string>? live = null;
+        Replay = ReplayMaker.Autoplayed(seed: 3, abortAfter: 6000, onScreen: rt => live = BattleSnapshot.Before(rt, Checked));
+        Live = live!;
+    }
+
+    public Replay Replay { get; }
+    public IReadOnlyDictionary<long, string> Live { get; }
 }
 
 public sealed class ReplayPlaybackTests(AbortedAttempt attempt) : IClassFixture<AbortedAttempt>
@@ -28,9 +41,12 @@ public sealed class ReplayPlaybackTests(AbortedAttempt attempt) : IClassFixture<
         Assert.Contains(r.Actions, a => a.Target.EndsWith("/AbortButton", StringComparison.Ordinal));
         Assert.True(r.End.Kills > 0 && r.End.Wave >= 2, r.End.Format());
 
-        var player = ReplayRig.Play(r, speed, fps);
+        var player = ReplayRig.Play(r, speed, fps, PlaybackMode.Check, 0, AbortedAttempt.Checked, out var played);
         Assert.Equal("", player.Differences);
         Assert.Equal(0, player.Missing);
+        // Not only the same end: the same battle on the way, shot for shot.
+        Assert.Equal(AbortedAttempt.Checked.Length, attempt.Live.Count);
+        foreach (var step in AbortedAttempt.Checked) Assert.Equal(attempt.Live[step], played.GetValueOrDefault(step));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Varrowfell.Engine.Core;
 using Varrowfell.Engine.Hosting;
 using Varrowfell.Engine.Input;
@@ -13,9 +14,11 @@ public sealed class WatchControlsTests(AbortedAttempt attempt) : IClassFixture<A
 {
     private sealed class Watching : IDisposable
     {
-        public Watching(Replay replay)
+        public Watching(Replay replay, int width = 1280, int height = 720, float interfaceScale = 1f)
         {
             Host = ReplayMaker.Host();
+            Host.Services.Screen.Resize(width, height);
+            Host.Services.Screen.InterfaceScale = interfaceScale;
             Player = ReplayPlayer.Begin(Host.Runtime, replay, PlaybackMode.Watch);
             for (var i = 0; i < 2000 && Player.Watch == null; i++) Host.Step();
             Host.RunFrames(30);
@@ -103,6 +106,40 @@ public sealed class WatchControlsTests(AbortedAttempt attempt) : IClassFixture<A
         w.Pad(PadButtons.Back);
         w.Host.RunFrames(3);
         Assert.Equal(Scenes.SceneNames.Menu, w.Host.Runtime.Scenes.ActiveScene);
+    }
+
+    /// <summary>The pixel rectangle a widget is drawn over.</summary>
+    private static (Vector2 Min, Vector2 Max) Drawn(Watching w, Widget widget)
+    {
+        var screen = w.Host.Services.Screen;
+        var centre = widget.PivotOffset;
+        var a = PointerMath.WorldToScreen(widget.Transform.TransformPoint(new Vector3(centre - widget.Size / 2, 0)), screen);
+        var b = PointerMath.WorldToScreen(widget.Transform.TransformPoint(new Vector3(centre + widget.Size / 2, 0)), screen);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    // 16:9, 4:3 (the narrowest room beside the credits banner), 21:9 with a larger interface, portrait.
+    [Theory]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(1024, 768, 1f)]
+    [InlineData(800, 600, 1f)]
+    [InlineData(1280, 548, 1.25f)]
+    [InlineData(600, 800, 1f)]
+    public void At_any_window_shape_the_controls_are_on_the_window_clear_of_the_credits_banner(int width, int height, float interfaceScale)
+    {
+        using var w = new Watching(attempt.Replay, width, height, interfaceScale);
+        var (bannerMin, bannerMax) = Drawn(w, w.Find("StatusBanner").GetComponent<Widget>()!);
+        var widgets = new List<Widget>();
+        w.Find(WatchControls.Name).GetComponentsInChildren(widgets);
+        Assert.True(widgets.Count > 10, $"{widgets.Count} widgets");
+        foreach (var widget in widgets.Where(x => x.Visible && x.Size.X > 0 && x.Owner.Name != "Outcome"))
+        {
+            var (min, max) = Drawn(w, widget);
+            var name = widget.Owner.Name;
+            Assert.True(min.X >= -0.5f && min.Y >= -0.5f && max.X <= width + 0.5f && max.Y <= height + 0.5f, $"{name} is off the window at {min}..{max}");
+            var apart = max.X <= bannerMin.X || min.X >= bannerMax.X || max.Y <= bannerMin.Y || min.Y >= bannerMax.Y;
+            Assert.True(apart, $"{name} at {min}..{max} covers the credits banner at {bannerMin}..{bannerMax}");
+        }
     }
 
     [Fact]

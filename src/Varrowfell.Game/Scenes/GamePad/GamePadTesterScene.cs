@@ -17,7 +17,8 @@ public static class GamePadTesterScene
     /// <summary>What the game does with a controller, by the button numbers the cells show.</summary>
     public const string Mapping =
         "In the game: d-pad (1-4) or left stick moves the focus over buttons and gun slots,\n" +
-        "A (7) presses, B (6) closes a panel or backs out, Start (15) pauses the battle";
+        "A (7) presses, B (6) closes a panel or backs out, Start (15) pauses the battle;\n" +
+        "watching a replay, LB (9) and RB (11) step its speed down and up";
 
     public static void Build(Runtime runtime)
     {
@@ -28,7 +29,8 @@ public static class GamePadTesterScene
         var target = UiFactory.Node(root, "GamePadTester");
         var views = new PadView[Slots];
         for (var i = 0; i < Slots; i++) views[i] = Pad(root, i, new Vector2(i % 2 == 0 ? -255 : 255, i < 2 ? 150 : -120));
-        MenuKit.Text(root, "Mapping", Mapping, 18, new Vector2(0, -262), UiColours.TextDim);
+        // Three lines between the lower pads and Back.
+        MenuKit.Text(root, "Mapping", Mapping, 17, new Vector2(0, -274), UiColours.TextDim);
         MenuKit.Message(root, "Back", "Back", new Vector2(0, -330), new Vector2(160, 52), target, nameof(GamePadTester.OnBackPressed));
         var tester = target.AddComponent(new GamePadTester { Views = views, NoPadsNotice = notice });
         MenuKit.Navigator(root, tester.OnBackPressed).UseGamepads = false;
@@ -41,6 +43,8 @@ public static class GamePadTesterScene
         PadButtons.Confirm => "A press",
         PadButtons.Back => "B back",
         PadButtons.Start => "pause",
+        PadButtons.LeftShoulder => "slower",
+        PadButtons.RightShoulder => "faster",
         _ => "",
     };
 
