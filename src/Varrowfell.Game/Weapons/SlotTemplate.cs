@@ -89,17 +89,19 @@ public static class SlotTemplate
         arrow.Transform.LocalPosition = new Vector3(0, 90, 0);
         arrow.Owner.SetActive(false);
 
-        var tower = slot.AddComponent<Tower>();
-        tower.WeaponSprite = gun;
-        tower.Pivot = pivot.Transform;
-        tower.LockedObject = locked.Owner;
-        tower.LockPrice = price;
-        tower.FirePoints = firePoints;
-        tower.Arrow = arrow.Owner;
-        tower.TweenGunElevator = tween;
-        tower.SFX_GunUp = gunUp;
-        tower.SFX_GunDown = gunDown;
-        tower.SFX_ResetGun = resetGun;
+        var tower = slot.AddComponent(new Tower
+        {
+            WeaponSprite = gun,
+            Pivot = pivot.Transform,
+            LockedObject = locked.Owner,
+            LockPrice = price,
+            FirePoints = firePoints,
+            Arrow = arrow.Owner,
+            TweenGunElevator = tween,
+            SFX_GunUp = gunUp,
+            SFX_GunDown = gunDown,
+            SFX_ResetGun = resetGun,
+        });
         slot.AddComponent(new SlotMark { Slot = tower, Socket = socket });
         return slot;
     }

@@ -14,7 +14,7 @@ public sealed partial class Tower
     public override void Update()
     {
         var controller = weaponController;
-        if (Arrow != null && Arrow.ActiveSelf && controller?.DummyArrow != null)
+        if (Arrow.ActiveSelf && controller?.DummyArrow != null)
             Arrow.Transform.LocalPosition = controller.DummyArrow.LocalPosition;
         if (!Ready || controller == null) return;
         if (!Missions.Missions.MissionStarted || !Missions.Missions.WaveStarted) return;
@@ -22,7 +22,7 @@ public sealed partial class Tower
         if (reticle == null) return;
         var target = PickTarget(reticle.Transform);
         var wc = controller.Weapons[WeaponIdx];
-        if (!wc.StaticTower && Pivot != null) Aim(target, wc.LeadingAngle);
+        if (!wc.StaticTower) Aim(target, wc.LeadingAngle);
         var now = Time.Time;
         if (now >= NextFireTime && target.LocalPosition.X < FireLineX)
         {
@@ -34,7 +34,7 @@ public sealed partial class Tower
 
     private void Aim(Transform reticle, float leadingAngle)
     {
-        var pivot = Pivot!;
+        var pivot = Pivot;
         var look = LookAtThisInstead;
         // A beam's marker lapses when it is destroyed or taken back (inactive) at the beam's end.
         if (look != null && look.Owner.ActiveInHierarchy)

@@ -17,7 +17,7 @@ public sealed partial class Tower
             var balance = Runtime.Services.Stores.Protected.GetInt(PrefKeys.Credits, 0);
             if (balance < controller.UnlockTowerCost)
             {
-                LockPrice?.Flash();
+                LockPrice.Flash();
                 InfoDisplay.ShowMessage(VoiceOver.None, new CharWriter(stackalloc char[32]).Add("Unlock costs ").Add(controller.UnlockTowerCost).Add(" cr").Written);
                 return;
             }

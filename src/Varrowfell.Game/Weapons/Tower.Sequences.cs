@@ -36,7 +36,7 @@ public sealed partial class Tower
         Ready = false;
         var deadline = Time.Time + 1.0f;
         Sounds.PlaySFX(_audio, SFX_ResetGun, true);
-        while (Pivot != null && Time.Time < deadline)
+        while (Time.Time < deadline)
         {
             var before = Pivot.Rotation.Z;
             Pivot.Rotation = Quaternion.Slerp(Pivot.Rotation, Quaternion.Identity, MathF.Min(1f, SlerpSpeed * Time.DeltaTime));
@@ -81,7 +81,6 @@ public sealed partial class Tower
 
     private void RunElevator(Vector3 from, Vector3 to)
     {
-        if (TweenGunElevator == null) return;
         TweenGunElevator.From = from;
         TweenGunElevator.To = to;
         TweenGunElevator.IgnoreTimeScale = false;

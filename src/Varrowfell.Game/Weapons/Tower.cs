@@ -18,13 +18,13 @@ public sealed partial class Tower : Behaviour
     public EnemyController? enemyController;
 
     // Parts of the slot template.
-    public Sprite? WeaponSprite;
-    public Transform? Pivot;
-    public SceneObject? LockedObject;
-    public LockPrice? LockPrice;
+    public required Sprite WeaponSprite;
+    public required Transform Pivot;
+    public required SceneObject LockedObject;
+    public required LockPrice LockPrice;
     public Transform[] FirePoints = [];
-    public SceneObject? Arrow;
-    public TweenPosition? TweenGunElevator;
+    public required SceneObject Arrow;
+    public required TweenPosition TweenGunElevator;
     public AudioClip? SFX_GunUp;
     public AudioClip? SFX_GunDown;
     public AudioClip? SFX_ResetGun;
@@ -62,25 +62,22 @@ public sealed partial class Tower : Behaviour
         {
             // A sold or cleared slot starts again on the shared rule; an upgrade keeps its choice.
             SetPriority(TargetPriority.NearestTower);
-            WeaponSprite?.GameObject.SetActive(false);
+            WeaponSprite.GameObject.SetActive(false);
             Ready = false;
             gunState = GunState.Empty;
             Occupied = false;
             return;
         }
         var wc = controller.Weapons[weaponIdx];
-        if (WeaponSprite != null)
-        {
-            WeaponSprite.SpriteName = wc.IconName;
-            var p = WeaponSprite.Transform.LocalPosition;
-            WeaponSprite.Transform.LocalPosition = new Vector3(wc.IconXOffset, p.Y, p.Z);
-            WeaponSprite.MakePixelPerfect();
-        }
+        WeaponSprite.SpriteName = wc.IconName;
+        var p = WeaponSprite.Transform.LocalPosition;
+        WeaponSprite.Transform.LocalPosition = new Vector3(wc.IconXOffset, p.Y, p.Z);
+        WeaponSprite.MakePixelPerfect();
         var offset = new Vector3(wc.IconXOffset, wc.LaunchYOffset, 0);
         for (var j = 0; j < FirePoints.Length && j < DefaultFirePoints.Length; j++)
             FirePoints[j].LocalPosition = DefaultFirePoints[j] - offset;
-        WeaponSprite?.GameObject.SetActive(true);
-        Arrow?.SetActive(false);
+        WeaponSprite.GameObject.SetActive(true);
+        Arrow.SetActive(false);
         WeaponIdx = weaponIdx;
         FireRate = controller.GetFireRate(weaponIdx);
         StartSequence(GunUp());
@@ -91,17 +88,17 @@ public sealed partial class Tower : Behaviour
     public void SetLocked(bool state)
     {
         Locked = state;
-        if (state) LockPrice?.Show(weaponController?.UnlockTowerCost ?? 0);
-        LockedObject?.SetActive(state);
+        if (state) LockPrice.Show(weaponController?.UnlockTowerCost ?? 0);
+        LockedObject.SetActive(state);
         if (state) SetArrow(false);
         else if (!Occupied && Missions.Missions.MissionStarted) SetArrow(true);
     }
 
-    public void SetArrow(bool state) => Arrow?.SetActive(state);
+    public void SetArrow(bool state) => Arrow.SetActive(state);
 
     public void ResetGunPivot()
     {
-        if (Pivot != null) Pivot.Rotation = Quaternion.Identity;
+        Pivot.Rotation = Quaternion.Identity;
     }
 
     public void DelayFire(float delay) => NextFireTime = Time.Time + delay;
