@@ -2,9 +2,9 @@ namespace Varrowfell.Game.Tests.Core;
 
 /// <summary>
 /// Tests that count what their thread allocates over a warm battle run alone, after the others.
-/// Beside other tests one step in a few hundred counts a single block of about 5 KB that the same
-/// battle never allocates when run alone or beside copies of itself; something of the process
-/// that other tests touch, not the battle's own state, since the battle plays the same either way.
+/// Collections set off by tests allocating beside them make the thread's count jump by a few
+/// kilobytes it never allocated, at a random step (inside whichever update happens to run);
+/// fewer without background collections, but still now and then on a busy machine.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class AllocationCollection
