@@ -94,7 +94,8 @@ public sealed class ReplayWatchBar : Behaviour
     {
         if (player == null || Progress == null) return;
         // Text is built only when a shown figure changes: a watched battle draws this every frame.
-        var steps = player.Following?.Steps ?? 0;
+        // The played screen stays up after the recorded end; the clock stops there.
+        var steps = Math.Min(player.Following?.Steps ?? 0, player.Replay.End.Steps);
         var wave = player.Following?.missions?.CurrentWaveNum ?? 1;
         if (steps / 60 != _shownSecond || wave != _shownWave)
         {

@@ -123,6 +123,23 @@ public sealed class KeyControlTests
         Assert.True(c.Done(h), name + (byKey ? " (key)" : " (click)"));
     }
 
+    // Enter presses one control on each panel; a second Enter chip would promise what it does not do.
+    [Theory]
+    [InlineData("Enter starts the mission")]
+    [InlineData("Enter in the break starts the next wave")]
+    [InlineData("Enter on the failure panel replays")]
+    [InlineData("Enter on the complete panel goes to the next mission")]
+    public void Enter_is_shown_only_on_the_control_it_presses(string name)
+    {
+        var c = Cases[name];
+        using var h = BattleTestKit.Mission(1);
+        c.Arrange(h);
+        var keys = new List<Varrowfell.Game.UI.Input.KeyControl>();
+        h.Runtime.FindComponents(keys);
+        var showing = keys.Where(k => k.Action == Varrowfell.Game.UI.Input.KeyActions.Primary && k.Present && k.Chip is { Visible: true }).Select(k => k.Owner.Name);
+        Assert.Equal([c.Control], showing);
+    }
+
     [Fact]
     public void A_costly_sale_by_key_waits_for_a_second_press_and_enter_confirms_it()
     {

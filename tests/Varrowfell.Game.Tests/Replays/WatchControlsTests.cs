@@ -160,5 +160,10 @@ public sealed class WatchControlsTests(AbortedAttempt attempt) : IClassFixture<A
         for (var i = 0; i < 5000 && w.Steps < wave2 + 60; i++) w.Host.Step();
         Assert.Contains("wave 2 of 4", bar.Progress.Text);
         Assert.Contains($"{ReplayWatchBar.Clock(w.Steps)} / {end}", bar.Progress.Text);
+
+        // The result panel stays up after the recorded end, and the clock stops at it.
+        for (var i = 0; i < 20000 && w.Steps < attempt.Replay.End.Steps + 600; i++) w.Host.Step();
+        Assert.True(w.Steps >= attempt.Replay.End.Steps + 600, $"stepped to {w.Steps}");
+        Assert.Contains($"{end} / {end}", bar.Progress.Text);
     }
 }

@@ -37,12 +37,13 @@ public static class MissionCompletePanelBuilder
         {
             panel.OnReplayPressed();
             missions.ReplayMission();
-        }, "Replay", KeyActions.Primary, Scenes.Battle.GameOverPanelBuilder.ResultGroup, focusGroup: UI.Focus.FocusLayers.Result);
+        }, "Replay", focusGroup: UI.Focus.FocusLayers.Result);
         BattleKit.Round(body.Owner, "CompleteMenu", "Menu", new Vector2(0, -90), () =>
         {
             panel.OnMenuPressed();
             Core.Game.instance?.OnMenuPressed();
         }, "Menu", focusGroup: UI.Focus.FocusLayers.Result);
+        // Next is always on this panel (past the last mission it leads to the menu), so Enter is its alone.
         BattleKit.Round(body.Owner, "CompleteNext", "NextMission", new Vector2(110, -90), () =>
         {
             panel.OnNextPressed();
