@@ -120,8 +120,30 @@ public sealed class ReplayWatchBar : Behaviour
         return $"{seconds / 60}:{seconds % 60:00}";
     }
 
-    internal void ShowOutcome(string differences) =>
+    internal void ShowOutcome(string differences)
+    {
         _outcome = differences.Length == 0 ? "the same end as played" : "a different end: " + differences;
+        HideResultButtons();
+    }
+
+    // The played attempt's result panel comes up at its end with the buttons its player had; a
+    // watcher goes on by Leave alone, so the panel keeps its figures and drops buttons that take nothing.
+    private void HideResultButtons()
+    {
+        SceneObject?[] panels = [Core.Game.instance?.GameOverPanel, Runtime.FindComponent<Missions.Results.MissionCompletePanel>()?.MissionCompleteObject];
+        var buttons = new List<UI.Build.ClickAction>();
+        var parts = new List<Widget>();
+        foreach (var panel in panels)
+        {
+            if (panel == null) continue;
+            panel.GetComponentsInChildren(buttons);
+            foreach (var button in buttons)
+            {
+                button.Owner.GetComponentsInChildren(parts);
+                foreach (var part in parts) part.Visible = false;
+            }
+        }
+    }
 
     public override void OnDestroy() => Runtime.Pointer.EventMask = ~0;
 }

@@ -50,6 +50,8 @@ public sealed class ResultExtras : Behaviour
         var lines = Debrief.Lines(stats);
         for (var i = 0; i < lines.Count; i++)
             UiFactory.Label(panel, "Line" + i, lines[i], 16, new Vector2(0, 62 - i * 20)).Color = UiColours.TextDim;
+        // Watching, the strip keeps its figures only: the watcher goes on by Leave.
+        if (recorder.Player is { Mode: PlaybackMode.Watch }) return;
         var waves = replay.WaveStarts.Count;
         var buttons = 1 + Math.Max(0, waves - 1);
         var width = MathF.Min(180f, (Width - 30f) / buttons - 10f);

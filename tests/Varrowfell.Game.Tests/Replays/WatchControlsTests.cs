@@ -165,5 +165,17 @@ public sealed class WatchControlsTests(AbortedAttempt attempt) : IClassFixture<A
         for (var i = 0; i < 20000 && w.Steps < attempt.Replay.End.Steps + 600; i++) w.Host.Step();
         Assert.True(w.Steps >= attempt.Replay.End.Steps + 600, $"stepped to {w.Steps}");
         Assert.Contains($"{end} / {end}", bar.Progress.Text);
+
+        // Its buttons were the player's and take nothing now: only the figures stay drawn.
+        var panel = w.Find("GameOverPanel");
+        Assert.True(panel.ActiveInHierarchy);
+        var buttons = new List<Game.UI.Build.ClickAction>();
+        panel.GetComponentsInChildren(buttons);
+        Assert.Contains(buttons, b => b.Owner.Name == "ReplayButton");
+        Assert.DoesNotContain(buttons, b => b.Owner.Name == ReplayPlayer.WatchButton);
+        Assert.All(buttons, b => Assert.False(b.GetComponent<Widget>()!.Visible, b.Owner.Name));
+        var figures = new List<Label>();
+        panel.GetComponentsInChildren(figures);
+        Assert.Contains(figures, l => l.Visible && l.Text.Contains("dmg", StringComparison.Ordinal));
     }
 }
