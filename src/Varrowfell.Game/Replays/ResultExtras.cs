@@ -56,20 +56,12 @@ public sealed class ResultExtras : Behaviour
         var buttons = 1 + Math.Max(0, waves - 1);
         var width = MathF.Min(180f, (Width - 30f) / buttons - 10f);
         var x = -(buttons - 1) * (width + 10f) / 2f;
-        Small(BattleKit.Button(panel, ReplayPlayer.WatchButton, "Watch replay", new Vector2(x, -52), () => ReplayPlayer.Begin(Runtime, replay, PlaybackMode.Watch), width, focusGroup: FocusLayers.Result));
+        BattleKit.SmallWords(BattleKit.Button(panel, ReplayPlayer.WatchButton, "Watch replay", new Vector2(x, -52), () => ReplayPlayer.Begin(Runtime, replay, PlaybackMode.Watch), width, focusGroup: FocusLayers.Result), 17);
         for (var wave = 2; wave <= waves; wave++)
         {
             var n = wave;
             x += width + 10f;
-            Small(BattleKit.Button(panel, ReplayPlayer.RetryPrefix + n, "Retry wave " + n, new Vector2(x, -52), () => ReplayPlayer.Begin(Runtime, replay, PlaybackMode.Retry, 1f, n), width, focusGroup: FocusLayers.Result));
+            BattleKit.SmallWords(BattleKit.Button(panel, ReplayPlayer.RetryPrefix + n, "Retry wave " + n, new Vector2(x, -52), () => ReplayPlayer.Begin(Runtime, replay, PlaybackMode.Retry, 1f, n), width, focusGroup: FocusLayers.Result), 17);
         }
-    }
-
-    // Up to four buttons share the strip: their words in a smaller type.
-    private static void Small(Engine.Widgets.Sprite button)
-    {
-        if (button.Transform.Find("Label")?.Owner.GetComponent<Engine.Widgets.Label>() is not { } label) return;
-        label.FontSize = 17;
-        label.Size = new Vector2(label.PrintedWidth, label.FontSize);
     }
 }

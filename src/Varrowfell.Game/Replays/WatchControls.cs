@@ -40,11 +40,10 @@ public static class WatchControls
         // The same corner as the battle's controls, kept there at any window shape.
         node.AddComponent(new Anchor { Horizontal = AnchorEdge.High, Vertical = AnchorEdge.High });
 
-        var leave = BattleKit.Round(node, LeaveButton, "Abort", new Vector2(404, RowY), player.Leave, caption: "Leave", action: KeyActions.CloseOrOptions, focusGroup: FocusLayers.Watch);
+        BattleKit.Round(node, LeaveButton, "Abort", new Vector2(404, RowY), player.Leave, caption: "Leave", action: KeyActions.CloseOrOptions, focusGroup: FocusLayers.Watch);
         var pause = BattleKit.Round(node, PauseButton, "Pause", new Vector2(470, RowY), bar.TogglePause, action: KeyActions.Pause, focusGroup: FocusLayers.Watch);
         pause.Alternate = SpriteNames.RoundButton("Play", "On");
         pause.ShowAlternate = () => player.Paused;
-        _ = leave;
         // A pad starts on Pause: A pauses, the d-pad reaches Leave and the ladder.
         pause.Owner.GetComponent<Focusable>()!.Rank = FocusLayers.PrimaryRank;
 
@@ -61,7 +60,7 @@ public static class WatchControls
             var rung = rungs[i];
             var x = LadderRight - RungWidth / 2 - (rungs.Length - 1 - i) * (RungWidth + 2f);
             var button = BattleKit.Button(node, SpeedButton(rung), SpeedLadder.Label(rung), new Vector2(x, RowY), () => player.Speed = rung, RungWidth, focusGroup: FocusLayers.Watch);
-            Shrink(button);
+            BattleKit.SmallWords(button, 16);
             button.Owner.GetComponent<HudButtonFace>()!.ShowAlternate = () => MathF.Abs(player.Speed - rung) > 1e-3f;
             // F toggles x1.5; Shift+F climbs: their keys sit under the rungs they reach first.
             if (i == 1) KeyBind.Add(button.Owner, KeyActions.Speed, new Vector2(0, -32));
@@ -76,13 +75,6 @@ public static class WatchControls
         var label = UiFactory.Label(parent, name, text, size, at, TextAlignment.Right);
         label.Depth = HudBuilder.Depth + 2;
         return label;
-    }
-
-    private static void Shrink(Sprite button)
-    {
-        if (button.Transform.Find("Label")?.Owner.GetComponent<Label>() is not { } label) return;
-        label.FontSize = 16;
-        label.Size = new Vector2(label.PrintedWidth, label.FontSize);
     }
 
     private static void OnLayer(SceneObject o, int layer)

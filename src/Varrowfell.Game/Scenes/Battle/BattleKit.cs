@@ -44,6 +44,14 @@ public static class BattleKit
         return face;
     }
 
+    /// <summary>Sets a wide button's words in a smaller type, for buttons that share a narrow row.</summary>
+    public static void SmallWords(Sprite button, float size)
+    {
+        if (button.Transform.Find("Label")?.Owner.GetComponent<Label>() is not { } label) return;
+        label.FontSize = size;
+        label.Size = new Vector2(label.PrintedWidth, label.FontSize);
+    }
+
     /// <summary>
     /// A round icon button ("Pause", "X2", ...) at its picture's size, with an optional caption below
     /// and, for an action, its key under that.
